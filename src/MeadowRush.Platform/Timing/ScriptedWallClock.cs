@@ -1,0 +1,13 @@
+namespace MeadowRush.Platform.Timing;
+
+/// <summary>A clock that moves only with the frames and when told, so scripted runs replay exactly.</summary>
+public sealed class ScriptedWallClock(DateTime startUtc) : IWallClock
+{
+    private DateTime now = DateTime.SpecifyKind(startUtc, DateTimeKind.Utc);
+
+    public DateTime UtcNow => now;
+
+    public void Set(DateTime utc) => now = DateTime.SpecifyKind(utc, DateTimeKind.Utc);
+
+    public void Advance(double seconds) => now = now.AddTicks((long)Math.Round(seconds * TimeSpan.TicksPerSecond));
+}
