@@ -70,6 +70,9 @@ public sealed class Engine
 
     internal FrameTaskScheduler Tasks { get; }
 
+    /// <summary>Raised at the very end of every frame, after destroys and scene loads (for hosts and stand-in services).</summary>
+    public event Action? FrameEnded;
+
     /// <summary>Builds the first scene (the boot scene, or the one the command line names).</summary>
     public void Boot(string sceneName) => Scenes.BuildFirst(sceneName);
 
@@ -123,6 +126,7 @@ public sealed class Engine
         // 6. Destroys, then a requested scene load.
         CarryOutDestroys();
         Scenes.CarryOutPending();
+        FrameEnded?.Invoke();
     }
 
     /// <summary>Creates an empty object (a root unless a parent is given).</summary>

@@ -1,0 +1,45 @@
+using MeadowRush.Game.Content;
+using MeadowRush.Game.Levels;
+
+namespace MeadowRush.Game.Frontend;
+
+/// <summary>
+/// The game's only music source. It is created once, in the boot scene, lives through every
+/// scene change, and after each load picks the calm tune for the front-end scenes (build
+/// indices 0 to 4) and the lively one for the levels. Giving the source the tune it already
+/// plays keeps it going, so the music does not restart between menu screens.
+/// </summary>
+public sealed class MusicPlayer : Behaviour
+{
+    [SharedStatic("globalSoundPlayFlag", 120)]
+    private static bool globalSoundPlayFlag;
+
+    /// <summary>Tune of the front-end scenes.</summary>
+    public string menuMusic = AssetNames.Sounds.MenuMusic;
+
+    /// <summary>Tune of the level scenes.</summary>
+    public string ingameMusic = AssetNames.Sounds.IngameMusic;
+
+    protected override void Awake()
+    {
+        globalSoundPlayFlag = true;
+        Settings.SetInt(PlayerProgressKeys.SoundEnabled, 1);
+        Scenes.KeepAcrossLoads(Owner);
+    }
+
+    protected override void OnSceneLoaded(string sceneName, int buildIndex)
+    {
+        if (!globalSoundPlayFlag)
+        {
+            return;
+        }
+
+        var source = Owner.Sound!;
+        source.Enabled = true;
+        source.Clip = buildIndex is >= 0 and <= 4 ? menuMusic : ingameMusic;
+        if (!source.IsPlaying)
+        {
+            source.Play();
+        }
+    }
+}
