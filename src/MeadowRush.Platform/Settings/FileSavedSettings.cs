@@ -80,7 +80,7 @@ public sealed class FileSavedSettings : ISavedSettings
         ArgumentNullException.ThrowIfNull(clock);
 
         var fullDirectory = Path.GetFullPath(directory);
-        Directory.CreateDirectory(fullDirectory);
+        CreateDurably(fullDirectory);
         var loader = new SettingsRecovery(Path.Combine(fullDirectory, FileName), schema, log, clock);
         var (snapshot, fileIsClean) = loader.Load();
         return new FileSavedSettings(fullDirectory, snapshot, fileIsClean);
@@ -147,20 +147,59 @@ public sealed class FileSavedSettings : ISavedSettings
 
         fileMatchesCurrent = false;
         var bytes = SettingsFileFormat.Serialize(next);
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            if (File.Exists(FilePath))
+            {
+                File.Move(FilePath, BackupPath, overwrite: true);
+            }
+
+            File.Move(TempPath, FilePath, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The caller is told the change failed; a .tmp left behind could still win at the next start.
+            TryDelete(TempPath);
+            throw new IOException($"Could not save the settings to {FilePath}: {error.Message}", error);
         }
 
-        if (File.Exists(FilePath))
-        {
-            File.Move(FilePath, BackupPath, overwrite: true);
-        }
-
-        File.Move(TempPath, FilePath, overwrite: true);
+        // settings.json now holds the change; should the flush fail, the caller hears it may not survive a power cut.
         current = next;
         DirectorySync.Flush(directory);
         fileMatchesCurrent = true;
+    }
+
+    // A new folder's own name must reach the disk too, or its files could vanish with it in a power cut.
+    private static void CreateDurably(string directory)
+    {
+        var missing = new List<string>();
+        for (var folder = directory; folder is not null && !Directory.Exists(folder); folder = Path.GetDirectoryName(folder))
+        {
+            missing.Add(folder);
+        }
+
+        Directory.CreateDirectory(directory);
+        foreach (var created in missing)
+        {
+            DirectorySync.Flush(Path.GetDirectoryName(created)!);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more can be done; the next start discards or uses it by the usual rule.
+        }
     }
 }

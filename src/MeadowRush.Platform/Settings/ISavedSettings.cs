@@ -3,7 +3,8 @@ namespace MeadowRush.Platform.Settings;
 /// <summary>
 /// The game's saved settings: integers and texts under the keys of a <see cref="SettingsSchema"/>.
 /// A key outside the schema, or a value of the wrong type for its key, is a programming error
-/// and throws <see cref="ArgumentException"/>. Every change is durable before the call returns.
+/// and throws <see cref="ArgumentException"/>. Every change is durable before the call returns;
+/// a change that cannot be saved throws <see cref="IOException"/> and leaves the value as it was.
 /// </summary>
 public interface ISavedSettings
 {

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace MeadowRush.Platform.Settings;
 
@@ -51,6 +52,14 @@ internal static class SettingsFileFormat
         if (bytes.Span.StartsWith(bom))
         {
             bytes = bytes[bom.Length..];
+        }
+
+        // The JSON reader checks UTF-8 only in the strings it is asked for; check the whole file now.
+        if (!Utf8.IsValid(bytes.Span))
+        {
+            content = null;
+            problem = "the file is not valid UTF-8";
+            return false;
         }
 
         JsonDocument document;

@@ -36,8 +36,6 @@ internal sealed class SettingsSnapshot
         return values.ContainsKey(key);
     }
 
-    public bool TryGetValue(string key, out object? value) => values.TryGetValue(key, out value);
-
     public int GetInt(string key, int defaultValue)
     {
         RequireType(key, SettingType.Integer);
