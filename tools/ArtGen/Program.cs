@@ -1,0 +1,32 @@
+using MeadowRush.ArtGen;
+
+// Draws every texture of the game and writes them as PNG files.
+// Usage: ArtGen [output folder]   (default: assets/textures of the repository)
+try
+{
+    var outputFolder = args.Length switch
+    {
+        0 => RepositoryPaths.DefaultFolder("assets", "textures"),
+        1 => Path.GetFullPath(args[0]),
+        _ => throw new ArgumentException("usage: ArtGen [output folder]"),
+    };
+    Directory.CreateDirectory(outputFolder);
+
+    var sprites = BootArt.Sprites().Concat(CommonArt.Sprites()).ToList();
+    SpriteNames.EnsureUnique(sprites.Select(sprite => sprite.Name));
+
+    foreach (var sprite in sprites)
+    {
+        var file = Path.Combine(outputFolder, sprite.Name + ".png");
+        File.WriteAllBytes(file, sprite.RenderPng());
+        Console.WriteLine($"{sprite.Name}.png  {sprite.Width}x{sprite.Height}");
+    }
+
+    Console.WriteLine($"{sprites.Count} textures written to {outputFolder}");
+    return 0;
+}
+catch (Exception error) when (error is ArgumentException or IOException or UnauthorizedAccessException or InvalidOperationException)
+{
+    Console.Error.WriteLine($"ArtGen: {error.Message}");
+    return 1;
+}

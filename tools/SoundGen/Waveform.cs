@@ -1,0 +1,9 @@
+namespace MeadowRush.SoundGen;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}
