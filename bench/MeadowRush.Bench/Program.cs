@@ -1,0 +1,53 @@
+// MeadowRush benchmarks: a plain console program, one page per benchmark.
+//
+//   dotnet run --project bench/MeadowRush.Bench -c Release -- [MODE] [OPTIONS]
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/MeadowRush.Bench -c Release
+//
+// Modes:
+//   all            (default) headless frames, then start-up to first drawn frame
+//   frames         headless frames only (HeadlessFrames.cs)
+//   startup        start-up to first drawn frame only (StartupToFirstFrame.cs); needs DISPLAY
+//   bare-window    used by startup: opens a raylib window, draws one frame, prints a line, exits
+//
+// Options:
+//   --sizes 100,1000,10000   objects per scene
+//   --warmup 200             frames run before measuring
+//   --frames 1000            frames measured per run
+//   --runs 5                 runs per size; the median is printed
+//   --startup-runs 5         start-up runs of the app and of the bare window each
+//   --app PATH               MeadowRush.dll to start (default: build src/MeadowRush in Release to a temporary folder)
+using MeadowRush.Bench;
+
+BenchOptions options;
+try
+{
+    options = BenchOptions.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine($"error: {e.Message}");
+    Console.Error.WriteLine("usage: MeadowRush.Bench [all|frames|startup|bare-window] [--sizes a,b,c] [--warmup N] [--frames N] [--runs N] [--startup-runs N] [--app PATH]");
+    return 2;
+}
+
+if (options.Mode == "bare-window")
+{
+    return BareWindow.Run();
+}
+
+// A shared machine: the load at the start says how much the figures may wander.
+var load = File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Trim() : "unknown";
+Console.WriteLine($"machine: {Environment.ProcessorCount} logical cores, {Environment.OSVersion}, .NET {Environment.Version}, server GC {System.Runtime.GCSettings.IsServerGC}, load {load}");
+Console.WriteLine();
+if (options.Mode is "all" or "frames")
+{
+    HeadlessFrames.Run(options, Console.Out);
+    Console.WriteLine();
+}
+
+if (options.Mode is "all" or "startup")
+{
+    StartupToFirstFrame.Run(options, Console.Out);
+}
+
+return 0;
