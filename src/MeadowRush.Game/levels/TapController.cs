@@ -1,0 +1,119 @@
+using MeadowRush.Game.Effects;
+using MeadowRush.Platform.Physics;
+
+namespace MeadowRush.Game.Levels;
+
+/// <summary>
+/// What every controller that reacts to taps shares. There are no widgets: a controller turns
+/// this frame's tap into one ray from the camera, looks at the first body hit and compares it
+/// with its own table. The tap gate <see cref="canTap"/> keeps a second tap from starting a
+/// second action; a matched row closes it, and <see cref="reactiveTap"/> or the end of a button
+/// bounce opens it again, depending on the controller.
+/// </summary>
+public abstract class TapController : Behaviour
+{
+    /// <summary>The tap gate: while false the controller ignores taps.</summary>
+    public bool canTap = true;
+
+    /// <summary>How fast a tapped button grows and shrinks back, in bounce phases per second.</summary>
+    public float buttonAnimationSpeed = 9.0f;
+
+    private Ray lastRay;
+    private RayHit lastHit;
+
+    /// <summary>What this controller's button bounce does to its gate.</summary>
+    protected virtual ButtonBounceGate BounceGate => ButtonBounceGate.Untouched;
+
+    /// <summary>Seconds of game time <see cref="reactiveTap"/> keeps the gate closed.</summary>
+    protected virtual float GateTime => 0.5f;
+
+    /// <summary>The ray of the last dispatch cast.</summary>
+    protected Ray LastRay => lastRay;
+
+    /// <summary>The first body the last dispatch cast met; its object is null when the ray met nothing.</summary>
+    protected RayHit LastHit => lastHit;
+
+    /// <summary>
+    /// Bounces a button once: it grows to 1.1 times its x and y scale and shrinks back, the first
+    /// step in the frame the bounce starts. When something else has shrunk the button while it
+    /// grew, the shrink back is skipped and a gate that waits for it stays closed.
+    /// </summary>
+    public IEnumerator animateButton(SceneObject button)
+    {
+        var start = button.LocalScale;
+        var dest = start * 1.1f;
+        if (BounceGate == ButtonBounceGate.CloseThenReopenAfterShrink)
+        {
+            canTap = false;
+        }
+
+        var t = 0f;
+        while (t <= 1f)
+        {
+            t += Time.DeltaTime * buttonAnimationSpeed;
+            button.LocalScale = new Vector3(Smooth.Step(start.X, dest.X, t), Smooth.Step(start.Y, dest.Y, t), button.LocalScale.Z);
+            yield return null;
+        }
+
+        var r = 0f;
+        if (button.LocalScale.X < dest.X)
+        {
+            yield break;
+        }
+
+        while (r <= 1f)
+        {
+            r += Time.DeltaTime * buttonAnimationSpeed;
+            button.LocalScale = new Vector3(Smooth.Step(dest.X, start.X, r), Smooth.Step(dest.Y, start.Y, r), button.LocalScale.Z);
+            yield return null;
+        }
+
+        if (BounceGate != ButtonBounceGate.Untouched && r >= 1f)
+        {
+            canTap = true;
+        }
+    }
+
+    /// <summary>Opens the gate again after <see cref="GateTime"/> seconds of game time.</summary>
+    public IEnumerator reactiveTap()
+    {
+        yield return Wait.Seconds(GateTime);
+        canTap = true;
+    }
+
+    /// <summary>
+    /// The controller's dispatch routine when it runs as a frame task; controllers that dispatch
+    /// by a plain call in their per-frame step leave it empty.
+    /// </summary>
+    protected virtual IEnumerator DispatchTask()
+    {
+        yield break;
+    }
+
+    /// <summary>
+    /// For the per-frame step: starts <see cref="DispatchTask"/> when the gate is open and this
+    /// frame has a tap. A frame without a tap would end the routine in its first step anyway, so
+    /// it is not started at all and an idle frame costs nothing.
+    /// </summary>
+    protected void StartDispatchOnTap()
+    {
+        if (canTap && TapPoint.TryGet(Input, out _))
+        {
+            StartTask(DispatchTask());
+        }
+    }
+
+    /// <summary>Casts the ray through this frame's tap (touch, else pointer release) and keeps ray and hit.</summary>
+    /// <returns>Whether there was a tap and its ray hit a body.</returns>
+    protected bool CastTap() => TapPoint.TryGet(Input, out var point) && CastAt(point);
+
+    /// <summary>Casts the ray through this frame's pointer release only and keeps ray and hit.</summary>
+    /// <returns>Whether the pointer was released and its ray hit a body.</returns>
+    protected bool CastPointerRelease() => TapPoint.TryGetPointerRelease(Input, out var point) && CastAt(point);
+
+    private bool CastAt(Vector2 screenPoint)
+    {
+        lastRay = Physics.ScreenPointToRay(screenPoint);
+        return Physics.Raycast(lastRay, out lastHit);
+    }
+}
