@@ -1,0 +1,87 @@
+using MeadowRush.Platform.Logging;
+
+namespace MeadowRush.Game.Content;
+
+/// <summary>
+/// The levels the game can play, read from the level files of one folder and ordered by number.
+/// Their scenes take the build indices from 5 on in that order; a gap in the numbering takes no
+/// index. A broken file costs only its own level: it is reported in one line and left out.
+/// </summary>
+public sealed class LevelCatalog
+{
+    private LevelCatalog(IReadOnlyList<LevelEntry> levels)
+    {
+        Levels = levels;
+    }
+
+    /// <summary>By number, each with its scene name and build index.</summary>
+    public IReadOnlyList<LevelEntry> Levels { get; }
+
+    /// <summary>Reads the level files, writing one error line to the log per broken file.</summary>
+    public static LevelCatalog Load(string levelsFolder, GameLog log) => Load(levelsFolder, log.Error);
+
+    /// <summary>
+    /// Reads every file of the folder as a level file, except notes (*.md) and hidden files.
+    /// <paramref name="reportError"/> gets one line per problem, starting with the file's name.
+    /// </summary>
+    public static LevelCatalog Load(string levelsFolder, Action<string> reportError)
+    {
+        if (!Directory.Exists(levelsFolder))
+        {
+            reportError($"the levels folder {levelsFolder} is missing: there are no levels to play");
+            return new LevelCatalog([]);
+        }
+
+        string[] paths;
+        try
+        {
+            paths = Directory.GetFiles(levelsFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reportError($"the levels folder {levelsFolder} cannot be read: {e.Message}");
+            return new LevelCatalog([]);
+        }
+
+        var loaded = new List<(int Number, LevelDefinition Definition)>();
+        foreach (var path in paths.Order(StringComparer.Ordinal))
+        {
+            var fileName = Path.GetFileName(path);
+            if (IsNote(fileName))
+            {
+                continue;
+            }
+
+            if (!LevelFileName.TryParse(fileName, out var number, out var problem))
+            {
+                reportError($"{fileName}: {problem}");
+                continue;
+            }
+
+            try
+            {
+                loaded.Add((number, LevelFileReader.Read(File.ReadAllBytes(path), number)));
+            }
+            catch (LevelFileException e)
+            {
+                reportError($"{fileName}: {e.Message}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                reportError($"{fileName}: cannot be read: {e.Message}");
+            }
+        }
+
+        loaded.Sort(static (a, b) => a.Number.CompareTo(b.Number));
+        var levels = new List<LevelEntry>(loaded.Count);
+        foreach (var (number, definition) in loaded)
+        {
+            levels.Add(new LevelEntry(number, SceneNames.Level(number), SceneNames.FirstLevelIndex + levels.Count, definition));
+        }
+
+        return new LevelCatalog(levels);
+    }
+
+    private static bool IsNote(string fileName) =>
+        fileName.StartsWith('.') || fileName.EndsWith(".md", StringComparison.OrdinalIgnoreCase);
+}

@@ -1,0 +1,60 @@
+using MeadowRush.Game.Levels;
+
+namespace MeadowRush.Game.Content;
+
+/// <summary>
+/// Everything a designer sets for one level, as read from its file in assets/levels. A value the
+/// file leaves out has the default given here; assets/levels/README.md describes the file.
+/// </summary>
+public sealed record LevelDefinition
+{
+    public const int DefaultStartingMoney = 75;
+    public const int DefaultMissionPrize = 300;
+    public const int DefaultMissionGoldPrize = 500;
+    public const int DefaultLevelGoldTime = 150;
+    public const int DefaultLevelFailTime = 250;
+
+    /// <summary>The mission panels have four slots.</summary>
+    public const int MaxMissions = 4;
+
+    /// <summary>The level screen has two animal buttons, "Button-Pet-01" and "Button-Pet-02".</summary>
+    public const int MaxAnimals = 2;
+
+    /// <summary>One factory of each kind at most.</summary>
+    public const int MaxFactories = 3;
+
+    /// <summary>The buttons of a level whose file does not list its animals: a chicken, then a cow.</summary>
+    public static readonly IReadOnlyList<AnimalButtonSettings> DefaultAnimals =
+    [
+        new(AnimalKind.Chicken, AnimalButtonSettings.DefaultChickenPrice),
+        new(AnimalKind.Cow, AnimalButtonSettings.DefaultCowPrice),
+    ];
+
+    /// <summary>Shown on the level's panels; "Level " and the number when the file has none.</summary>
+    public required string Title { get; init; }
+
+    public string Description { get; init; } = "";
+
+    /// <summary>At most <see cref="MaxMissions"/>, in the order of their slots. None: the level can only be lost.</summary>
+    public IReadOnlyList<MissionConfig> Missions { get; init; } = [];
+
+    public int StartingMoney { get; init; } = DefaultStartingMoney;
+
+    public int MissionPrize { get; init; } = DefaultMissionPrize;
+
+    public int MissionGoldPrize { get; init; } = DefaultMissionGoldPrize;
+
+    /// <summary>Seconds; a win after this forfeits the gold prize.</summary>
+    public int LevelGoldTime { get; init; } = DefaultLevelGoldTime;
+
+    /// <summary>Seconds, at least 1; the level is lost once its clock has passed this.</summary>
+    public int LevelFailTime { get; init; } = DefaultLevelFailTime;
+
+    public WellSettings Well { get; init; } = WellSettings.Default;
+
+    /// <summary>The animal buttons, first "Button-Pet-01", then "Button-Pet-02"; each kind at most once.</summary>
+    public IReadOnlyList<AnimalButtonSettings> Animals { get; init; } = DefaultAnimals;
+
+    /// <summary>Each kind at most once.</summary>
+    public IReadOnlyList<FactorySettings> Factories { get; init; } = [];
+}

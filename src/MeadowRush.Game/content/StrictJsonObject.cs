@@ -1,0 +1,196 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace MeadowRush.Game.Content;
+
+/// <summary>
+/// One JSON object of a level file, read strictly: every field must be known and appear once,
+/// and every value must have the right type and range. Each problem is a
+/// <see cref="LevelFileException"/> naming the field by its path ("well.fillDelay", "missions[1]").
+/// </summary>
+internal sealed class StrictJsonObject
+{
+    private readonly Dictionary<string, JsonElement> fields = new(StringComparer.Ordinal);
+
+    private StrictJsonObject(string path)
+    {
+        Path = path;
+    }
+
+    /// <summary>Where the object sits in the file; empty for the file's top level.</summary>
+    public string Path { get; }
+
+    /// <param name="noun">What the object is, for messages: "a level", "the well", "a mission".</param>
+    public static StrictJsonObject Open(JsonElement element, string path, string noun, IReadOnlyList<string> allowed)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            var problem = path.Length == 0
+                ? $"the file must hold one JSON object, {noun}, not {Describe(element)}"
+                : $"must be an object, not {Describe(element)}";
+            throw new LevelFileException(path, problem);
+        }
+
+        var result = new StrictJsonObject(path);
+        foreach (var property in element.EnumerateObject())
+        {
+            var fieldPath = result.PathOf(property.Name);
+            if (!allowed.Contains(property.Name, StringComparer.Ordinal))
+            {
+                throw new LevelFileException(fieldPath, $"unknown field; {noun} takes {string.Join(", ", allowed)}");
+            }
+
+            if (!result.fields.TryAdd(property.Name, property.Value))
+            {
+                throw new LevelFileException(fieldPath, "appears twice");
+            }
+        }
+
+        return result;
+    }
+
+    public string PathOf(string name) => Path.Length == 0 ? name : Path + "." + name;
+
+    public string Text(string name, string fallback)
+    {
+        if (!fields.TryGetValue(name, out var value))
+        {
+            return fallback;
+        }
+
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            throw new LevelFileException(PathOf(name), $"must be text in quotes, not {Describe(value)}");
+        }
+
+        return value.GetString()!;
+    }
+
+    /// <summary>A whole number of at least <paramref name="min"/>; required when <paramref name="fallback"/> is null.</summary>
+    public int Int(string name, int? fallback, int min)
+    {
+        if (!fields.TryGetValue(name, out var value))
+        {
+            return fallback ?? throw Missing(name);
+        }
+
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt64(out var number))
+        {
+            throw new LevelFileException(PathOf(name), $"must be a whole number, not {Describe(value)}");
+        }
+
+        if (number > int.MaxValue || number < int.MinValue)
+        {
+            throw new LevelFileException(PathOf(name), $"{number} is too large");
+        }
+
+        if (number < min)
+        {
+            throw new LevelFileException(PathOf(name), OutOfRange(min, number.ToString(CultureInfo.InvariantCulture)));
+        }
+
+        return (int)number;
+    }
+
+    /// <summary>A number of seconds above 0, with or without a fraction.</summary>
+    public float PositiveSeconds(string name, float fallback)
+    {
+        if (!fields.TryGetValue(name, out var value))
+        {
+            return fallback;
+        }
+
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out var number) || !float.IsFinite((float)number))
+        {
+            throw new LevelFileException(PathOf(name), $"must be a number of seconds, not {Describe(value)}");
+        }
+
+        // Checked after the narrowing, so a tiny positive number cannot become 0.
+        var seconds = (float)number;
+        if (seconds <= 0)
+        {
+            throw new LevelFileException(PathOf(name), $"must be above 0, not {value.GetRawText()}");
+        }
+
+        return seconds;
+    }
+
+    /// <summary>A required name of an enumeration value, spelled exactly.</summary>
+    /// <param name="kindNoun">What the names are, for messages: "a mission kind".</param>
+    public T Kind<T>(string name, string kindNoun)
+        where T : struct, Enum
+    {
+        if (!fields.TryGetValue(name, out var value))
+        {
+            throw Missing(name);
+        }
+
+        var names = Enum.GetNames<T>();
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            throw new LevelFileException(PathOf(name), $"must be {kindNoun} in quotes ({string.Join(", ", names)}), not {Describe(value)}");
+        }
+
+        var text = value.GetString()!;
+        if (!names.Contains(text, StringComparer.Ordinal))
+        {
+            throw new LevelFileException(PathOf(name), $"\"{text}\" is not {kindNoun} ({string.Join(", ", names)})");
+        }
+
+        return Enum.Parse<T>(text);
+    }
+
+    /// <summary>The objects of a list of at most <paramref name="max"/>; null when the field is left out.</summary>
+    /// <param name="itemsNoun">What the items are, for messages: "missions".</param>
+    public IReadOnlyList<(JsonElement Item, string Path)>? List(string name, int max, string itemsNoun)
+    {
+        if (!fields.TryGetValue(name, out var value))
+        {
+            return null;
+        }
+
+        if (value.ValueKind != JsonValueKind.Array)
+        {
+            throw new LevelFileException(PathOf(name), $"must be a list in [ ], not {Describe(value)}");
+        }
+
+        var count = value.GetArrayLength();
+        if (count > max)
+        {
+            throw new LevelFileException(PathOf(name), $"a level has at most {max} {itemsNoun}, not {count}");
+        }
+
+        var items = new List<(JsonElement, string)>(count);
+        var index = 0;
+        foreach (var item in value.EnumerateArray())
+        {
+            items.Add((item, $"{PathOf(name)}[{index}]"));
+            index++;
+        }
+
+        return items;
+    }
+
+    /// <summary>A nested object; null when the field is left out.</summary>
+    public StrictJsonObject? Child(string name, string noun, IReadOnlyList<string> allowed) =>
+        fields.TryGetValue(name, out var value) ? Open(value, PathOf(name), noun, allowed) : null;
+
+    private LevelFileException Missing(string name) => new(PathOf(name), "is missing");
+
+    private static string OutOfRange(int min, string number) => min switch
+    {
+        0 => $"must not be negative, not {number}",
+        _ => $"must be at least {min}, not {number}",
+    };
+
+    private static string Describe(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.String => $"the text {value.GetRawText()}",
+        JsonValueKind.Number => $"the number {value.GetRawText()}",
+        JsonValueKind.True => "true",
+        JsonValueKind.False => "false",
+        _ => "null",
+    };
+}

@@ -1,0 +1,96 @@
+using MeadowRush.Game.Content;
+
+namespace MeadowRush.Tests.Content;
+
+public sealed class LevelCatalogTests
+{
+    [Fact]
+    public void LevelsAreOrderedByNumberAndTakeTheBuildIndicesFromFiveWithoutGaps()
+    {
+        using var folder = new LevelFolder()
+            .Write("GameLevel-10.json", """{ "title": "Ten" }""")
+            .Write("GameLevel-02.json", """{ "title": "Two" }""")
+            .Write("GameLevel-03.json", """{ "title": "Three", "levelFailTime": 0 }""")
+            .Write("GameLevel-01.json", """{ "title": "One" }""");
+
+        var levels = folder.Load().Levels;
+
+        Assert.Equal(
+            [(1, "GameLevel-01", 5, "One"), (2, "GameLevel-02", 6, "Two"), (10, "GameLevel-10", 7, "Ten")],
+            levels.Select(l => (l.Number, l.SceneName, l.BuildIndex, l.Definition.Title)));
+        Assert.StartsWith("GameLevel-03.json: levelFailTime: ", Assert.Single(folder.Errors));
+    }
+
+    [Theory]
+    [InlineData(1, "GameLevel-01")]
+    [InlineData(9, "GameLevel-09")]
+    [InlineData(10, "GameLevel-10")]
+    [InlineData(123, "GameLevel-123")]
+    public void ALevelIsPlayedInTheSceneItsFileIsNamedAfter(int number, string sceneName)
+    {
+        using var folder = new LevelFolder().Write(sceneName + ".json", LevelFolder.Playable);
+
+        var level = Assert.Single(folder.Load().Levels);
+
+        Assert.Empty(folder.Errors);
+        Assert.Equal((number, sceneName), (level.Number, level.SceneName));
+        Assert.Equal(sceneName, SceneNames.Level(number));
+    }
+
+    [Fact]
+    public void NotesHiddenFilesAndSubfoldersAreNotLevels()
+    {
+        using var folder = new LevelFolder()
+            .Write("README.md", "# Levels")
+            .Write(".GameLevel-02.json.swp", "half a file")
+            .Write("GameLevel-01.json", LevelFolder.Playable);
+        Directory.CreateDirectory(Path.Combine(folder.Path, "drafts"));
+
+        var catalog = folder.Load();
+
+        Assert.Empty(folder.Errors);
+        Assert.Equal([1], catalog.Levels.Select(l => l.Number));
+    }
+
+    [Fact]
+    public void AMissingFolderIsReportedAndGivesNoLevels()
+    {
+        using var folder = new LevelFolder();
+        var missing = Path.Combine(folder.Path, "levels");
+        var errors = new List<string>();
+
+        var catalog = LevelCatalog.Load(missing, errors.Add);
+
+        Assert.Empty(catalog.Levels);
+        Assert.Contains(missing, Assert.Single(errors));
+    }
+
+    [Fact]
+    public void EveryShippedLevelLoadsWithoutError()
+    {
+        var shipped = Path.Combine(RepositoryRoot(), "assets", "levels");
+        var errors = new List<string>();
+
+        var catalog = LevelCatalog.Load(shipped, errors.Add);
+
+        Assert.Empty(errors);
+        var files = Directory.GetFiles(shipped, "*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        Assert.Equal(files, catalog.Levels.Select(l => l.SceneName + ".json"));
+        Assert.Equal([1, 2, 3], catalog.Levels.Take(3).Select(l => l.Number));
+        Assert.All(catalog.Levels, l => Assert.NotEmpty(l.Definition.Missions));
+        Assert.All(catalog.Levels, l => Assert.NotEqual("", l.Definition.Description));
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "MeadowRush.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("the repository holding MeadowRush.slnx was not found above " + AppContext.BaseDirectory);
+    }
+}
