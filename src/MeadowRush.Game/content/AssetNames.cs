@@ -15,8 +15,51 @@ public static class AssetNames
         public const string LoadingBarFill = "loadingBarFill";
         public const string AppIcon = "appIcon";
 
+        // The level screen.
+        public const string LevelBackground = "levelBackground";
+        public const string Field = "field";
+        public const string TopBar = "topBar";
+        public const string MissionSlot = "missionSlot";
+        public const string ClockPanel = "clockPanel";
+        public const string MoneyPanel = "moneyPanel";
+        public const string IconCoin = "iconCoin";
+        public const string IconEgg = "iconEgg";
+        public const string IconBread = "iconBread";
+        public const string IconCake = "iconCake";
+        public const string IconMeat = "iconMeat";
+        public const string IconMilk = "iconMilk";
+        public const string IconChicken = "iconChicken";
+        public const string IconCow = "iconCow";
+        public const string IconWater = "iconWater";
+        public const string BtnPause = "btnPause";
+        public const string BtnResume = "btnResume";
+        public const string BtnRestart = "btnRestart";
+        public const string BtnMenu = "btnMenu";
+        public const string BtnNext = "btnNext";
+        public const string BtnWide = "btnWide";
+        public const string Panel = "panel";
+        public const string PanelBanner = "panelBanner";
+        public const string ResultWon = "resultWon";
+        public const string ResultLost = "resultLost";
+        public const string StoragePanel = "storagePanel";
+        public const string StorageSlot = "storageSlot";
+        public const string BarFrame = "barFrame";
+        public const string BarFillGreen = "barFillGreen";
+        public const string BarFillBlue = "barFillBlue";
+        public const string ArrowRed = "arrowRed";
+        public const string Well = "well";
+        public const string PriceTag = "priceTag";
+        public const string GrassAtlas = "grassAtlas";
+        public const string BtnChickenOn = "btnChickenOn";
+        public const string BtnChickenOff = "btnChickenOff";
+        public const string BtnCowOn = "btnCowOn";
+        public const string BtnCowOff = "btnCowOff";
+        public const string Truck = "truck";
+
         public static readonly IReadOnlyList<string> All =
-            [White, BootBackground, BootEmblem, LoadingBarFrame, LoadingBarFill, AppIcon];
+        [
+            White, BootBackground, BootEmblem, LoadingBarFrame, LoadingBarFill, AppIcon,
+        ];
     }
 
     public static class Sounds

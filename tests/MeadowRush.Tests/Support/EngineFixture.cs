@@ -19,10 +19,17 @@ public sealed class EngineFixture
 
     private readonly SceneCatalog catalog = new();
 
-    public EngineFixture(Action<Engine> firstScene, ISavedSettings? settings = null, IClipLengths? clips = null, int seed = 1, double step = DefaultStep)
+    public EngineFixture(
+        Action<Engine> firstScene,
+        ISavedSettings? settings = null,
+        IClipLengths? clips = null,
+        int seed = 1,
+        double step = DefaultStep,
+        string sceneName = "Test",
+        int buildIndex = 0)
     {
         Step = step;
-        catalog.Add("Test", 0, firstScene);
+        catalog.Add(sceneName, buildIndex, firstScene);
         Clock = new ScriptedWallClock(new DateTime(2026, 1, 1, 8, 0, 0, DateTimeKind.Utc));
         Services = new FakeServices();
         Settings = settings ?? new MemorySavedSettings(new SettingsSchema([]));
@@ -36,7 +43,7 @@ public sealed class EngineFixture
             Seed = seed,
         });
         Engine.Log.Written += (level, line) => Log.Add((level, line));
-        Engine.Boot("Test");
+        Engine.Boot(sceneName);
     }
 
     public Engine Engine { get; }

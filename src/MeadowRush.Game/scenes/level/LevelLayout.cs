@@ -1,0 +1,41 @@
+namespace MeadowRush.Game.Scenes.Level;
+
+/// <summary>
+/// Where things stand on the level screen, in world units (the camera shows x −8.9…8.9 and
+/// y −5…5), and how near they are (smaller z is nearer: drawn on top and hit first).
+/// </summary>
+public static class LevelLayout
+{
+    // The planting ground; the level controller's planting rectangle is the same.
+    public const float FieldLeft = -4f;
+    public const float FieldRight = 4f;
+    public const float FieldTop = 1.8f;
+    public const float FieldBottom = -2f;
+
+    public static readonly Vector2 FieldCenter = new(0f, -0.1f);
+
+    public const float TopBarY = 4.4f;
+    public const float FactoryRowY = 3f;
+
+    public static readonly Vector2 Well = new(-6f, -0.2f);
+    public static readonly Vector2 Storage = new(0f, -3.9f);
+    public static readonly Vector2 Truck = new(6.5f, -3.5f);
+    public static readonly Vector2 PetButton1 = new(-8.0f, 1.6f);
+    public static readonly Vector2 PetButton2 = new(-8.0f, -0.2f);
+    public static readonly Vector2 PauseButton = new(8.3f, 4.4f);
+
+    // Depths, far to near.
+    public const float BackgroundZ = 10f;
+    public const float FieldZ = 9f;
+    public const float GrassZ = -0.05f;
+    public const float AnimalZ = -0.1f;
+    public const float WellZ = -0.3f;
+    public const float ProductZ = -0.75f;
+    public const float HudZ = -2f;
+    public const float PausePanelZ = -6f;
+    public const float OpeningPanelZ = -8f;
+    public const float ResultPanelZ = -9f;
+
+    /// <summary>How much nearer each layer inside a panel or badge sits than the one below it.</summary>
+    public const float LayerStep = 0.02f;
+}

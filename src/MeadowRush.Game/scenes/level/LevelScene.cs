@@ -1,0 +1,35 @@
+using MeadowRush.Game.Content;
+
+namespace MeadowRush.Game.Scenes.Level;
+
+/// <summary>
+/// What the builders of one level scene share while they build it: the engine, the level's
+/// settings, and the objects one builder makes that another wires into its controller.
+/// </summary>
+public sealed class LevelScene(Engine engine, LevelEntry level)
+{
+    public Engine Engine { get; } = engine;
+
+    public LevelEntry Level { get; } = level;
+
+    public LevelDefinition Definition => Level.Definition;
+
+    /// <summary>Creates an object with a sprite of the given world size at a world point.</summary>
+    public SceneObject Sprite(string name, string texture, Vector2 at, float z, Vector2 size, SceneObject? parent = null)
+    {
+        var o = Engine.CreateObject(name, parent);
+        o.AddRenderer(texture);
+        o.Position = new Vector3(at, z);
+        o.LocalScale = new Vector3(size, 1);
+        return o;
+    }
+
+    /// <summary>Creates an object with a text label at a world point.</summary>
+    public SceneObject Label(string name, string text, Vector2 at, float z, float size, SceneObject? parent = null)
+    {
+        var o = Engine.CreateObject(name, parent);
+        o.Position = new Vector3(at, z);
+        o.AddText(text).Size = size;
+        return o;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using MeadowRush.Game.Content;
+using MeadowRush.Game.Levels;
+using MeadowRush.Game.Scenes;
+using MeadowRush.Platform;
+using MeadowRush.Platform.Input;
+using MeadowRush.Platform.Objects;
+using MeadowRush.Platform.Settings;
+
+namespace MeadowRush.Tests.Support;
+
+/// <summary>
+/// A real level scene, headless: built by the game's own level builder from a level definition,
+/// named like the real level ("GameLevel-01" …), with empty "Menu" and "Map" scenes to leave to.
+/// Tests drive it as a player would: taps and presses on world points or named objects, keys,
+/// and time.
+/// </summary>
+public sealed class LevelFixture
+{
+    public LevelFixture(LevelDefinition? definition = null, int levelNumber = 1, ISavedSettings? settings = null, double step = EngineFixture.DefaultStep)
+    {
+        Definition = definition ?? new LevelDefinition { Title = "Test level" };
+        Entry = new LevelEntry(levelNumber, SceneNames.Level(levelNumber), SceneNames.FirstLevelIndex + levelNumber - 1, Definition);
+        Settings = settings ?? new MemorySavedSettings(PlayerProgressKeys.Schema);
+        Clips = new FixedClipLengths(0.5);
+        Fixture = new EngineFixture(LevelSceneBuilder.For(Entry), Settings, Clips, step: step, sceneName: Entry.SceneName, buildIndex: Entry.BuildIndex);
+        Fixture.WithScene(SceneNames.Menu, SceneNames.MenuIndex, static e => e.CreateObject("MenuScene"))
+            .WithScene(SceneNames.Map, SceneNames.MapIndex, static e => e.CreateObject("MapScene"));
+    }
+
+    public EngineFixture Fixture { get; }
+
+    public Engine Engine => Fixture.Engine;
+
+    public LevelDefinition Definition { get; }
+
+    public LevelEntry Entry { get; }
+
+    public ISavedSettings Settings { get; }
+
+    public FixedClipLengths Clips { get; }
+
+    public string ActiveScene => Engine.Scenes.ActiveSceneName;
+
+    public IEnumerable<string> LogLines => Fixture.LogLines;
+
+    public void Frames(int count) => Fixture.Frames(count);
+
+    public void Seconds(double seconds) => Fixture.Seconds(seconds);
+
+    /// <summary>Lets the level open (it pauses itself behind the opening panel) and starts it with "StartBtn".</summary>
+    public void Start()
+    {
+        Seconds(0.1);
+        Tap("StartBtn");
+    }
+
+    public void Tap(string name) => Fixture.Tap(name);
+
+    public void TapAt(float x, float y) => Fixture.TapAt(x, y);
+
+    /// <summary>Pointer pressed in one frame at a world point and released in the next (a press plants grass).</summary>
+    public void PressAt(float x, float y) => Fixture.TapAt(x, y);
+
+    public void Key(Key key)
+    {
+        Engine.InputFeed.PressKey(key);
+        Frames(1);
+        Engine.InputFeed.ReleaseKey(key);
+        Frames(1);
+    }
+
+    public SceneObject Find(string name) => Fixture.Find(name);
+
+    public SceneObject? TryFind(string name) => Engine.Find(name);
+
+    public T Behaviour<T>(string objectName)
+        where T : class => Find(objectName).Get<T>() ?? throw new InvalidOperationException($"{objectName} has no {typeof(T).Name}");
+
+    public string? Text(string objectName) => Find(objectName).Text?.Text;
+
+    /// <summary>Clips started on an object's sound source since the fixture was made, one-shots included.</summary>
+    public List<(string Object, string Clip)> Sounds { get; } = [];
+
+    public LevelFixture RecordSounds()
+    {
+        Engine.Audio.ClipStarted += (source, clip) => Sounds.Add((source.Owner.Name, clip));
+        return this;
+    }
+
+    public Vector3 PositionOf(string name) => Find(name).Position;
+}
