@@ -1,0 +1,83 @@
+using System.Globalization;
+using MeadowRush.Driver;
+
+namespace MeadowRush;
+
+/// <summary>Reads the program's options; every option is described in <see cref="Usage"/>.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: MeadowRush [options]
+
+        Plays MeadowRush in a window, or runs it from a script of commands.
+
+        Options:
+          --headless        no window and no sound device; the game runs without drawing
+          --data-dir DIR    folder of the saved settings and the game's own files
+                            (default: $XDG_DATA_HOME/meadowrush, else ~/.local/share/meadowrush)
+          --scene NAME      start in scene NAME instead of the boot scene
+          --seed N          seed of the game's random numbers (default: from the clock)
+          --step S          real seconds one scripted frame lasts (default 1/60, at most 1/3)
+          --script FILE     run the commands in FILE instead of playing; - reads them from
+                            standard input, line by line
+          --help            show this help
+
+        Exit codes: 0 the run ended normally, 1 the game failed, 2 a bad command line or a
+        script line that cannot be carried out. The script commands are in docs/driver.md.
+
+        """;
+
+    /// <summary>The options, or a <see cref="UsageException"/> that says what is wrong.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var option = args[i];
+            if (option.StartsWith("--", StringComparison.Ordinal) && !seen.Add(option))
+            {
+                throw new UsageException($"{option} is given twice");
+            }
+
+            options = option switch
+            {
+                "--help" or "-h" => options with { ShowHelp = true },
+                "--headless" => options with { Headless = true },
+                "--data-dir" => options with { DataDir = NonEmpty(option, Value(args, ref i)) },
+                "--scene" => options with { Scene = NonEmpty(option, Value(args, ref i)) },
+                "--seed" => options with { Seed = Seed(Value(args, ref i)) },
+                "--step" => options with { Step = Step(Value(args, ref i)) },
+                "--script" => options with { Script = NonEmpty(option, Value(args, ref i)) },
+                _ when option.StartsWith('-') => throw new UsageException($"unknown option {option}"),
+                _ => throw new UsageException($"unexpected argument \"{option}\" (options start with --)"),
+            };
+        }
+
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        var option = args[i];
+        if (i + 1 >= args.Count)
+        {
+            throw new UsageException($"{option} needs a value");
+        }
+
+        return args[++i];
+    }
+
+    private static string NonEmpty(string option, string value) =>
+        value.Length > 0 ? value : throw new UsageException($"{option} needs a value, got an empty one");
+
+    private static int Seed(string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new UsageException($"--seed: \"{value}\" is not a whole number from {int.MinValue} to {int.MaxValue}");
+
+    private static double Step(string value) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var step) && step > 0 && step <= ScriptArguments.MaxStep
+            ? step
+            : throw new UsageException($"--step: \"{value}\" is not a number of seconds more than 0 and at most {ScriptArguments.MaxStep:0.###}");
+}

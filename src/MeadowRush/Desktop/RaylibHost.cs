@@ -1,0 +1,276 @@
+using System.Diagnostics;
+using MeadowRush.Platform;
+using MeadowRush.Platform.Assets;
+using MeadowRush.Platform.Headless;
+using Raylib_cs;
+
+namespace MeadowRush.Desktop;
+
+/// <summary>
+/// The game in a desktop window: raylib opens a resizable window, each frame runs the engine and
+/// draws the 16:9 game view letterboxed into it, the mouse and keyboard feed the game, and the
+/// engine's sound sources are heard through the audio device when there is one. Only one window
+/// can be open at a time.
+/// </summary>
+public sealed class RaylibHost : IGameHost, IDisposable
+{
+    public const string Title = "MeadowRush";
+    public const int StartWidth = 1280;
+    public const int StartHeight = 720;
+
+    /// <summary>Behind everything in the game view, so a gap in the art is never black.</summary>
+    private static readonly Color Meadow = new(0x8f, 0xd1, 0x4f, 0xff);
+
+    /// <summary>The bars beside or above the game view when the window is not 16:9.</summary>
+    private static readonly Color Bars = new(0x2b, 0x1d, 0x12, 0xff);
+
+    private static bool windowOpen;
+
+    private readonly LoadedAssets assets;
+    private readonly SceneRenderer renderer;
+    private readonly RaylibAudioOutput? audio;
+    private readonly Stopwatch frameClock = Stopwatch.StartNew();
+    private RenderTexture2D view;
+    private Letterbox letterbox;
+    private bool disposed;
+
+    private RaylibHost(Engine engine, LoadedAssets assets, bool withAudio)
+    {
+        Engine = engine;
+        this.assets = assets;
+        renderer = new SceneRenderer(assets, engine.Log);
+        if (withAudio)
+        {
+            audio = new RaylibAudioOutput(assets, engine.Log);
+            Raylib.SetMasterVolume(engine.Audio.ListenerVolume);
+            engine.Audio.Output = audio;
+            audio.CatchUp(engine);
+        }
+
+        FitViewToWindow();
+    }
+
+    public Engine Engine { get; }
+
+    public bool CanDraw => true;
+
+    /// <summary>True: the window's mouse and keyboard feed the game; false: a script does (the window still draws).</summary>
+    public bool ReadWindowInput { get; set; } = true;
+
+    /// <summary>The player closed the window.</summary>
+    public bool CloseRequested => !disposed && Raylib.WindowShouldClose();
+
+    /// <summary>
+    /// Opens the window and loads every texture, font and sound. Without a display this is a
+    /// <see cref="NoDisplayException"/>; a missing or broken file is a <see cref="MissingAssetException"/>
+    /// naming it, after the window is closed again. Without an audio device the game runs silently.
+    /// </summary>
+    public static RaylibHost Open(Engine engine, AssetLibrary assets)
+    {
+        if (windowOpen)
+        {
+            throw new InvalidOperationException("a MeadowRush window is already open");
+        }
+
+        // Asking raylib for a window with no display to put it on can take the whole process down.
+        using (var display = DisplayLease.Acquire() ?? throw new NoDisplayException())
+        {
+            RaylibTraceLog.SendToStandardError();
+            Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(StartWidth, StartHeight, Title);
+        }
+
+        if (!Raylib.IsWindowReady())
+        {
+            throw new NoDisplayException();
+        }
+
+        windowOpen = true;
+        var withAudio = false;
+        LoadedAssets? loaded = null;
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(320, 180);
+            AlsaMessages.Silence();
+            Raylib.InitAudioDevice();
+            withAudio = Raylib.IsAudioDeviceReady();
+            if (!withAudio)
+            {
+                engine.Log.Info("No audio device: the game runs silently.");
+            }
+
+            loaded = LoadedAssets.Load(assets, withAudio);
+            return new RaylibHost(engine, loaded, withAudio);
+        }
+        catch
+        {
+            loaded?.Dispose();
+            CloseDevices(withAudio);
+            throw;
+        }
+    }
+
+    /// <summary>Real seconds since the previous call (since the window opened, the first time), for interactive play.</summary>
+    public double MeasureFrameSeconds()
+    {
+        var seconds = frameClock.Elapsed.TotalSeconds;
+        frameClock.Restart();
+        return seconds;
+    }
+
+    /// <summary>Reads the window's input (when asked to), runs one engine frame, draws it and keeps the sound going.</summary>
+    public void Frame(double realSeconds)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (Raylib.IsKeyPressed(WindowKeys.FullScreen))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        FitViewToWindow();
+        if (ReadWindowInput)
+        {
+            FeedWindowInput();
+        }
+
+        Engine.RunFrame(realSeconds);
+        Draw();
+        audio?.Update();
+    }
+
+    /// <summary>Saves the last drawn game view (without the bars) as a PNG file, creating its folder.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        var image = Raylib.LoadImageFromTexture(view.Texture);
+        try
+        {
+            // Render targets are stored bottom row first.
+            Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            return Raylib.ExportImage(image, path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        if (audio is not null)
+        {
+            if (Engine.Audio.Output == audio)
+            {
+                Engine.Audio.Output = null;
+            }
+
+            audio.Dispose();
+        }
+
+        assets.Dispose();
+        Raylib.UnloadRenderTexture(view);
+        CloseDevices(audio is not null);
+    }
+
+    private static void CloseDevices(bool withAudio)
+    {
+        if (withAudio)
+        {
+            Raylib.CloseAudioDevice();
+        }
+
+        Raylib.CloseWindow();
+        windowOpen = false;
+    }
+
+    /// <summary>Keeps the game view as large as the window allows and tells the camera its pixel size.</summary>
+    private void FitViewToWindow()
+    {
+        var fit = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (view.Id == 0 || fit.Width != view.Texture.Width || fit.Height != view.Texture.Height)
+        {
+            if (view.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(view);
+            }
+
+            view = Raylib.LoadRenderTexture(fit.Width, fit.Height);
+
+            // Drawn onto the window pixel for pixel.
+            Raylib.SetTextureFilter(view.Texture, TextureFilter.Point);
+            Raylib.BeginTextureMode(view);
+            Raylib.ClearBackground(Meadow);
+            Raylib.EndTextureMode();
+        }
+
+        letterbox = fit;
+        var camera = Engine.Physics.Camera;
+        if (camera.ScreenWidth != fit.Width || camera.ScreenHeight != fit.Height)
+        {
+            camera.SetScreenSize(fit.Width, fit.Height);
+        }
+    }
+
+    private void FeedWindowInput()
+    {
+        var feed = Engine.InputFeed;
+        feed.MovePointer(letterbox.WindowToGameView(Raylib.GetMousePosition()));
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            feed.PressPointer();
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            feed.ReleasePointer();
+        }
+
+        foreach (var (key, windowKey) in WindowKeys.Bindings)
+        {
+            if (Raylib.IsKeyPressed(windowKey))
+            {
+                feed.PressKey(key);
+            }
+
+            if (Raylib.IsKeyReleased(windowKey))
+            {
+                feed.ReleaseKey(key);
+            }
+        }
+    }
+
+    private void Draw()
+    {
+        Raylib.BeginTextureMode(view);
+        Raylib.ClearBackground(Meadow);
+
+        // Colours blend as usual, but coverage adds up, so the picture stays opaque where
+        // see-through sprites overlap (plain alpha blending would thin out the view's alpha).
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        renderer.Draw(Engine, new GameViewProjection(letterbox.Width, letterbox.Height));
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Bars);
+        var source = new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height);
+        var target = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
+        Raylib.DrawTexturePro(view.Texture, source, target, System.Numerics.Vector2.Zero, 0, Color.White);
+        Raylib.EndDrawing();
+    }
+}

@@ -1,0 +1,31 @@
+namespace MeadowRush;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public const double DefaultStep = 1.0 / 60.0;
+
+    /// <summary>No window and no sound device.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>The --data-dir folder, or null for the default one.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The scene to start in, or null for the boot scene.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Seed of the game's random numbers, or null to take one from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Real seconds one scripted frame lasts.</summary>
+    public double Step { get; init; } = DefaultStep;
+
+    /// <summary>The script file, "-" for standard input, or null to play.</summary>
+    public string? Script { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    public bool ScriptMode => Script is not null;
+
+    public bool ScriptFromStandardInput => Script == "-";
+}

@@ -1,0 +1,94 @@
+using MeadowRush.Platform.Headless;
+using MeadowRush.Platform.Services;
+
+namespace MeadowRush.Standins;
+
+/// <summary>
+/// What the desktop does when the game asks the system for something. A quit only raises a flag
+/// that the frame loop reads. Addresses: a script run reports them as <c>OPEN</c> lines; in play
+/// only web addresses go to the desktop's browser, other schemes (store pages) have nothing to
+/// open them here and are only noted. Screenshots are saved after the frame has been drawn.
+/// </summary>
+public sealed class DesktopApplication : IApplicationService
+{
+    private readonly Action<string> report;
+    private readonly bool scriptMode;
+    private readonly Action<string> openInBrowser;
+    private string? pendingScreenshot;
+
+    /// <param name="dataDirectory">The persistent data folder (the --data-dir folder).</param>
+    /// <param name="report">Prints one whole output line.</param>
+    /// <param name="scriptMode">True when a script drives the game.</param>
+    /// <param name="openInBrowser">Hands a web address to the desktop; the system's opener unless a test gives one.</param>
+    public DesktopApplication(string dataDirectory, Action<string> report, bool scriptMode, Action<string>? openInBrowser = null)
+    {
+        PersistentDataPath = dataDirectory;
+        this.report = report;
+        this.scriptMode = scriptMode;
+        this.openInBrowser = openInBrowser ?? SystemUrlOpener.Open;
+    }
+
+    public string PersistentDataPath { get; }
+
+    public int SleepTimeout { get; set; }
+
+    /// <summary>The game has asked to quit; the loop ends after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    public void OpenUrl(string address)
+    {
+        ArgumentNullException.ThrowIfNull(address);
+        if (scriptMode)
+        {
+            report("OPEN " + address);
+            return;
+        }
+
+        if (!IsWebAddress(address))
+        {
+            report($"LOG not opened: the desktop has no app for {address}");
+            return;
+        }
+
+        try
+        {
+            openInBrowser(address);
+        }
+        catch (Exception error) when (error is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            report($"LOG could not open {address}: {error.Message}");
+        }
+    }
+
+    public void CaptureScreenshot(string fileName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
+        if (fileName.Contains('/') || fileName.Contains('\\') || fileName.Contains("..", StringComparison.Ordinal))
+        {
+            throw new ArgumentException($"screenshot name \"{fileName}\" must be a plain file name inside the data folder", nameof(fileName));
+        }
+
+        pendingScreenshot = fileName;
+    }
+
+    /// <summary>Called after each frame: saves a screenshot the game asked for, where the host draws.</summary>
+    public void AfterFrame(IGameHost host)
+    {
+        if (pendingScreenshot is null)
+        {
+            return;
+        }
+
+        var path = Path.Combine(PersistentDataPath, pendingScreenshot);
+        pendingScreenshot = null;
+        if (host.CanDraw && !host.SaveScreenshot(path))
+        {
+            report($"WARN could not save the screenshot {path}");
+        }
+    }
+
+    private static bool IsWebAddress(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+}

@@ -1,0 +1,40 @@
+using MeadowRush.Platform;
+using MeadowRush.Platform.Services;
+using MeadowRush.Standins.Android;
+
+namespace MeadowRush.Standins;
+
+/// <summary>The desktop's stand-ins for every phone service, made together and reporting through one output.</summary>
+public sealed class StandinServices
+{
+    /// <param name="dataDirectory">The persistent data folder.</param>
+    /// <param name="report">Prints one whole output line (OPEN, SHARE, AD and notes).</param>
+    /// <param name="scriptMode">True when a script drives the game.</param>
+    /// <param name="openInBrowser">Hands a web address to the desktop; tests give their own.</param>
+    public StandinServices(string dataDirectory, Action<string> report, bool scriptMode, Action<string>? openInBrowser = null)
+    {
+        Application = new DesktopApplication(dataDirectory, report, scriptMode, openInBrowser);
+        Ads = new StandinAdNetwork(report);
+        Video = new StandinRewardedVideo(report);
+        Android = new StandinAndroidBridge(report);
+        Services = new PlatformServices(Application, Ads, Video, Android);
+    }
+
+    public DesktopApplication Application { get; }
+
+    public StandinAdNetwork Ads { get; }
+
+    public StandinRewardedVideo Video { get; }
+
+    public StandinAndroidBridge Android { get; }
+
+    /// <summary>What the engine is given.</summary>
+    public PlatformServices Services { get; }
+
+    /// <summary>Lets the services that report in later frames watch the engine's frames.</summary>
+    public void Attach(Engine engine)
+    {
+        Ads.Attach(engine);
+        Video.Attach(engine);
+    }
+}

@@ -1,0 +1,57 @@
+namespace MeadowRush.Tests.Driver;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Without_options_the_game_plays_in_a_window_from_the_boot_scene()
+    {
+        var options = CommandLine.Parse([]);
+
+        Assert.Equal(new LaunchOptions(), options);
+        Assert.False(options.Headless);
+        Assert.False(options.ScriptMode);
+        Assert.Null(options.Scene);
+        Assert.Equal(1.0 / 60, options.Step);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var options = CommandLine.Parse(
+            ["--headless", "--data-dir", "/tmp/farm", "--scene", "Map", "--seed", "-42", "--step", "0.05", "--script", "-"]);
+
+        Assert.Equal(
+            new LaunchOptions { Headless = true, DataDir = "/tmp/farm", Scene = "Map", Seed = -42, Step = 0.05, Script = "-" },
+            options);
+        Assert.True(options.ScriptFromStandardInput);
+    }
+
+    [Theory]
+    [InlineData("--seed|many", "--seed: \"many\" is not a whole number")]
+    [InlineData("--seed|99999999999", "--seed: \"99999999999\" is not a whole number")]
+    [InlineData("--step|0", "--step: \"0\" is not a number of seconds more than 0")]
+    [InlineData("--step|0.5", "at most 0.333")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--scene|", "--scene needs a value, got an empty one")]
+    [InlineData("--fullscreen", "unknown option --fullscreen")]
+    [InlineData("play", "unexpected argument \"play\"")]
+    [InlineData("--headless|--headless", "--headless is given twice")]
+    public void A_bad_command_line_says_what_is_wrong(string args, string message)
+    {
+        var problem = Assert.Throws<UsageException>(() => CommandLine.Parse(args.Split('|')));
+        Assert.Contains(message, problem.Message);
+    }
+
+    [Theory]
+    [InlineData("/data/given", "/xdg", "/home/ann", "/data/given")]
+    [InlineData(null, "/xdg", "/home/ann", "/xdg/meadowrush")]
+    [InlineData(null, "", "/home/ann", "/home/ann/.local/share/meadowrush")]
+    [InlineData(null, "relative/xdg", "/home/ann", "/home/ann/.local/share/meadowrush")]
+    [InlineData(null, null, "/home/ann", "/home/ann/.local/share/meadowrush")]
+    public void The_data_folder_is_the_given_one_else_under_the_desktop_data_home(string? given, string? xdgDataHome, string home, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdgDataHome, ["HOME"] = home };
+
+        Assert.Equal(expected, DataDirectory.Resolve(given, name => environment.GetValueOrDefault(name)));
+    }
+}

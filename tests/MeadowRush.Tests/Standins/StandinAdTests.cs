@@ -1,0 +1,102 @@
+using MeadowRush.Platform.Services;
+
+namespace MeadowRush.Tests.Standins;
+
+public sealed class StandinAdTests
+{
+    [Theory]
+    [InlineData(ShowResult.Finished, "AD video finished")]
+    [InlineData(ShowResult.Skipped, "AD video skipped")]
+    [InlineData(ShowResult.Failed, "AD video failed")]
+    public void A_shown_video_ends_once_after_one_second_of_real_time_with_the_chosen_result(ShowResult result, string endLine)
+    {
+        var game = new StandinEngine();
+        var video = game.Services.Video;
+        video.Initialize("1234567", testMode: true);
+        video.VideoReady = true;
+        video.NextResult = result;
+        var results = new List<(ShowResult, long)>();
+
+        Assert.True(video.IsReady(null));
+        video.Show(null, r => results.Add((r, game.Engine.Time.FrameCount)));
+        game.Frames(59);
+        Assert.Empty(results);
+        Assert.False(video.IsReady(null));
+        game.Frames(1);
+        game.Frames(120);
+
+        Assert.Equal([(result, 60L)], results);
+        Assert.Equal(["AD video shown", endLine], game.Lines);
+        Assert.True(video.IsReady(null));
+    }
+
+    [Fact]
+    public void No_video_is_ready_before_the_service_is_initialised_or_while_the_script_says_none()
+    {
+        var game = new StandinEngine();
+        var video = game.Services.Video;
+
+        video.VideoReady = true;
+        Assert.False(video.IsReady(null));
+        video.Initialize("1234567", testMode: false);
+        video.VideoReady = false;
+        Assert.False(video.IsReady(null));
+
+        var results = new List<ShowResult>();
+        video.Show(null, results.Add);
+        game.Frames(1);
+        Assert.Equal([ShowResult.Failed], results);
+        Assert.DoesNotContain("AD video shown", game.Lines);
+    }
+
+    [Fact]
+    public void An_interstitial_is_shown_only_when_one_is_ready_and_showing_uses_it_up()
+    {
+        var game = new StandinEngine();
+        var ads = game.Services.Ads;
+
+        ads.ShowInterstitial();
+        Assert.Empty(game.Lines);
+
+        ads.InterstitialReady = true;
+        Assert.True(ads.IsInterstitialReady());
+        ads.ShowInterstitial();
+        ads.ShowInterstitial();
+
+        Assert.Equal(["AD interstitial shown"], game.Lines);
+        Assert.False(ads.IsInterstitialReady());
+    }
+
+    [Fact]
+    public void A_requested_interstitial_reports_its_loaded_event_at_the_end_of_the_frame_once_one_is_ready()
+    {
+        var game = new StandinEngine();
+        var ads = game.Services.Ads;
+        var events = new List<string>();
+        ads.SetInterstitialHandler((name, _) =>
+        {
+            events.Add(name);
+            ads.ShowInterstitial();
+        });
+
+        ads.LoadInterstitial();
+        game.Frames(3);
+        Assert.Empty(events);
+
+        ads.InterstitialReady = true;
+        game.Frames(3);
+
+        Assert.Equal([ads.InterstitialLoadedEvent], events);
+        Assert.Equal(["AD interstitial shown"], game.Lines);
+    }
+
+    [Fact]
+    public void A_banner_is_reported_when_shown()
+    {
+        var game = new StandinEngine();
+
+        game.Services.Ads.ShowBanner(BannerSize.Standard, BannerPosition.BottomCenter, 0, "defaultBanner");
+
+        Assert.Equal(["AD banner shown"], game.Lines);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Text.Json;
+using MeadowRush.Platform.Services;
+using MeadowRush.Standins.Android;
+
+namespace MeadowRush.Tests.Standins;
+
+/// <summary>A share built through the Android stand-in, call by call, as the game's share button builds it.</summary>
+public sealed class StandinShareTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("meadowrush-share-").FullName;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Starting_a_send_intent_prints_its_subject_title_text_and_picture(bool pictureSaved)
+    {
+        var picture = Path.Combine(folder, "gameshot.png");
+        if (pictureSaved)
+        {
+            File.WriteAllBytes(picture, [0x89, 0x50, 0x4e, 0x47]);
+        }
+
+        var game = new StandinEngine();
+        var exists = Share(game.Services.Services.Android, picture, "MeadowRush", "MeadowRush", "I'm enjoying MeadowRush !!");
+
+        Assert.Equal(pictureSaved, exists);
+        var line = Assert.Single(game.Lines);
+        Assert.StartsWith("SHARE ", line);
+        var expectedImage = pictureSaved ? JsonSerializer.Serialize(picture) : "null";
+        Assert.Equal(
+            $$"""{"subject":"MeadowRush","title":"MeadowRush","text":"I'm enjoying MeadowRush !!","image":{{expectedImage}}}""",
+            line["SHARE ".Length..]);
+    }
+
+    [Theory]
+    [InlineData("android.widget.Toast")]
+    [InlineData("com.example.OtherActivity")]
+    public void An_unknown_class_is_an_error_naming_it(string className)
+    {
+        var bridge = new StandinAndroidBridge(_ => { });
+
+        Assert.Contains(className, Assert.Throws<NotSupportedException>(() => bridge.GetClass(className)).Message);
+        Assert.Contains(className, Assert.Throws<NotSupportedException>(() => bridge.NewObject(className)).Message);
+    }
+
+    [Fact]
+    public void An_unknown_method_or_field_is_an_error_naming_it()
+    {
+        var bridge = new StandinAndroidBridge(_ => { });
+        var intent = bridge.NewObject("android.content.Intent");
+
+        Assert.Contains("android.content.Intent.addFlags", Assert.Throws<NotSupportedException>(() => intent.Call("addFlags", 1)).Message);
+        Assert.Contains("ACTION_VIEW", Assert.Throws<NotSupportedException>(() => bridge.GetClass("android.content.Intent").GetStaticString("ACTION_VIEW")).Message);
+        Assert.Contains("parse", Assert.Throws<NotSupportedException>(() => bridge.GetClass("android.net.Uri").CallStatic("parse", "x")).Message);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    // The share's calls in the game's order; returns what "exists" answered.
+    private static bool Share(IAndroidBridge android, string imageFileName, string subject, string title, string message)
+    {
+        var intentClass = android.GetClass("android.content.Intent");
+        var intent = android.NewObject("android.content.Intent");
+        intent.Call("setAction", intentClass.GetStaticString("ACTION_SEND"));
+        intent.Call("setType", "image/*");
+        intent.Call("putExtra", intentClass.GetStaticString("EXTRA_SUBJECT"), subject);
+        intent.Call("putExtra", intentClass.GetStaticString("EXTRA_TITLE"), title);
+        intent.Call("putExtra", intentClass.GetStaticString("EXTRA_TEXT"), message);
+        var uriClass = android.GetClass("android.net.Uri");
+        var file = android.NewObject("java.io.File", imageFileName);
+        var address = uriClass.CallStatic("fromFile", file)!;
+        var exists = file.CallBool("exists");
+        if (exists)
+        {
+            intent.Call("putExtra", intentClass.GetStaticString("EXTRA_STREAM"), address);
+        }
+
+        var activity = android.GetClass(StandinAndroidBridge.AndroidPlayerClass).GetStaticObject("currentActivity");
+        activity.CallVoid("startActivity", intent);
+        return exists;
+    }
+}
