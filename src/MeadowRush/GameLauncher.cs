@@ -43,7 +43,7 @@ public static class GameLauncher
             }
 
             var script = options.ScriptMode ? scriptFile ?? standardInput : null;
-            return Start(options, script, standardOutput, standardError, catalog ?? GameScenes.CreateCatalog());
+            return Start(options, script, standardOutput, standardError, catalog);
         }
         finally
         {
@@ -51,7 +51,7 @@ public static class GameLauncher
         }
     }
 
-    private static int Start(LaunchOptions options, TextReader? script, TextWriter standardOutput, TextWriter standardError, SceneCatalog catalog)
+    private static int Start(LaunchOptions options, TextReader? script, TextWriter standardOutput, TextWriter standardError, SceneCatalog? givenCatalog)
     {
         string dataDir;
         try
@@ -76,6 +76,10 @@ public static class GameLauncher
             standardError.WriteLine($"MeadowRush: {missing.Message}");
             return ExitCodes.GameFailed;
         }
+
+        // A broken level file costs only its own level; its line is printed once the output is up.
+        var levelErrors = new List<string>();
+        var catalog = givenCatalog ?? GameScenes.CreateCatalog(assets.LevelsFolder, levelErrors.Add);
 
         var settingsLines = new List<string>();
         FileSavedSettings settings;
@@ -115,6 +119,11 @@ public static class GameLauncher
         }
 
         output.Attach(engine);
+        foreach (var line in levelErrors)
+        {
+            output.Log(LogLevel.Error, line);
+        }
+
         foreach (var line in settingsLines)
         {
             output.Log(LogLevel.Warning, line);
