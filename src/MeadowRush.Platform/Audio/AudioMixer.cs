@@ -9,6 +9,7 @@ public sealed class AudioMixer
 {
     private readonly Engine engine;
     private float listenerVolume = 1f;
+    private IAudioOutput? output;
 
     internal AudioMixer(Engine engine, IClipLengths clips)
     {
@@ -18,7 +19,16 @@ public sealed class AudioMixer
 
     public IClipLengths Clips { get; }
 
-    public IAudioOutput? Output { get; set; }
+    /// <summary>Where plays go; an output attached later starts at the current listener volume.</summary>
+    public IAudioOutput? Output
+    {
+        get => output;
+        set
+        {
+            output = value;
+            output?.SetListenerVolume(listenerVolume);
+        }
+    }
 
     public event Action<SoundSource, string>? ClipStarted;
 

@@ -42,7 +42,7 @@ public sealed class GameTime
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = value < 0 ? 0 : value;
+        set => timeScale = float.IsNaN(value) || value < 0 ? 0 : value;
     }
 
     /// <summary>The fixed physics step, kept for whoever sets it.</summary>

@@ -1,0 +1,131 @@
+using System.Numerics;
+using MeadowRush.Platform.Input;
+using MeadowRush.Tests.Support;
+
+namespace MeadowRush.Tests.Platform;
+
+/// <summary>Input fed between frames belongs to the next frame only: pressed and released for one frame, held until released.</summary>
+public sealed class InputTests
+{
+    private readonly List<string> journal = [];
+    private readonly List<string> seen = [];
+    private readonly EngineFixture fixture;
+
+    public InputTests()
+    {
+        fixture = new EngineFixture(e => e.CreateObject("PauseManager").Add(new Probe(journal)
+        {
+            EveryUpdate = p =>
+            {
+                var input = p.Engine.Input;
+                seen.Add($"pointer {Flags(input.PointerPressed, input.PointerReleased, input.PointerHeld)}, " +
+                         $"P {Flags(input.KeyPressed(Key.P), input.KeyReleased(Key.P), input.KeyHeld(Key.P))}, " +
+                         $"touches {input.TouchCount}");
+            },
+        }));
+    }
+
+    [Theory]
+    [InlineData("pointer")]
+    [InlineData("key")]
+    public void Pressed_and_released_last_one_frame_and_held_lasts_until_the_release(string what)
+    {
+        fixture.Frame();
+        Press();
+        fixture.Frames(3);
+        Release();
+        fixture.Frames(2);
+
+        Assert.Equal(
+            [
+                Line("---"),
+                Line("p-h"),
+                Line("--h"),
+                Line("--h"),
+                Line("-r-"),
+                Line("---"),
+            ],
+            seen);
+
+        void Press()
+        {
+            if (what == "pointer")
+            {
+                fixture.Engine.InputFeed.PressPointer();
+            }
+            else
+            {
+                fixture.Engine.InputFeed.PressKey(Key.P);
+            }
+        }
+
+        void Release()
+        {
+            if (what == "pointer")
+            {
+                fixture.Engine.InputFeed.ReleasePointer();
+            }
+            else
+            {
+                fixture.Engine.InputFeed.ReleaseKey(Key.P);
+            }
+        }
+
+        string Line(string flags) => what == "pointer" ? $"pointer {flags}, P ---, touches 0" : $"pointer ---, P {flags}, touches 0";
+    }
+
+    [Fact]
+    public void A_press_and_release_between_two_frames_are_both_seen_in_the_next_frame()
+    {
+        fixture.Engine.InputFeed.PressPointer();
+        fixture.Engine.InputFeed.ReleasePointer();
+        fixture.Engine.InputFeed.PressKey(Key.P);
+        fixture.Engine.InputFeed.ReleaseKey(Key.P);
+        fixture.Frames(2);
+
+        Assert.Equal(["pointer pr-, P pr-, touches 0", "pointer ---, P ---, touches 0"], seen);
+    }
+
+    [Fact]
+    public void Touches_belong_to_the_next_frame_only_and_the_pointer_stays_where_it_was_moved()
+    {
+        var at = new Vector2(640, 360);
+        fixture.Engine.InputFeed.MovePointer(at);
+        fixture.Engine.InputFeed.AddTouch(new Touch(0, TouchPhase.Began, at));
+        fixture.Engine.InputFeed.AddTouch(new Touch(1, TouchPhase.Moved, new Vector2(10, 20)));
+
+        fixture.Frame();
+        Assert.Equal([new Touch(0, TouchPhase.Began, at), new Touch(1, TouchPhase.Moved, new Vector2(10, 20))], fixture.Engine.Input.Touches);
+
+        fixture.Frame();
+        Assert.Empty(fixture.Engine.Input.Touches);
+        Assert.Equal(at, fixture.Engine.Input.PointerPosition);
+        Assert.Equal(["pointer ---, P ---, touches 2", "pointer ---, P ---, touches 0"], seen);
+    }
+
+    [Fact]
+    public void Input_fed_during_a_frame_waits_for_the_next_one()
+    {
+        var fedInFrame = false;
+        fixture.Find("PauseManager").Add(new Probe(journal)
+        {
+            EveryUpdate = p =>
+            {
+                if (!fedInFrame)
+                {
+                    fedInFrame = true;
+                    p.Engine.InputFeed.PressKey(Key.Escape);
+                }
+            },
+        });
+        var escapePressed = new List<bool>();
+        fixture.Engine.FrameEnded += () => escapePressed.Add(fixture.Engine.Input.KeyPressed(Key.Escape));
+
+        fixture.Frames(3);
+
+        Assert.Equal([false, true, false], escapePressed);
+    }
+
+    private static string Flags(bool pressed, bool released, bool held) =>
+        $"{(pressed ? 'p' : '-')}{(released ? 'r' : '-')}{(held ? 'h' : '-')}";
+}
