@@ -12,7 +12,7 @@ try
     };
     Directory.CreateDirectory(outputFolder);
 
-    var sprites = BootArt.Sprites().Concat(CommonArt.Sprites()).ToList();
+    var sprites = BootArt.Sprites().Concat(CommonArt.Sprites()).Concat(LevelArt.Sprites()).ToList();
     SpriteNames.EnsureUnique(sprites.Select(sprite => sprite.Name));
 
     foreach (var sprite in sprites)

@@ -16,13 +16,18 @@ public static class Scenery
     }
 
     /// <summary>A soft sun: a wide warm glow, a pale halo and a round disc with one highlight.</summary>
-    public static void Sun(StyleKit kit, float x, float y, float radius)
+    /// <param name="kit">Where to draw.</param>
+    /// <param name="x">Centre x.</param>
+    /// <param name="y">Centre y.</param>
+    /// <param name="radius">Radius of the disc.</param>
+    /// <param name="glowReach">How far the glow reaches, in radii; smaller where the sun sits in a small picture.</param>
+    public static void Sun(StyleKit kit, float x, float y, float radius, float glowReach = 3.6f)
     {
         using (var glowShader = SKShader.CreateRadialGradient(
-            new SKPoint(x, y), radius * 3.6f,
+            new SKPoint(x, y), radius * glowReach,
             [Tone.WithAlpha(Palette.SunGlow, 0.85f), Tone.WithAlpha(Palette.SunGlow, 0.35f), Tone.WithAlpha(Palette.SunGlow, 0f)],
             [0f, 0.4f, 1f], SKShaderTileMode.Clamp))
-        using (var glow = Shapes.Circle(x, y, radius * 3.6f))
+        using (var glow = Shapes.Circle(x, y, radius * glowReach))
         {
             kit.Fill(glow, glowShader);
         }

@@ -59,6 +59,11 @@ public static class AssetNames
         public static readonly IReadOnlyList<string> All =
         [
             White, BootBackground, BootEmblem, LoadingBarFrame, LoadingBarFill, AppIcon,
+            LevelBackground, Field, TopBar, MissionSlot, ClockPanel, MoneyPanel,
+            IconCoin, IconEgg, IconBread, IconCake, IconMeat, IconMilk, IconChicken, IconCow, IconWater,
+            BtnPause, BtnResume, BtnRestart, BtnMenu, BtnNext, BtnWide, Panel, PanelBanner, ResultWon, ResultLost,
+            StoragePanel, StorageSlot, BarFrame, BarFillGreen, BarFillBlue, ArrowRed, Well, PriceTag, GrassAtlas,
+            BtnChickenOn, BtnChickenOff, BtnCowOn, BtnCowOff, Truck,
         ];
     }
 
