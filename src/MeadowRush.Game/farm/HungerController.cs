@@ -1,10 +1,23 @@
+using System.Globalization;
 using MeadowRush.Game.Content;
 
 namespace MeadowRush.Game.Farm;
 
-/// <summary>The farm's storage ("hunger"): 40 space units of collected products.</summary>
+/// <summary>
+/// The farm's storage ("hunger"): 40 space units of collected products. Its content and totals
+/// are class-wide, so products, factories, the truck and the level controller reach them without
+/// holding the storage object; each level's storage empties them when it is created. Every frame
+/// the storage works the totals out again and redraws its fill bar, the count of each kind and
+/// one slot picture per stored unit.
+/// </summary>
 public sealed class HungerController : Behaviour
 {
+    public const string Tag = "Hunger";
+    public const string ArrowTag = "HungerArrow";
+
+    /// <summary>Seconds a warning shows the arrow.</summary>
+    private const float ArrowSeconds = 2.0f;
+
     [SharedStatic("totalSpace", 50)]
     public static int totalSpace = 40;
 
@@ -20,6 +33,33 @@ public sealed class HungerController : Behaviour
     /// <summary>One entry per stored unit: (product id, space, price), in order of arrival.</summary>
     public static List<Vector3> availableProductIDs = [];
 
+    /// <summary>The fill bar; its local scale y is the used share of a full bar.</summary>
+    public SceneObject hungerProgressBar = null!;
+
+    /// <summary>One object per item kind; their number is the number of counts shown.</summary>
+    public SceneObject[] hungerItems = [];
+
+    /// <summary>Count label of kind i + 1 at index i.</summary>
+    public SceneObject[] HungerItemAmount = [];
+
+    /// <summary>Slot picture of kind i + 1 at index i.</summary>
+    public Material[] HungerItemsImage = [];
+
+    /// <summary>One slot per stored unit, in order of arrival; at least <see cref="totalSpace"/> of them.</summary>
+    public SceneObject[] hungerItemDummies = [];
+
+    /// <summary>The warning arrow shown when a product does not fit (the object tagged "HungerArrow").</summary>
+    public SceneObject? hungerArrow;
+
+    private float fullProgressBarLength;
+
+    // The counts the labels show, so a label's text is only rebuilt when its count changes.
+    private int[] shownCounts = [];
+
+    /// <summary>The ids of the stored units in order of arrival.</summary>
+    [SharedStatic("items", 90)]
+    public static List<int> StoredProductIDs => availableProductIDs.ConvertAll(static entry => (int)entry.X);
+
     /// <summary>How many units of an item the storage holds now.</summary>
     public static int checkItemAvailability(int _itemID)
     {
@@ -33,5 +73,121 @@ public sealed class HungerController : Behaviour
         }
 
         return count;
+    }
+
+    /// <summary>Takes out the first <paramref name="_amount"/> units of an item (all of them if there are fewer); the rest keep their order.</summary>
+    public static void removeItem(int _itemID, int _amount)
+    {
+        var removed = 0;
+        for (var i = 0; i < availableProductIDs.Count && removed < _amount;)
+        {
+            if (availableProductIDs[i].X == _itemID)
+            {
+                availableProductIDs.RemoveAt(i);
+                removed++;
+            }
+            else
+            {
+                i++;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Shows the warning arrow for two seconds; a product that does not fit runs it as its own
+    /// task. Overlapping warnings each hide the arrow when their own wait ends, so it goes two
+    /// seconds after the first.
+    /// </summary>
+    public IEnumerator showHungerArrow()
+    {
+        hungerArrow?.SetActive(true);
+        yield return Wait.Seconds(ArrowSeconds);
+        hungerArrow?.SetActive(false);
+    }
+
+    protected override void Awake()
+    {
+        freeSpace = totalSpace;
+        usedSpace = 0;
+        totalItemsPrice = 0;
+        fullProgressBarLength = hungerProgressBar.LocalScale.Y;
+        hungerArrow = Engine.FindWithTag(ArrowTag);
+        availableProductIDs = [];
+        shownCounts = new int[hungerItems.Length];
+        Array.Fill(shownCounts, -1);
+    }
+
+    protected override void Start()
+    {
+        // The arrow waits hidden, and shows its picture whenever a warning makes it active.
+        if (hungerArrow is not null)
+        {
+            hungerArrow.SetActive(false);
+            if (hungerArrow.Renderer is { } picture)
+            {
+                picture.Enabled = true;
+            }
+        }
+    }
+
+    protected override void Update()
+    {
+        calculateHungerSpace();
+        showHungerItemsInGame();
+        renderHungerItemsIngame();
+    }
+
+    private void calculateHungerSpace()
+    {
+        usedSpace = 0;
+        totalItemsPrice = 0;
+        foreach (var entry in availableProductIDs)
+        {
+            usedSpace += (int)entry.Y;
+            totalItemsPrice += (int)entry.Z;
+        }
+
+        freeSpace = totalSpace - usedSpace;
+        var scale = hungerProgressBar.LocalScale;
+        hungerProgressBar.LocalScale = scale with { Y = fullProgressBarLength * (1f - ((totalSpace - usedSpace) / totalSpace)) };
+    }
+
+    private void showHungerItemsInGame()
+    {
+        for (var i = 0; i < hungerItems.Length; i++)
+        {
+            var count = checkItemAvailability(i + 1);
+            if (count != shownCounts[i])
+            {
+                shownCounts[i] = count;
+                HungerItemAmount[i].Text!.Text = "x" + count.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+    }
+
+    private void renderHungerItemsIngame()
+    {
+        var entries = availableProductIDs.Count;
+        var slots = Math.Min(totalSpace, hungerItemDummies.Length);
+        for (var k = entries; k < slots; k++)
+        {
+            hungerItemDummies[k].Renderer!.Enabled = false;
+        }
+
+        // Only the slots that exist can be drawn; a unit of an unknown kind keeps its slot empty.
+        for (var j = 0; j < entries && j < hungerItemDummies.Length; j++)
+        {
+            var slot = hungerItemDummies[j].Renderer!;
+            var id = (int)availableProductIDs[j].X;
+            if (id >= 1 && id <= HungerItemsImage.Length)
+            {
+                slot.Enabled = true;
+                slot.Material = HungerItemsImage[id - 1];
+            }
+            else
+            {
+                slot.Enabled = false;
+            }
+        }
     }
 }

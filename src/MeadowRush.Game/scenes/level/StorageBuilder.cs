@@ -1,8 +1,106 @@
+using System.Globalization;
+using MeadowRush.Game.Farm;
+using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+
 namespace MeadowRush.Game.Scenes.Level;
 
+/// <summary>
+/// The storage at the bottom centre: on its panel the count of each of the five kinds with its
+/// icon at the left, the 40 slots in ten columns and four rows, and the fill bar at the right;
+/// above it the red arrow that warns when a product does not fit.
+/// </summary>
 public static class StorageBuilder
 {
+    public const int SlotColumns = 10;
+    public const int SlotRows = 4;
+
+    private static readonly Vector2 PanelSize = new(7.2f, 1.9f);
+
+    // Offsets from the storage's centre. The panel has a cream plaque on its left third for the
+    // counts and a dark recess on the rest for the slots and, at its right end, the fill bar.
+
+    // The slot grid: the top-left slot and the pitch between slot centres.
+    private static readonly Vector2 FirstSlot = new(-0.77f, 0.535f);
+    private const float SlotPitch = 0.37f;
+    private const float SlotSize = 0.35f;
+    private const float SlotPictureSize = 0.3f;
+
+    // The fill bar, its frame and fill at seven ninths of their natural size to fit the recess.
+    private static readonly Vector2 BarCenter = new(3.11f, -0.02f);
+    private static readonly Vector2 BarFrameSize = new(0.311f, 1.4f);
+    internal static readonly Vector2 BarFillSize = new(0.233f, 1.322f);
+
+    // The counts: three rows in a first column and two in a second, icon then "x" and the count.
+    private static readonly Vector2 FirstCount = new(-3.1f, 0.45f);
+    private static readonly Vector2 CountPitch = new(1.06f, -0.45f);
+    private const int CountsPerColumn = 3;
+    private const float CountIconSize = 0.4f;
+    private const float CountLabelGap = 0.25f;
+    private const float CountTextSize = 0.28f;
+
+    private static readonly Vector2 ArrowSize = new(0.8f, 1.0f);
+
+    /// <summary>Icons of the kinds in id order: egg, bread, cake, meat, milk.</summary>
+    private static readonly string[] KindIcons =
+    [
+        Textures.IconEgg, Textures.IconBread, Textures.IconCake, Textures.IconMeat, Textures.IconMilk,
+    ];
+
     public static void Build(LevelScene scene)
     {
+        var engine = scene.Engine;
+        var z = LevelLayout.HudZ;
+        var step = LevelLayout.LayerStep;
+        var at = LevelLayout.Storage;
+
+        var storage = engine.CreateObject("Hunger");
+        storage.Tag = HungerController.Tag;
+        storage.Position = new Vector3(at, z);
+        scene.Sprite("StoragePanel", Textures.StoragePanel, at, z, PanelSize, storage);
+
+        // The bar grows upwards from its bottom: its parent stands there and is scaled.
+        scene.Sprite("HungerBarFrame", Textures.BarFrame, at + BarCenter, z - step, BarFrameSize, storage);
+        var bar = engine.CreateObject("HungerProgressBar", storage);
+        bar.Position = new Vector3(at + BarCenter - new Vector2(0, BarFillSize.Y / 2), z - (2 * step));
+        bar.LocalScale = new Vector3(BarFillSize, 1);
+        var fill = engine.CreateObject("HungerBarFill", bar);
+        fill.AddRenderer(Textures.BarFillGreen);
+        fill.LocalPosition = new Vector3(0, 0.5f, 0);
+
+        var dummies = new SceneObject[SlotColumns * SlotRows];
+        for (var k = 0; k < dummies.Length; k++)
+        {
+            var number = (k + 1).ToString("00", CultureInfo.InvariantCulture);
+            var slotAt = at + FirstSlot + new Vector2(k % SlotColumns * SlotPitch, -(k / SlotColumns) * SlotPitch);
+            scene.Sprite("StorageSlot-" + number, Textures.StorageSlot, slotAt, z - step, new Vector2(SlotSize), storage);
+            var dummy = scene.Sprite("HungerItemDummy-" + number, KindIcons[0], slotAt, z - (2 * step), new Vector2(SlotPictureSize), storage);
+            dummy.Renderer!.Enabled = false;
+            dummies[k] = dummy;
+        }
+
+        var kinds = new SceneObject[KindIcons.Length];
+        var amounts = new SceneObject[KindIcons.Length];
+        var pictures = new Material[KindIcons.Length];
+        for (var i = 0; i < KindIcons.Length; i++)
+        {
+            var number = (i + 1).ToString("00", CultureInfo.InvariantCulture);
+            var countAt = at + FirstCount + new Vector2(i / CountsPerColumn * CountPitch.X, i % CountsPerColumn * CountPitch.Y);
+            kinds[i] = scene.Sprite("HungerItem-" + number, KindIcons[i], countAt, z - step, new Vector2(CountIconSize), storage);
+            amounts[i] = scene.Label("HungerItemAmount-" + number, "x0", countAt + new Vector2(CountLabelGap, 0), z - step, CountTextSize, storage);
+            amounts[i].Text!.OnCream(TextAlign.Left);
+            pictures[i] = new Material(KindIcons[i]);
+        }
+
+        // The arrow waits with its picture off; the storage hides it and turns its picture on at start.
+        var arrow = scene.Sprite("HungerArrow", Textures.ArrowRed, LevelLayout.StorageArrow, z, ArrowSize);
+        arrow.Tag = HungerController.ArrowTag;
+        arrow.Renderer!.Enabled = false;
+
+        var hunger = storage.Add<HungerController>();
+        hunger.hungerProgressBar = bar;
+        hunger.hungerItems = kinds;
+        hunger.HungerItemAmount = amounts;
+        hunger.HungerItemsImage = pictures;
+        hunger.hungerItemDummies = dummies;
     }
 }

@@ -1,0 +1,137 @@
+using MeadowRush.Game.Content;
+using MeadowRush.Game.Production;
+using MeadowRush.Platform.Physics;
+using MeadowRush.Platform.Scenes;
+
+namespace MeadowRush.Game.Levels;
+
+/// <summary>
+/// Follows the pointer over the level and turns a press on free ground inside the planting
+/// rectangle into a new grass patch, paid for with one unit of the well's water. When the well is
+/// empty or refilling the press is refused with a sound and a red hint arrow at the well for two
+/// seconds. While the game is paused it does nothing at all.
+/// </summary>
+public sealed class PlayerInputManager : Behaviour
+{
+    public const string GrassName = "Grass";
+    public const string FoodTag = "Food";
+    public const string ProductTag = "Product";
+    public const string LevelControllerTag = "GameController";
+
+    /// <summary>The pointer is read this far in front of the camera.</summary>
+    private const float PointerDistance = 20f;
+
+    private const float FollowZ = -0.1f;
+    private const float GrassZ = -0.05f;
+    private const float HintSeconds = 2f;
+
+    /// <summary>The level controller (tagged "GameController"), whose rectangle bounds the planting.</summary>
+    public SceneObject? gc;
+
+    /// <summary>The well (tagged "Well") that pays for every patch.</summary>
+    public SceneObject? well;
+
+    /// <summary>The grass patch to copy.</summary>
+    public Template grass = null!;
+
+    /// <summary>Whether the last look under the pointer found free ground.</summary>
+    public bool isFree = true;
+
+    /// <summary>Played when a patch is planted.</summary>
+    public string grassPlantSfx = AssetNames.Sounds.PlantPop;
+
+    /// <summary>Played when the well cannot pay.</summary>
+    public string emptySfx = AssetNames.Sounds.WellEmpty;
+
+    /// <summary>The hint at the well shown when it cannot pay.</summary>
+    public SceneObject redArrow = null!;
+
+    /// <summary>The hint is on screen.</summary>
+    public bool isRedArrowActive;
+
+    private GameController levelController = null!;
+    private WellController water = null!;
+    private Ray ray;
+    private RayHit hit;
+
+    /// <summary>
+    /// Free ground is anything but a product waiting to be collected or the well: bare ground,
+    /// grass, an animal or any other body. Planting over grass and animals is allowed.
+    /// </summary>
+    public bool checkIsFree()
+    {
+        ray = Physics.ScreenPointToRay(Input.PointerPosition);
+        isFree = !Physics.Raycast(ray, out hit) || (hit.Tag != ProductTag && hit.Tag != WellController.Tag);
+        return isFree;
+    }
+
+    /// <summary>Plays a clip on this object's own voice unless that voice is busy.</summary>
+    public void playSfx(string clip)
+    {
+        var voice = Owner.Sound!;
+        voice.Clip = clip;
+        if (!voice.IsPlaying)
+        {
+            voice.Play();
+        }
+    }
+
+    /// <summary>Shows the hint for two seconds of game time; a hint already showing is left to run out.</summary>
+    public IEnumerator showRedArrow()
+    {
+        if (isRedArrowActive)
+        {
+            yield break;
+        }
+
+        isRedArrowActive = true;
+        redArrow.SetActive(true);
+        yield return Wait.Seconds(HintSeconds);
+        redArrow.SetActive(false);
+        isRedArrowActive = false;
+    }
+
+    protected override void Awake()
+    {
+        gc = Engine.FindWithTag(LevelControllerTag);
+        well = Engine.FindWithTag(WellController.Tag);
+        levelController = gc?.Get<GameController>() ?? throw new InvalidOperationException("the level has no object tagged \"GameController\" with a GameController for the planting to read its rectangle from");
+        water = well?.Get<WellController>() ?? throw new InvalidOperationException("the level has no object tagged \"Well\" with a WellController to pay for the planting");
+    }
+
+    protected override void Update()
+    {
+        if (PauseManager.isPaused)
+        {
+            return;
+        }
+
+        checkIsFree();
+        var pointer = Physics.Camera.ScreenToWorld(Input.PointerPosition, OrthoCamera.Depth + PointerDistance);
+        var x = pointer.X;
+        var y = pointer.Y;
+        Owner.Position = new Vector3(x, y, FollowZ);
+
+        var inside = Input.PointerPressed
+            && levelController.plantLimitLeft <= x && x <= levelController.plantLimitRight
+            && levelController.plantLimitDown <= y && y <= levelController.plantLimitUp;
+        if (!inside || !checkIsFree())
+        {
+            return;
+        }
+
+        if (water.currentCapacity >= 1 && !water.isRecharging)
+        {
+            var patch = Engine.Instantiate(grass, new Vector3(x, y, GrassZ), turned: true);
+            patch.Name = GrassName;
+            patch.Tag = FoodTag;
+            water.currentCapacity -= 1;
+            playSfx(grassPlantSfx);
+        }
+        else
+        {
+            playSfx(emptySfx);
+            StartTask(showRedArrow());
+        }
+    }
+}

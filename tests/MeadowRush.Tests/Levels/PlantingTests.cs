@@ -1,0 +1,239 @@
+using System.Numerics;
+using MeadowRush.Game.Content;
+using MeadowRush.Game.Levels;
+using MeadowRush.Game.Production;
+using MeadowRush.Platform.Input;
+using MeadowRush.Tests.Platform;
+using MeadowRush.Tests.Support;
+
+namespace MeadowRush.Tests.Levels;
+
+[Collection(LevelCollection.Name)]
+public sealed class PlantingTests
+{
+    private const string Input = "PlayerInputManager";
+
+    private static LevelFixture Level(int startingMoney = LevelDefinition.DefaultStartingMoney)
+    {
+        var level = new LevelFixture(new LevelDefinition { Title = "Planting", StartingMoney = startingMoney });
+        level.RecordSounds();
+        level.Start();
+        return level;
+    }
+
+    private static WellController Well(LevelFixture level) => level.Behaviour<WellController>("Well");
+
+    private static bool HintShown(LevelFixture level) => level.Engine.Objects.Single(o => o.Name == "RedArrow").ActiveSelf;
+
+    private static void EmptyTheWell(LevelFixture level)
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            level.PressAt(-2 + i, 0);
+        }
+
+        Assert.Equal(0f, Well(level).currentCapacity);
+    }
+
+    [Theory]
+    [InlineData(-4f, 0f)]
+    [InlineData(4f, 0f)]
+    [InlineData(0f, 1.8f)]
+    [InlineData(0f, -2f)]
+    [InlineData(-4f, -2f)]
+    [InlineData(4f, 1.8f)]
+    public void APressOnAnEdgeOfThePlantingRectanglePlants(float x, float y)
+    {
+        var level = Level();
+
+        // Most edges fall between two pointer positions, so the edge is moved onto the world
+        // point of the nearest one (by less than a millionth of a unit) to press exactly on it.
+        var screen = level.Fixture.ScreenPoint(new Vector2(x, y));
+        var world = level.Engine.Physics.Camera.ScreenToWorld(screen);
+        var rectangle = level.Behaviour<GameController>("GameController");
+        switch (x)
+        {
+            case -4f:
+                rectangle.plantLimitLeft = world.X;
+                break;
+            case 4f:
+                rectangle.plantLimitRight = world.X;
+                break;
+        }
+
+        switch (y)
+        {
+            case 1.8f:
+                rectangle.plantLimitUp = world.Y;
+                break;
+            case -2f:
+                rectangle.plantLimitDown = world.Y;
+                break;
+        }
+
+        level.PressAtScreen(screen);
+
+        Assert.Equal(1, level.CountNamed("Grass"));
+        Assert.Equal([AssetNames.Sounds.PlantPop], level.SoundsOf(Input));
+        Assert.Equal(4f, Well(level).currentCapacity);
+    }
+
+    [Theory]
+    [InlineData(-4.02f, 0f)]
+    [InlineData(4.02f, 0f)]
+    [InlineData(0f, 1.82f)]
+    [InlineData(0f, -2.02f)]
+    [InlineData(-6f, -0.2f)] // the well, left of the field
+    [InlineData(0f, -3.9f)] // the storage
+    public void APressOutsideThePlantingRectangleDoesNothing(float x, float y)
+    {
+        var level = Level();
+        level.PressAt(x, y);
+
+        Assert.Equal(0, level.CountNamed("Grass"));
+        Assert.Empty(level.SoundsOf(Input));
+        Assert.Equal(5f, Well(level).currentCapacity);
+    }
+
+    [Fact]
+    public void ANewPatchLiesJustBehindTheAnimalsTurnedNamedGrassAndTaggedFood()
+    {
+        var level = Level();
+        level.PressAt(1.5f, -0.5f);
+        level.PressAt(1.5f, -0.5f);
+
+        // Grass may be planted over grass.
+        Assert.Equal(2, level.CountNamed("Grass"));
+        var patch = level.Find("Grass");
+        Near.Equal(new Vector3(1.5f, -0.5f, -0.05f), patch.Position);
+        Assert.True(patch.Turned);
+        Assert.Equal("Food", patch.Tag);
+        Assert.NotNull(patch.Get<GrassController>());
+    }
+
+    [Theory]
+    [InlineData("Product", -0.75f)]
+    [InlineData("Well", -0.3f)]
+    public void NothingIsPlantedOnAProductOrOnTheWell(string tag, float z)
+    {
+        var level = Level();
+        level.AddBody("Obstacle", tag, 1, 0, z);
+        level.PressAt(1, 0);
+
+        Assert.Equal(0, level.CountNamed("Grass"));
+        Assert.Empty(level.SoundsOf(Input));
+        Assert.Equal(5f, Well(level).currentCapacity);
+    }
+
+    [Fact]
+    public void ThePointerFollowerStandsInNoRaysWay()
+    {
+        var level = Level();
+        level.Engine.InputFeed.MovePointer(level.Fixture.ScreenPoint(new Vector2(2, 1)));
+        level.Frames(1);
+
+        var follower = level.Find(Input);
+        Near.Equal(new Vector3(2, 1, -0.1f), follower.Position);
+        Assert.Null(follower.Collider);
+        Assert.Null(follower.Renderer);
+    }
+
+    [Fact]
+    public void FivePatchesEmptyTheWellAndTheSixthIsRefusedWithAHint()
+    {
+        var level = Level();
+        EmptyTheWell(level);
+        Assert.Equal(5, level.CountNamed("Grass"));
+        Assert.False(HintShown(level));
+
+        level.PressAt(0, 1);
+        Assert.Equal(5, level.CountNamed("Grass"));
+        Assert.Equal(AssetNames.Sounds.WellEmpty, level.SoundsOf(Input)[^1]);
+        Assert.True(HintShown(level));
+        Assert.Equal(0f, Well(level).currentCapacity);
+
+        level.Seconds(1.9);
+        Assert.True(HintShown(level));
+        level.Seconds(0.2);
+        Assert.False(HintShown(level));
+    }
+
+    [Fact]
+    public void ASecondRefusalSoundsAgainButDoesNotRestartTheHint()
+    {
+        var level = Level();
+        EmptyTheWell(level);
+
+        level.PressAt(0, 1);
+        level.Seconds(1);
+        level.PressAt(0, 1);
+        Assert.Equal(2, level.SoundsOf(Input).Count(c => c == AssetNames.Sounds.WellEmpty));
+
+        // Two seconds after the first refusal, not the second.
+        level.Seconds(0.95);
+        Assert.False(HintShown(level));
+        Assert.False(level.Behaviour<PlayerInputManager>(Input).isRedArrowActive);
+
+        // The second refusal left no timer behind to cut the next hint short.
+        level.PressAt(0, 1);
+        level.Seconds(1.5);
+        Assert.True(HintShown(level));
+    }
+
+    [Fact]
+    public void EveryPressIsRefusedWhileTheWellRefillsWhateverItsWaterShows()
+    {
+        var level = Level();
+        EmptyTheWell(level);
+        level.Tap("Well");
+
+        level.Seconds(2.5);
+        Assert.InRange(Well(level).currentCapacity, 2f, 3f);
+        level.PressAt(0, 1);
+        level.Seconds(2.2);
+        Assert.InRange(Well(level).currentCapacity, 4.3f, 5f);
+        Assert.True(Well(level).isRecharging);
+        level.PressAt(0, 1);
+        Assert.Equal(5, level.CountNamed("Grass"));
+        Assert.Equal(2, level.SoundsOf(Input).Count(c => c == AssetNames.Sounds.WellEmpty));
+
+        level.Seconds(0.5);
+        level.PressAt(0, 1);
+        Assert.Equal(6, level.CountNamed("Grass"));
+        Assert.Equal(4f, Well(level).currentCapacity);
+    }
+
+    [Fact]
+    public void WhilePausedNothingIsPlantedThePointerIsNotFollowedAndTheHintStandsStill()
+    {
+        var level = Level();
+        EmptyTheWell(level);
+        level.PressAt(0, 1);
+        Assert.True(HintShown(level));
+
+        level.Key(Key.P);
+        Assert.True(PauseManager.isPaused);
+        var follower = level.Find(Input).Position;
+        level.PressAt(-3, -1.5f);
+        level.Seconds(3);
+        Assert.True(HintShown(level));
+        Assert.Equal(follower, level.Find(Input).Position);
+        Assert.Single(level.SoundsOf(Input), c => c == AssetNames.Sounds.WellEmpty);
+
+        level.Key(Key.P);
+        level.Seconds(2.1);
+        Assert.False(HintShown(level));
+    }
+
+    [Fact]
+    public void WhilePausedAFullWellPlantsNothing()
+    {
+        var level = Level();
+        level.Key(Key.P);
+        level.PressAt(0, 0);
+
+        Assert.Equal(0, level.CountNamed("Grass"));
+        Assert.Empty(level.SoundsOf(Input));
+        Assert.Equal(5f, Well(level).currentCapacity);
+    }
+}
