@@ -1,9 +1,16 @@
 using MeadowRush.Game.Content;
+using MeadowRush.Platform.Input;
 
 namespace MeadowRush.Game.Levels;
 
-/// <summary>The level's referee: its money, its clock, its missions and its end.</summary>
-public sealed class GameController : TapController
+/// <summary>
+/// The level's referee: its money, its clock, its missions and its end. It owns the level money
+/// and the finished and won flags that the animals, the truck, the well and the planting read,
+/// lays the missions out on the top bar and the opening panel, runs the clock against the gold
+/// and the fail time, ends the level once as won or lost and opens the result screen. It also
+/// serves the animal purchase buttons and the scene buttons of the panels.
+/// </summary>
+public sealed partial class GameController : TapController
 {
     [SharedStatic("playerMoney", 10)]
     public static int playerMoney;
@@ -14,9 +21,144 @@ public sealed class GameController : TapController
     [SharedStatic("gameIsWon", 30)]
     public static bool gameIsWon;
 
+    // Set by the level's builder from the level file and the scene's HUD and panels.
+
+    /// <summary>The level's missions, at most four, in the order of their slots.</summary>
+    public MissionConfig[] missions = [];
+
+    public int startingMoney = 75;
+
+    /// <summary>Coins paid for a won level.</summary>
+    public int missionPrize = 300;
+
+    /// <summary>Extra coins for a win within the gold time; the clock sets it to 0 once the gold time has passed.</summary>
+    public int missionGoldPrize = 500;
+
+    /// <summary>Seconds.</summary>
+    public int levelGoldTime = 150;
+
+    /// <summary>Seconds; the level is lost once its clock has passed this.</summary>
+    public int levelFailTime = 250;
+
+    /// <summary>The four mission icons of the top bar; each carries its slot's badge and texts as children.</summary>
+    public SceneObject[] availableMissionObjects = [];
+
+    /// <summary>One icon per mission kind, in the order of <see cref="missions"/> values.</summary>
+    public Material[] availableMissionImages = [];
+
+    public SceneObject[] missionCurrentAmountsText = [];
+
+    public SceneObject[] missionTargetAmountsText = [];
+
+    /// <summary>The same four icons on the opening panel.</summary>
+    public SceneObject[] availableMissionObjectsAtStart = [];
+
+    public SceneObject[] missionTargetAmountsTextAtStart = [];
+
+    public SceneObject missionGoldTimeAtStart = null!;
+
+    public SceneObject missionFailTimeAtStart = null!;
+
+    public SceneObject moneyText = null!;
+
+    /// <summary>The elapsed level time, minutes and seconds.</summary>
+    public SceneObject gameTimer = null!;
+
+    /// <summary>The next deadline while playing: the gold time until it has passed, then the fail time.</summary>
+    public SceneObject missionGoldTime = null!;
+
+    public SceneObject missionFailTime = null!;
+
+    public string levelWonSfx = "";
+
+    // Working state.
+    private float gameTime;
+    private int seconds;
+    private int minutes;
+
     // The rectangle of ground in which grass may be planted, bounds included.
     internal float plantLimitLeft = -4f;
     internal float plantLimitRight = 4f;
     internal float plantLimitUp = 1.8f;
     internal float plantLimitDown = -2f;
+
+    protected override void Awake()
+    {
+        gameIsFinished = false;
+        gameIsWon = false;
+        playerMoney = startingMoney;
+
+        gameTime = 0;
+        seconds = 0;
+        minutes = 0;
+
+        missionGoldTime.SetActive(true);
+        missionFailTime.SetActive(false);
+
+        missionGoldTime.Text!.Text = formatTime(levelGoldTime);
+        missionGoldTimeAtStart.Text!.Text = formatTime(levelGoldTime);
+        missionFailTime.Text!.Text = formatTime(levelFailTime);
+        missionFailTimeAtStart.Text!.Text = formatTime(levelFailTime);
+
+        isFinishPlaneActive = false;
+        canTap = true;
+        finishPlane.SetActive(false);
+    }
+
+    protected override void Start() => StartTask(levelStart());
+
+    protected override void Update()
+    {
+        // Taps come first so that the result screen's buttons work once the level is over.
+        if (canTap)
+        {
+            StartDispatchOnTap();
+        }
+
+        if (gameIsFinished)
+        {
+            return;
+        }
+
+        // The clock of the previous frame: the fail time beats a win in this frame.
+        if (gameTime > levelFailTime)
+        {
+            gameIsFinished = true;
+            gameIsWon = false;
+            initFinishPlane();
+            return;
+        }
+
+        moneyText.Text!.Text = playerMoney.ToString();
+        checkPetButtonState();
+        runGameTimer();
+        monitorMissionObjectives();
+
+        if (Input.KeyReleased(Key.R))
+        {
+            Scenes.Load(Scenes.ActiveSceneName);
+        }
+
+        if (Input.KeyReleased(Key.M))
+        {
+            playerMoney += 1000;
+        }
+    }
+
+    /// <summary>Gives the controller's own sound source the clip and starts it unless it is already playing.</summary>
+    public void playSfx(string clip)
+    {
+        var source = Owner.Sound!;
+        source.Clip = clip;
+        if (!source.IsPlaying)
+        {
+            source.Play();
+        }
+    }
+
+    private IEnumerator levelStart()
+    {
+        yield return Wait.Seconds(0.02f);
+        setupMissionObjectives();
+    }
 }

@@ -1,10 +1,133 @@
 using MeadowRush.Game.Content;
+using MeadowRush.Platform.Input;
 
 namespace MeadowRush.Game.Levels;
 
-/// <summary>Stops and restarts the level's time behind the pause and opening panels.</summary>
+/// <summary>
+/// Stops and restarts the level's time behind the pause and opening panels. Every level opens
+/// paused behind the opening panel a moment after it starts; the start button, the pause and
+/// resume buttons and the P and Escape keys toggle the pause. While paused, game time, waits and
+/// animations stand still and every sound is silent, but frames and taps go on. Every pause asks
+/// the ad manager for an interstitial.
+/// </summary>
 public sealed class PauseManager : TapController
 {
     [SharedStatic("isPaused", 40)]
     public static bool isPaused;
+
+    /// <summary>The pause panel with its resume, restart and menu buttons.</summary>
+    public SceneObject? pausePlane;
+
+    /// <summary>The opening panel with the level's missions and the start button.</summary>
+    public SceneObject? targetPlane;
+
+    private const float PlayingFixedStep = 0.02f;
+
+    private SceneObject? AdManagerObject;
+    private Page currentPage = Page.PLAY;
+
+    protected override void Start() => StartTask(startPaused());
+
+    protected override void Update()
+    {
+        touchManager();
+
+        if (Input.KeyPressed(Key.P) || Input.KeyReleased(Key.Escape))
+        {
+            toggle();
+            if (targetPlane is not null && targetPlane.ActiveSelf)
+            {
+                targetPlane.SetActive(false);
+            }
+        }
+
+        // Reloading without unpausing: the reloaded level starts its time itself.
+        if (Input.KeyPressed(Key.R))
+        {
+            Scenes.Load(Scenes.ActiveSceneName);
+        }
+    }
+
+    public void PauseGame()
+    {
+        Log.Info("Game is Paused...");
+        if (Engine.Exists(AdManagerObject))
+        {
+            AdManagerObject!.Get<IInterstitialSource>()?.showInterstitial();
+        }
+
+        isPaused = true;
+        Time.TimeScale = 0;
+        Time.FixedDeltaTime = 0;
+        Audio.ListenerVolume = 0;
+        pausePlane?.SetActive(true);
+        currentPage = Page.PAUSE;
+    }
+
+    public void UnPauseGame()
+    {
+        Log.Info("Unpause");
+        isPaused = false;
+        Time.TimeScale = 1;
+        Time.FixedDeltaTime = PlayingFixedStep;
+        Audio.ListenerVolume = 1;
+        pausePlane?.SetActive(false);
+        currentPage = Page.PLAY;
+    }
+
+    private void toggle()
+    {
+        if (currentPage == Page.PAUSE)
+        {
+            UnPauseGame();
+        }
+        else
+        {
+            PauseGame();
+        }
+    }
+
+    private IEnumerator startPaused()
+    {
+        isPaused = false;
+        Time.TimeScale = 1;
+        Time.FixedDeltaTime = PlayingFixedStep;
+
+        // The ad manager lives across scenes, so it may already be there; without it no ad is asked for.
+        AdManagerObject = Engine.FindWithTag("AdManager");
+        pausePlane?.SetActive(false);
+        targetPlane?.SetActive(true);
+
+        yield return Wait.Seconds(0.05f);
+        PauseGame();
+    }
+
+    /// <summary>The pause controller's taps: pointer releases only, no gate, acted on at once.</summary>
+    private void touchManager()
+    {
+        if (!CastPointerRelease())
+        {
+            return;
+        }
+
+        switch (LastHit.Name)
+        {
+            case "PauseBtn":
+            case "ResumeBtn":
+                toggle();
+                break;
+            case "RestartBtn":
+                UnPauseGame();
+                Scenes.Load(Scenes.ActiveSceneName);
+                break;
+            case "StartBtn":
+                UnPauseGame();
+                targetPlane?.SetActive(false);
+                break;
+            case "MenuBtn":
+                UnPauseGame();
+                Scenes.Load(SceneNames.Menu);
+                break;
+        }
+    }
 }

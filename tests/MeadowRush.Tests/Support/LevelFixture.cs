@@ -89,4 +89,62 @@ public sealed class LevelFixture
     }
 
     public Vector3 PositionOf(string name) => Find(name).Position;
+
+    /// <summary>Puts a plain body into the running level: a unit square collider at a world point, with a tag.</summary>
+    public SceneObject AddBody(string name, string tag, float x, float y, float z)
+    {
+        var body = Engine.CreateObject(name);
+        body.Tag = tag;
+        body.Position = new Vector3(x, y, z);
+        body.AddCollider();
+        return body;
+    }
+
+    /// <summary>Pointer pressed in one frame and released in the next, at a point of the screen in pixels.</summary>
+    public void PressAtScreen(Vector2 screen)
+    {
+        Engine.InputFeed.MovePointer(screen);
+        Engine.InputFeed.PressPointer();
+        Frames(1);
+        Engine.InputFeed.ReleasePointer();
+        Frames(1);
+    }
+
+    /// <summary>How many active objects carry this name.</summary>
+    public int CountNamed(string name) => Engine.Objects.Count(o => o.Name == name && o.ActiveInHierarchy);
+
+    /// <summary>The clips one object's sound source started since <see cref="RecordSounds"/>, in order.</summary>
+    public List<string> SoundsOf(string objectName) => [.. Sounds.Where(s => s.Object == objectName).Select(s => s.Clip)];
+
+    /// <summary>A key that goes down in one frame and stays down.</summary>
+    public void PressKey(Key key)
+    {
+        Engine.InputFeed.PressKey(key);
+        Frames(1);
+    }
+
+    /// <summary>A key that comes up in one frame (held since an earlier frame, or since before the scene).</summary>
+    public void ReleaseKey(Key key)
+    {
+        Engine.InputFeed.ReleaseKey(key);
+        Frames(1);
+    }
+
+    /// <summary>Runs frames until the condition holds; fails after <paramref name="maxSeconds"/> of frames.</summary>
+    public void RunUntil(Func<bool> condition, double maxSeconds, string what)
+    {
+        var frames = (int)Math.Ceiling(maxSeconds / Fixture.Step);
+        for (var i = 0; i < frames && !condition(); i++)
+        {
+            Frames(1);
+        }
+
+        if (!condition())
+        {
+            throw new InvalidOperationException($"{what} did not happen within {maxSeconds} s");
+        }
+    }
+
+    /// <summary>Whether an object with this name is in the scene and active.</summary>
+    public bool IsShown(string name) => Engine.Find(name) is not null;
 }

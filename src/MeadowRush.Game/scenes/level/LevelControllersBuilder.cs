@@ -1,8 +1,81 @@
+using MeadowRush.Game.Content;
+using MeadowRush.Game.Levels;
+using MeadowRush.Platform.Scenes;
+using Sounds = MeadowRush.Game.Content.AssetNames.Sounds;
+using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+
 namespace MeadowRush.Game.Scenes.Level;
 
+/// <summary>
+/// The level controller, wired to the level file's settings and to the HUD and the panels, and
+/// the pause controller with its two panels. Built last, so everything they point at exists.
+/// </summary>
 public static class LevelControllersBuilder
 {
+    /// <summary>One icon per mission kind, in the order of the kinds' values.</summary>
+    private static readonly string[] MissionIcons =
+    [
+        Textures.IconCoin, Textures.IconEgg, Textures.IconBread, Textures.IconCake,
+        Textures.IconMilk, Textures.IconMeat, Textures.IconChicken, Textures.IconCow,
+    ];
+
     public static void Build(LevelScene scene)
     {
+        var hud = scene.Hud ?? throw new InvalidOperationException("the HUD is built before the level controllers");
+        var panels = scene.Panels ?? throw new InvalidOperationException("the panels are built before the level controllers");
+        var level = scene.Definition;
+
+        var controllerObject = scene.Engine.CreateObject("GameController");
+        controllerObject.Tag = "GameController";
+        controllerObject.AddSound();
+        var controller = controllerObject.Add<GameController>();
+
+        controller.missions = [.. level.Missions];
+        controller.startingMoney = level.StartingMoney;
+        controller.missionPrize = level.MissionPrize;
+        controller.missionGoldPrize = level.MissionGoldPrize;
+        controller.levelGoldTime = level.LevelGoldTime;
+        controller.levelFailTime = level.LevelFailTime;
+
+        controller.availableMissionObjects = hud.MissionIcons;
+        controller.availableMissionImages = [.. MissionIcons.Select(static icon => new Material(icon))];
+        controller.missionCurrentAmountsText = hud.MissionCurrentTexts;
+        controller.missionTargetAmountsText = hud.MissionTargetTexts;
+        controller.availableMissionObjectsAtStart = panels.StartMissionIcons;
+        controller.missionTargetAmountsTextAtStart = panels.StartMissionTargets;
+        controller.missionGoldTimeAtStart = panels.GoldTimeAtStart;
+        controller.missionFailTimeAtStart = panels.FailTimeAtStart;
+        controller.moneyText = hud.MoneyText;
+        controller.gameTimer = hud.GameTimer;
+        controller.missionGoldTime = hud.MissionGoldTime;
+        controller.missionFailTime = hud.MissionFailTime;
+        controller.levelWonSfx = Sounds.WinFanfare;
+
+        controller.petButtons = hud.PetButtons;
+        controller.petButtonsPriceText = hud.PetPriceTexts;
+        controller.petButtonsPrice = [.. level.Animals.Select(static a => a.Price)];
+        controller.petBtnImage = [.. level.Animals.Select(static a => ButtonImage(a.Kind))];
+
+        // The animals themselves join in a later step; until then the buttons have no template.
+        controller.availablePets = new Template?[level.Animals.Count];
+        controller.buySfx = Sounds.CoinBuy;
+
+        controller.finishPlane = panels.FinishPlane;
+        controller.levelStatus = panels.LevelStatus;
+        controller.statusImages = [Textures.ResultWon, Textures.ResultLost];
+        controller.levelName = panels.LevelName;
+        controller.yourTime = panels.YourTime;
+        controller.goldTime = panels.GoldTime;
+        controller.levelPrize = panels.LevelPrize;
+        controller.levelExtraPrize = panels.LevelExtraPrize;
+        controller.totalMoney = panels.TotalMoney;
+
+        var pause = scene.Engine.CreateObject("PauseManager").Add<PauseManager>();
+        pause.pausePlane = panels.PausePlane;
+        pause.targetPlane = panels.TargetPlane;
     }
+
+    private static PetButtonImage ButtonImage(AnimalKind kind) => kind == AnimalKind.Cow
+        ? new PetButtonImage(Textures.BtnCowOff, Textures.BtnCowOn)
+        : new PetButtonImage(Textures.BtnChickenOff, Textures.BtnChickenOn);
 }

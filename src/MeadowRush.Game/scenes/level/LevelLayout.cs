@@ -15,6 +15,9 @@ public static class LevelLayout
     public static readonly Vector2 FieldCenter = new(0f, -0.1f);
 
     public const float TopBarY = 4.4f;
+
+    /// <summary>The badges and the pause button sit on the bar's cream boards, above its wood trim.</summary>
+    public const float HudBadgeY = 4.55f;
     public const float FactoryRowY = 3f;
 
     public static readonly Vector2 Well = new(-6f, -0.2f);
@@ -23,6 +26,15 @@ public static class LevelLayout
     public static readonly Vector2 PetButton1 = new(-8.0f, 1.6f);
     public static readonly Vector2 PetButton2 = new(-8.0f, -0.2f);
     public static readonly Vector2 PauseButton = new(8.3f, 4.4f);
+
+    // The well's water bar stands right of the well, its price tag above it, and the planting
+    // hint above the price tag.
+    public static readonly Vector2 WellBar = new(-4.8f, -0.2f);
+    public static readonly Vector2 WellPriceTag = new(-6f, 1.35f);
+    public static readonly Vector2 WellHint = new(-6f, 2.2f);
+
+    /// <summary>The storage's warning arrow, above the storage and pointing down at it.</summary>
+    public static readonly Vector2 StorageArrow = new(0f, -2.45f);
 
     // Depths, far to near.
     public const float BackgroundZ = 10f;

@@ -1,8 +1,185 @@
+using MeadowRush.Game.Content;
+using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+
 namespace MeadowRush.Game.Scenes.Level;
 
+/// <summary>
+/// The three panels that open over a dimmed level: the opening panel with the level's title,
+/// description, missions, gold and fail time and the start button; the pause panel with resume,
+/// restart and menu; and the result panel with the outcome, the times, the prizes, the coin total
+/// and its three buttons. Only the buttons have colliders: taps anywhere else go through a panel
+/// to the level, which keeps serving them while paused.
+/// </summary>
 public static class LevelPanelsBuilder
 {
+    /// <summary>The panels sit a little low, so their banners clear the top bar.</summary>
+    private static readonly Vector2 PanelCentre = new(0, -0.3f);
+
+    private static readonly Vector2 PanelSize = new(9f, 6.4f);
+    private static readonly Vector2 BannerSize = new(5f, 1.1f);
+    private static readonly Vector2 RoundButtonSize = new(1.2f, 1.2f);
+
+    /// <summary>The dim layer: the white texture tinted dark and half see-through.</summary>
+    private static readonly Rgba Dim = new(28, 18, 8, 140);
+
+    private const float Step = LevelLayout.LayerStep;
+    private const int DescriptionWidth = 46;
+    private const int DescriptionLines = 3;
+
     public static void Build(LevelScene scene)
     {
+        var (targetPlane, startIcons, startTargets, goldAtStart, failAtStart) = OpeningPanel(scene);
+        var pausePlane = PausePanel(scene);
+        var finish = ResultPanel(scene);
+        scene.Panels = new LevelPanels
+        {
+            TargetPlane = targetPlane,
+            PausePlane = pausePlane,
+            FinishPlane = finish.Plane,
+            StartMissionIcons = startIcons,
+            StartMissionTargets = startTargets,
+            GoldTimeAtStart = goldAtStart,
+            FailTimeAtStart = failAtStart,
+            LevelStatus = finish.Status,
+            LevelName = finish.Name,
+            YourTime = finish.YourTime,
+            GoldTime = finish.GoldTime,
+            LevelPrize = finish.Prize,
+            LevelExtraPrize = finish.ExtraPrize,
+            TotalMoney = finish.Total,
+        };
+    }
+
+    private static (SceneObject Plane, SceneObject[] Icons, SceneObject[] Targets, SceneObject Gold, SceneObject Fail) OpeningPanel(LevelScene scene)
+    {
+        const float z = LevelLayout.OpeningPanelZ;
+        var plane = Plane(scene, "targetPlane", z, PanelSize);
+        Title(scene, plane, "levelTitle", scene.Definition.Title, z, BannerSize, 0.44f);
+
+        var lines = TextLines.Break(scene.Definition.Description, DescriptionWidth);
+        for (var i = 0; i < Math.Min(lines.Count, DescriptionLines); i++)
+        {
+            Text(scene, plane, "levelDescription-" + (i + 1), lines[i], new Vector2(0, 2.1f - (i * 0.42f)), z, 0.3f).OnCream();
+        }
+
+        // The slots of the level's missions are centred in their row; the others are hidden when the level starts.
+        const float slotScale = 0.8f;
+        var slotSize = new Vector2(2.4f, 0.9f) * slotScale;
+        var used = Math.Max(1, scene.Definition.Missions.Count);
+        var icons = new SceneObject[LevelDefinition.MaxMissions];
+        var targets = new SceneObject[LevelDefinition.MaxMissions];
+        for (var i = 0; i < LevelDefinition.MaxMissions; i++)
+        {
+            var number = i + 1;
+            var centre = PanelCentre + new Vector2((i - ((used - 1) / 2f)) * 2f, 0.3f);
+            var iconAt = centre - new Vector2(0.78f * slotScale, -0.02f);
+            var icon = scene.Engine.CreateObject("StartMissionIcon-" + number, plane);
+            icon.AddRenderer(new Material(Textures.White, Rgba.Transparent));
+            icon.Position = new Vector3(iconAt, z - (2 * Step));
+            icon.LocalScale = new Vector3(0.52f, 0.52f, 1);
+            ScaledChildren.Sprite(icon, "StartMissionSlot-" + number, Textures.MissionSlot, centre - iconAt, Step, slotSize);
+            targets[i] = ScaledChildren.Label(icon, "StartMissionTarget-" + number, "0", centre - iconAt + new Vector2(0.38f * slotScale, 0), -Step, 0.4f);
+            targets[i].Text!.OnCream();
+            icons[i] = icon;
+        }
+
+        Text(scene, plane, "GoldTimeCaption", "Gold time", new Vector2(0.15f, -0.85f), z, 0.34f).OnCream(TextAlign.Right);
+        var gold = scene.Label("missionGoldTimeAtStart", "0:00", PanelCentre + new Vector2(0.4f, -0.85f), z - (2 * Step), 0.42f, plane);
+        gold.Text!.OnCream(TextAlign.Left).Color = LevelTextStyle.Gold;
+        Text(scene, plane, "FailTimeCaption", "Time limit", new Vector2(0.15f, -1.4f), z, 0.34f).OnCream(TextAlign.Right);
+        var fail = scene.Label("missionFailTimeAtStart", "0:00", PanelCentre + new Vector2(0.4f, -1.4f), z - (2 * Step), 0.42f, plane);
+        fail.Text!.OnCream(TextAlign.Left).Color = LevelTextStyle.Fail;
+
+        var start = scene.Sprite("StartBtn", Textures.BtnWide, PanelCentre + new Vector2(0, -2.3f), z - (2 * Step), new Vector2(3.2f, 1f), plane);
+        start.AddCollider();
+        start.AddText("Start").OnArt().Size = 0.5f;
+        return (plane, icons, targets, gold, fail);
+    }
+
+    private static SceneObject PausePanel(LevelScene scene)
+    {
+        const float z = LevelLayout.PausePanelZ;
+        const float scale = 0.72f;
+        var plane = Plane(scene, "pausePlane", z, PanelSize * scale);
+        var bannerTop = (PanelSize.Y * scale / 2) - 0.05f;
+        Title(scene, plane, "PauseTitle", "Paused", z, BannerSize * 0.8f, 0.4f, bannerTop);
+
+        RoundButton(scene, plane, "ResumeBtn", Textures.BtnResume, "Resume", new Vector2(-1.8f, -0.1f), z);
+        RoundButton(scene, plane, "RestartBtn", Textures.BtnRestart, "Restart", new Vector2(0, -0.1f), z);
+        RoundButton(scene, plane, "MenuBtn", Textures.BtnMenu, "Menu", new Vector2(1.8f, -0.1f), z);
+        return plane;
+    }
+
+    private sealed record ResultObjects(
+        SceneObject Plane, SceneObject Status, SceneObject Name, SceneObject YourTime, SceneObject GoldTime,
+        SceneObject Prize, SceneObject ExtraPrize, SceneObject Total);
+
+    private static ResultObjects ResultPanel(LevelScene scene)
+    {
+        const float z = LevelLayout.ResultPanelZ;
+        var plane = Plane(scene, "finishPlane", z, PanelSize);
+        var name = Title(scene, plane, "levelName", "Level", z, BannerSize, 0.5f);
+        var status = scene.Sprite("levelStatus", Textures.ResultWon, PanelCentre + new Vector2(-2.15f, 0.85f), z - Step, new Vector2(3f, 2.4f), plane);
+
+        var yourTime = Row(scene, plane, "YourTimeCaption", "Your time", "yourTime", 2.05f, z, coin: false);
+        var goldTime = Row(scene, plane, "GoldTimeResultCaption", "Gold time", "goldTime", 1.5f, z, coin: false);
+        var prize = Row(scene, plane, "PrizeCaption", "Prize", "levelPrize", 0.95f, z, coin: true);
+        var extra = Row(scene, plane, "ExtraPrizeCaption", "Gold prize", "levelExtraPrize", 0.4f, z, coin: true);
+        var rule = scene.Sprite("TotalRule", Textures.White, PanelCentre + new Vector2(1.95f, 0.05f), z - Step, new Vector2(3.9f, 0.04f), plane);
+        rule.Renderer!.Material.Tint = LevelTextStyle.Ink.WithAlpha(90);
+        var total = Row(scene, plane, "TotalCaption", "Total coins", "totalMoney", -0.35f, z, coin: true);
+        total.Text!.Size = 0.46f;
+
+        RoundButton(scene, plane, "MenuBtn", Textures.BtnMenu, "Menu", new Vector2(-2f, -1.4f), z);
+        RoundButton(scene, plane, "RestartBtn", Textures.BtnRestart, "Again", new Vector2(0, -1.4f), z);
+        RoundButton(scene, plane, "NextLevelBtn", Textures.BtnNext, "Next", new Vector2(2f, -1.4f), z);
+        return new ResultObjects(plane, status, name, yourTime, goldTime, prize, extra, total);
+    }
+
+    /// <summary>A panel's root (no renderer of its own), its dim layer and the cream panel itself.</summary>
+    private static SceneObject Plane(LevelScene scene, string name, float z, Vector2 size)
+    {
+        var plane = scene.Engine.CreateObject(name);
+        plane.Position = new Vector3(PanelCentre, z);
+        var dim = scene.Sprite(name + "-Dim", Textures.White, Vector2.Zero, z + (3 * Step), new Vector2(17.8f, 10f), plane);
+        dim.Renderer!.Material.Tint = Dim;
+        scene.Sprite(name + "-Panel", Textures.Panel, PanelCentre, z, size, plane);
+        return plane;
+    }
+
+    /// <summary>The red ribbon across a panel's top edge with its title written on it.</summary>
+    private static SceneObject Title(LevelScene scene, SceneObject plane, string name, string text, float z, Vector2 bannerSize, float textSize, float? top = null)
+    {
+        var at = PanelCentre + new Vector2(0, top ?? ((PanelSize.Y / 2) - 0.05f));
+        scene.Sprite(name + "-Banner", Textures.PanelBanner, at, z - Step, bannerSize, plane);
+        var title = scene.Label(name, text, at + new Vector2(0, 0.06f * bannerSize.Y), z - (2 * Step), textSize, plane);
+        title.Text!.OnArt();
+        return title;
+    }
+
+    /// <summary>A label at a point given from the panel's centre.</summary>
+    private static TextLabel Text(LevelScene scene, SceneObject plane, string name, string text, Vector2 fromCentre, float z, float size) =>
+        scene.Label(name, text, PanelCentre + fromCentre, z - (2 * Step), size, plane).Text!;
+
+    /// <summary>A caption on the left of the result panel's right half and its value on the right, with a coin after money.</summary>
+    private static SceneObject Row(LevelScene scene, SceneObject plane, string captionName, string caption, string valueName, float y, float z, bool coin)
+    {
+        Text(scene, plane, captionName, caption, new Vector2(0.05f, y), z, 0.34f).OnCream(TextAlign.Left);
+        var valueRight = coin ? 3.4f : 3.85f;
+        var value = scene.Label(valueName, "0", PanelCentre + new Vector2(valueRight, y), z - (2 * Step), 0.4f, plane);
+        value.Text!.OnCream(TextAlign.Right);
+        if (coin)
+        {
+            scene.Sprite(valueName + "-Coin", Textures.IconCoin, PanelCentre + new Vector2(3.68f, y), z - (2 * Step), new Vector2(0.36f, 0.36f), plane);
+        }
+
+        return value;
+    }
+
+    private static void RoundButton(LevelScene scene, SceneObject plane, string name, string texture, string caption, Vector2 fromCentre, float z)
+    {
+        var button = scene.Sprite(name, texture, PanelCentre + fromCentre, z - (2 * Step), RoundButtonSize, plane);
+        button.AddCollider();
+        Text(scene, plane, name + "-Caption", caption, fromCentre - new Vector2(0, 0.85f), z, 0.3f).OnCream();
     }
 }

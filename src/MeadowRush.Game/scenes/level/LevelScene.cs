@@ -14,6 +14,12 @@ public sealed class LevelScene(Engine engine, LevelEntry level)
 
     public LevelDefinition Definition => Level.Definition;
 
+    /// <summary>The top bar and the animal buttons, once the HUD is built.</summary>
+    public LevelHud? Hud { get; set; }
+
+    /// <summary>The opening, pause and result panels, once they are built.</summary>
+    public LevelPanels? Panels { get; set; }
+
     /// <summary>Creates an object with a sprite of the given world size at a world point.</summary>
     public SceneObject Sprite(string name, string texture, Vector2 at, float z, Vector2 size, SceneObject? parent = null)
     {

@@ -1,0 +1,48 @@
+using System.Text.RegularExpressions;
+
+namespace MeadowRush.Game.Levels;
+
+// The level clock: whole seconds of game time since the level's scene loaded, so it stands
+// still while the game is paused.
+public sealed partial class GameController
+{
+    /// <summary>Minutes without a leading zero and two-digit seconds: 150 is "2:30".</summary>
+    public static string formatTime(int seconds) => string.Format("{0:0}:{1:00}", seconds / 60, seconds % 60);
+
+    /// <summary>The number made of every digit in the text, in order: "GameLevel-07" is 7.</summary>
+    /// <exception cref="FormatException">The text has no digit.</exception>
+    public static int convertToInt(string text)
+    {
+        var digits = NonDigits().Replace(text, "");
+        if (digits.Length == 0)
+        {
+            throw new FormatException($"\"{text}\" has no digits to read a number from");
+        }
+
+        return int.Parse(digits);
+    }
+
+    [GeneratedRegex("[^0-9]")]
+    private static partial Regex NonDigits();
+
+    private void runGameTimer()
+    {
+        if (gameIsFinished)
+        {
+            return;
+        }
+
+        gameTime = MathF.Floor(Time.TimeSinceLevelLoad);
+        seconds = (int)gameTime % 60;
+        minutes = (int)gameTime / 60;
+        gameTimer.Text!.Text = string.Format("{0:00}:{1:00}", minutes, seconds);
+
+        // Both deadlines are strict: with a gold time of 150 the prize goes when the clock shows 151.
+        if (gameTime > levelGoldTime && gameTime < levelFailTime)
+        {
+            missionGoldPrize = 0;
+            missionGoldTime.SetActive(false);
+            missionFailTime.SetActive(true);
+        }
+    }
+}

@@ -1,0 +1,76 @@
+namespace MeadowRush.Game.Levels;
+
+// The result screen, opened once when the level ends; a win pays its prizes into the stored
+// coins and opens the next level on the career map.
+public sealed partial class GameController
+{
+    /// <summary>The result panel; hidden until the level ends.</summary>
+    public SceneObject finishPlane = null!;
+
+    /// <summary>Shows the won or the lost picture.</summary>
+    public SceneObject levelStatus = null!;
+
+    /// <summary>Textures of the outcome: [0] won, [1] lost.</summary>
+    public string[] statusImages = [];
+
+    public SceneObject levelName = null!;
+
+    public SceneObject yourTime = null!;
+
+    public SceneObject goldTime = null!;
+
+    public SceneObject levelPrize = null!;
+
+    public SceneObject levelExtraPrize = null!;
+
+    public SceneObject totalMoney = null!;
+
+    private bool isFinishPlaneActive;
+
+    private void initFinishPlane()
+    {
+        if (isFinishPlaneActive)
+        {
+            return;
+        }
+
+        isFinishPlaneActive = true;
+        finishPlane.SetActive(true);
+        levelStatus.Renderer!.Material.Texture = gameIsWon ? statusImages[0] : statusImages[1];
+
+        var level = convertToInt(Scenes.ActiveSceneName);
+        levelName.Text!.Text = "Level " + level;
+        yourTime.Text!.Text = formatTime((int)gameTime);
+        goldTime.Text!.Text = formatTime(levelGoldTime);
+
+        var storedCoins = Settings.GetInt(PlayerProgressKeys.PlayerMoney, 0);
+        if (!gameIsWon)
+        {
+            levelPrize.Text!.Text = "0";
+            levelExtraPrize.Text!.Text = "0";
+            totalMoney.Text!.Text = storedCoins.ToString();
+            return;
+        }
+
+        var coins = storedCoins + missionPrize + missionGoldPrize;
+        levelPrize.Text!.Text = missionPrize.ToString();
+        levelExtraPrize.Text!.Text = missionGoldPrize.ToString();
+        totalMoney.Text!.Text = coins.ToString();
+
+        // Coins first, then the progress, which rises by one only for a level not won before.
+        // A store that cannot save keeps its old value; the screen stays up and says so in the log.
+        try
+        {
+            Settings.SetInt(PlayerProgressKeys.PlayerMoney, coins);
+            var progress = Settings.GetInt(PlayerProgressKeys.UserLevelAdvance, 0);
+            if (progress < level)
+            {
+                Settings.SetInt(PlayerProgressKeys.UserLevelAdvance, progress + 1);
+            }
+        }
+        catch (IOException failure)
+        {
+            Log.Error($"the prize of level {level} could not be saved: {failure.Message}");
+        }
+    }
+}

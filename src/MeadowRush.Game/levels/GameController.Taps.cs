@@ -1,0 +1,53 @@
+using MeadowRush.Game.Content;
+
+namespace MeadowRush.Game.Levels;
+
+// The level controller's taps: the animal buttons and the scene buttons of the panels. Taps are
+// served while the game is paused and after the level has ended.
+public sealed partial class GameController
+{
+    protected override IEnumerator DispatchTask() => touchManager();
+
+    private IEnumerator touchManager()
+    {
+        if (!CastTap())
+        {
+            yield break;
+        }
+
+        var hit = LastHit.Object;
+        switch (hit.Name)
+        {
+            case "Button-Pet-01":
+                canTap = false;
+                buyPet(0);
+                StartTask(reactiveTap());
+                break;
+            case "Button-Pet-02":
+                canTap = false;
+                buyPet(1);
+                StartTask(reactiveTap());
+                break;
+
+            // The scene buttons leave the gate closed: the scene goes.
+            case "MenuBtn":
+                canTap = false;
+                StartTask(animateButton(hit));
+                yield return Wait.Seconds(1f);
+                Scenes.Load(SceneNames.Menu);
+                break;
+            case "RestartBtn":
+                canTap = false;
+                StartTask(animateButton(hit));
+                yield return Wait.Seconds(1f);
+                Scenes.Load(Scenes.ActiveSceneName);
+                break;
+            case "NextLevelBtn":
+                canTap = false;
+                StartTask(animateButton(hit));
+                yield return Wait.Seconds(1f);
+                Scenes.Load(SceneNames.Map);
+                break;
+        }
+    }
+}

@@ -1,0 +1,25 @@
+namespace MeadowRush.Game.Scenes.Level;
+
+/// <summary>The objects of the top bar and the animal buttons that the level controller is wired to.</summary>
+public sealed class LevelHud
+{
+    /// <summary>Four mission icons, one per slot; each carries its badge and amount texts as children.</summary>
+    public required SceneObject[] MissionIcons { get; init; }
+
+    public required SceneObject[] MissionCurrentTexts { get; init; }
+
+    public required SceneObject[] MissionTargetTexts { get; init; }
+
+    public required SceneObject MoneyText { get; init; }
+
+    public required SceneObject GameTimer { get; init; }
+
+    public required SceneObject MissionGoldTime { get; init; }
+
+    public required SceneObject MissionFailTime { get; init; }
+
+    /// <summary>"Button-Pet-01", then "Button-Pet-02", one per animal the level sells.</summary>
+    public required SceneObject[] PetButtons { get; init; }
+
+    public required SceneObject[] PetPriceTexts { get; init; }
+}

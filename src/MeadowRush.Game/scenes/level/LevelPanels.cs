@@ -1,0 +1,34 @@
+namespace MeadowRush.Game.Scenes.Level;
+
+/// <summary>The opening, pause and result panels and the objects on them that the level controller fills.</summary>
+public sealed class LevelPanels
+{
+    public required SceneObject TargetPlane { get; init; }
+
+    public required SceneObject PausePlane { get; init; }
+
+    public required SceneObject FinishPlane { get; init; }
+
+    /// <summary>Four mission icons on the opening panel; each carries its target text as a child.</summary>
+    public required SceneObject[] StartMissionIcons { get; init; }
+
+    public required SceneObject[] StartMissionTargets { get; init; }
+
+    public required SceneObject GoldTimeAtStart { get; init; }
+
+    public required SceneObject FailTimeAtStart { get; init; }
+
+    public required SceneObject LevelStatus { get; init; }
+
+    public required SceneObject LevelName { get; init; }
+
+    public required SceneObject YourTime { get; init; }
+
+    public required SceneObject GoldTime { get; init; }
+
+    public required SceneObject LevelPrize { get; init; }
+
+    public required SceneObject LevelExtraPrize { get; init; }
+
+    public required SceneObject TotalMoney { get; init; }
+}

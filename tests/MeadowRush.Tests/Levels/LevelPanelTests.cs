@@ -1,0 +1,65 @@
+using MeadowRush.Game.Content;
+using MeadowRush.Platform.Objects;
+using MeadowRush.Tests.Support;
+
+namespace MeadowRush.Tests.Levels;
+
+[Collection(LevelCollection.Name)]
+public sealed class LevelPanelTests
+{
+    /// <summary>Far to near.</summary>
+    private static readonly string[] Panels = ["pausePlane", "targetPlane", "finishPlane"];
+
+    private static bool OnAPanel(SceneObject o)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+        {
+            if (Panels.Contains(p.Name))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>What a tap at a world point would hit first, or null.</summary>
+    private static SceneObject? HitAt(LevelFixture level, float x, float y) =>
+        level.Engine.Physics.Raycast(level.Fixture.ScreenPoint(new(x, y)), out var hit) ? hit.Object : null;
+
+    [Theory]
+    [InlineData(-3.5f, 0f)] // the opening panel's missions
+    [InlineData(0f, 0.4f)] // the middle of the pause panel
+    [InlineData(3f, -1.1f)] // the gold and fail times
+    [InlineData(-3f, 1.8f)] // the description
+    [InlineData(-2.15f, 0.55f)] // the result picture
+    [InlineData(2f, 0.6f)] // the prizes
+    public void TapsOnAPanelOutsideItsButtonsGoThroughToTheLevel(float x, float y)
+    {
+        var level = new LevelFixture(new LevelDefinition { Title = "Test level", LevelFailTime = 2 });
+        level.Seconds(0.1);
+        level.Tap("PauseBtn");
+        level.Seconds(3.5);
+        level.Tap("PauseBtn");
+        Assert.All(Panels, panel => Assert.True(level.IsShown(panel)));
+
+        var hit = HitAt(level, x, y);
+        Assert.True(hit is null || !OnAPanel(hit), $"the tap at ({x}, {y}) hit {hit}");
+    }
+
+    [Fact]
+    public void ThePanelsLieNearerAndNearerPauseThenOpeningThenResult()
+    {
+        var level = new LevelFixture(new LevelDefinition { Title = "Test level", LevelFailTime = 2 });
+        level.Seconds(0.1);
+        level.Tap("PauseBtn");
+        level.Seconds(3.5);
+        level.Tap("PauseBtn");
+
+        // The result panel's buttons are hit before the pause panel's buttons of the same name.
+        var restart = level.Find("finishPlane").FindChild("RestartBtn")!;
+        Assert.Same(restart, HitAt(level, restart.Position.X, restart.Position.Y));
+        var z = Panels.Select(p => level.Find(p + "-Panel").Position.Z).ToArray();
+        Assert.True(z[0] > z[1] && z[1] > z[2], string.Join(", ", z));
+    }
+}

@@ -1,0 +1,206 @@
+using MeadowRush.Game.Content;
+using MeadowRush.Game.Levels;
+using MeadowRush.Platform.Behaviours;
+using MeadowRush.Platform.Input;
+using MeadowRush.Tests.Support;
+
+namespace MeadowRush.Tests.Levels;
+
+[Collection(LevelCollection.Name)]
+public sealed class PauseTests
+{
+    private const string Paused = "Game is Paused...";
+
+    /// <summary>Stands in for the ad manager: counts the interstitials the pause asks for.</summary>
+    private sealed class FakeAdManager : Behaviour, IInterstitialSource
+    {
+        public int Shown { get; private set; }
+
+        public void showInterstitial() => Shown++;
+    }
+
+    /// <summary>A level with an ad manager already there, as it is after the menu has run.</summary>
+    private static (LevelFixture Level, FakeAdManager Ads) WithAdManager(LevelDefinition? definition = null)
+    {
+        var level = new LevelFixture(definition);
+        var ads = level.Engine.CreateObject("AdManager");
+        ads.Tag = "AdManager";
+        return (level, ads.Add(new FakeAdManager()));
+    }
+
+    private static void AssertPaused(LevelFixture level, bool paused)
+    {
+        var time = level.Engine.Time;
+        Assert.Equal(paused, PauseManager.isPaused);
+        Assert.Equal(paused ? 0f : 1f, time.TimeScale);
+        Assert.Equal(paused ? 0f : 0.02f, time.FixedDeltaTime);
+        Assert.Equal(paused ? 0f : 1f, level.Engine.Audio.ListenerVolume);
+        Assert.Equal(paused, level.IsShown("pausePlane"));
+    }
+
+    [Fact]
+    public void ALevelOpensPausedBehindTheOpeningPanelAMomentAfterItStarts()
+    {
+        var (level, ads) = WithAdManager();
+        level.Seconds(0.03);
+        Assert.False(PauseManager.isPaused);
+        Assert.True(level.IsShown("targetPlane"));
+        Assert.False(level.IsShown("pausePlane"));
+
+        level.Seconds(0.05);
+        AssertPaused(level, true);
+        Assert.True(level.IsShown("targetPlane"));
+        Assert.Equal(1, ads.Shown);
+        Assert.Single(level.LogLines, Paused);
+
+        level.Seconds(3);
+        Assert.Equal("00:00", level.Text("gameTimer"));
+    }
+
+    [Theory]
+    [InlineData("StartBtn", false)]
+    [InlineData("Escape", false)]
+    [InlineData("P", false)]
+    [InlineData("PauseBtn", true)]
+    [InlineData("ResumeBtn", true)]
+    public void TheOpeningPanelStartsTheGameThreeWays(string input, bool openingPanelStays)
+    {
+        var level = new LevelFixture();
+        level.Seconds(0.1);
+        if (Enum.TryParse<Key>(input, out var key))
+        {
+            level.Key(key);
+        }
+        else
+        {
+            level.Tap(input);
+        }
+
+        AssertPaused(level, false);
+        Assert.Equal(openingPanelStays, level.IsShown("targetPlane"));
+        Assert.Contains("Unpause", level.LogLines);
+        level.Seconds(2);
+        Assert.Equal("00:02", level.Text("gameTimer"));
+    }
+
+    [Theory]
+    [InlineData(Key.P, true, true)]
+    [InlineData(Key.P, false, false)]
+    [InlineData(Key.Escape, false, true)]
+    [InlineData(Key.Escape, true, false)]
+    public void PTogglesWhenPressedAndEscapeWhenReleased(Key key, bool pressed, bool toggles)
+    {
+        var level = new LevelFixture();
+        level.Seconds(0.1);
+        if (pressed)
+        {
+            level.PressKey(key);
+        }
+        else
+        {
+            level.ReleaseKey(key);
+        }
+
+        AssertPaused(level, !toggles);
+        Assert.Equal(!toggles, level.IsShown("targetPlane"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EveryPauseLogsAndAsksTheAdManagerWhenThereIsOne(bool adManager)
+    {
+        var (level, ads) = adManager ? WithAdManager() : (new LevelFixture(), null);
+        level.Seconds(0.1);
+        level.Tap("StartBtn");
+        level.Tap("PauseBtn");
+        AssertPaused(level, true);
+        level.Tap("ResumeBtn");
+        AssertPaused(level, false);
+        level.Key(Key.P);
+        AssertPaused(level, true);
+        level.Key(Key.Escape);
+        AssertPaused(level, false);
+
+        Assert.Equal(3, level.LogLines.Count(line => line == Paused));
+        Assert.Equal(adManager ? 3 : 0, ads?.Shown ?? 0);
+    }
+
+    [Fact]
+    public void ThePauseFreezesTheClock()
+    {
+        var level = new LevelFixture();
+        level.Start();
+        level.Seconds(3.5);
+        level.Tap("PauseBtn");
+        level.Seconds(5);
+        Assert.Equal("00:03", level.Text("gameTimer"));
+
+        level.Tap("ResumeBtn");
+        level.Seconds(1);
+        Assert.Equal("00:04", level.Text("gameTimer"));
+    }
+
+    [Fact]
+    public void WhilePausedTheLevelControllerStillTakesTapsButItsWaitsStandStill()
+    {
+        var level = new LevelFixture(new LevelDefinition { Title = "Test level", LevelFailTime = 2 });
+        level.Start();
+        level.Seconds(3.5);
+        Assert.True(level.IsShown("finishPlane"));
+
+        // The game can be paused on the result screen too.
+        level.Key(Key.P);
+        AssertPaused(level, true);
+        level.Tap("NextLevelBtn");
+        level.Seconds(3);
+        Assert.Equal(level.Entry.SceneName, level.ActiveScene);
+
+        level.Key(Key.P);
+        level.Seconds(0.9);
+        Assert.Equal(level.Entry.SceneName, level.ActiveScene);
+        level.Seconds(0.2);
+        Assert.Equal(SceneNames.Map, level.ActiveScene);
+    }
+
+    [Theory]
+    [InlineData("RestartBtn", null)]
+    [InlineData("MenuBtn", SceneNames.Menu)]
+    public void ThePausePanelsSceneButtonsUnpauseAndLeaveAtOnce(string button, string? scene)
+    {
+        var level = new LevelFixture();
+        level.Start();
+        level.Tap("PauseBtn");
+        var controller = level.Find("GameController");
+
+        level.Tap(button);
+        Assert.Equal(scene ?? level.Entry.SceneName, level.ActiveScene);
+        Assert.Equal(1f, level.Engine.Time.TimeScale);
+        Assert.Equal(1f, level.Engine.Audio.ListenerVolume);
+        Assert.False(PauseManager.isPaused);
+        if (scene is null)
+        {
+            Assert.NotSame(controller, level.Find("GameController"));
+        }
+    }
+
+    [Fact]
+    public void PressingRReloadsTheLevelWithoutUnpausingAndTheReloadedLevelRestartsTheTime()
+    {
+        var level = new LevelFixture();
+        level.Seconds(0.1);
+        var controller = level.Find("GameController");
+
+        level.PressKey(Key.R);
+        Assert.NotSame(controller, level.Find("GameController"));
+        Assert.DoesNotContain("Unpause", level.LogLines);
+        Assert.Equal(0f, level.Engine.Time.TimeScale);
+
+        level.Frames(1);
+        Assert.Equal(1f, level.Engine.Time.TimeScale);
+        Assert.False(PauseManager.isPaused);
+        Assert.True(level.IsShown("targetPlane"));
+        level.Seconds(0.1);
+        Assert.True(PauseManager.isPaused);
+    }
+}

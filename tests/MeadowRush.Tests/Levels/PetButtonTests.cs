@@ -1,0 +1,145 @@
+using System.Numerics;
+using MeadowRush.Game.Content;
+using MeadowRush.Game.Levels;
+using MeadowRush.Platform.Scenes;
+using MeadowRush.Tests.Support;
+
+namespace MeadowRush.Tests.Levels;
+
+[Collection(LevelCollection.Name)]
+public sealed class PetButtonTests
+{
+    private const string Button = "Button-Pet-01";
+
+    private static LevelDefinition ChickenFor50(int money, int failTime = LevelDefinition.DefaultLevelFailTime) => new()
+    {
+        Title = "Test level",
+        StartingMoney = money,
+        LevelFailTime = failTime,
+        Animals = [new AnimalButtonSettings(AnimalKind.Chicken, 50)],
+    };
+
+    private static bool Lit(LevelFixture level, string button = Button)
+    {
+        var o = level.Find(button);
+        Assert.Equal(o.Renderer!.Material.Texture.EndsWith("On", StringComparison.Ordinal), o.Collider!.Enabled);
+        return o.Collider.Enabled;
+    }
+
+    [Theory]
+    [InlineData(50, true)]
+    [InlineData(49, false)]
+    public void AButtonIsLitAndTappableOnlyWhileTheMoneyCoversItsPrice(int money, bool lit)
+    {
+        var level = new LevelFixture(ChickenFor50(money)).RecordSounds();
+        level.Start();
+        Assert.Equal(lit ? "btnChickenOn" : "btnChickenOff", level.Find(Button).Renderer!.Material.Texture);
+        Assert.Equal(lit, Lit(level));
+        Assert.Equal("50", level.Text("PetPrice-1"));
+
+        level.Tap(Button);
+        Assert.Equal(lit ? money - 50 : money, GameController.playerMoney);
+        Assert.Equal(lit ? ["coinBuy"] : [], level.SoundsOf("GameController"));
+        Assert.False(Lit(level));
+    }
+
+    public static TheoryData<AnimalButtonSettings[], string[], string[]> ButtonsPerLevel => new()
+    {
+        { [], [], [] },
+        { [new(AnimalKind.Cow, 120)], ["btnCowOff"], ["120"] },
+        { [new(AnimalKind.Chicken, 50), new(AnimalKind.Cow, 150)], ["btnChickenOff", "btnCowOff"], ["50", "150"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ButtonsPerLevel))]
+    public void TheLevelHasAButtonForEachAnimalItSells(AnimalButtonSettings[] animals, string[] pictures, string[] prices)
+    {
+        var level = new LevelFixture(new LevelDefinition { Title = "Test level", StartingMoney = 0, Animals = animals });
+        level.Start();
+        string[] names = ["Button-Pet-01", "Button-Pet-02"];
+        Assert.Equal(pictures, names.Where(level.IsShown).Select(n => level.Find(n).Renderer!.Material.Texture));
+        Assert.Equal(prices, Enumerable.Range(1, prices.Length).Select(i => level.Text("PetPrice-" + i)));
+    }
+
+    [Fact]
+    public void TwoPurchasesWithinHalfASecondActOnce()
+    {
+        var level = new LevelFixture(ChickenFor50(200));
+        level.Start();
+        level.Tap(Button);
+        level.Tap(Button);
+        Assert.Equal(150, GameController.playerMoney);
+
+        level.Seconds(0.5);
+        level.Tap(Button);
+        Assert.Equal(100, GameController.playerMoney);
+    }
+
+    [Fact]
+    public void APurchaseCreatesTheButtonsAnimalInTheMiddleOfTheFieldAndAnimalMissionsCountIt()
+    {
+        var level = new LevelFixture(ChickenFor50(50) with { Missions = [new MissionConfig(missions.ChickenRequired, 1)] });
+        level.Behaviour<GameController>("GameController").availablePets = [new Template("TestHen", static hen => hen.Tag = "Chicken")];
+        level.Start();
+        Assert.False(GameController.gameIsFinished);
+
+        level.Tap(Button);
+        var pet = Assert.Single(level.Engine.Objects, o => o.Tag == "Chicken");
+        Assert.Matches("^Pet-[0-9]{1,3}$", pet.Name);
+        Assert.Equal(new Vector3(0, 0, -0.1f), pet.Position);
+        Assert.True(pet.Turned);
+        level.Frames(1);
+        Assert.True(GameController.gameIsWon);
+    }
+
+    [Fact]
+    public void AButtonWithoutAnAnimalTakesTheMoneyAndSaysSo()
+    {
+        var level = new LevelFixture(ChickenFor50(60)).RecordSounds();
+        level.Start();
+        var objects = level.Engine.Objects.Count;
+        level.Tap(Button);
+        Assert.Equal(10, GameController.playerMoney);
+        Assert.Equal(["coinBuy"], level.SoundsOf("GameController"));
+        Assert.Contains(level.Fixture.Log, l => l.Line.Contains("button 1 has no animal", StringComparison.Ordinal));
+        Assert.Equal(objects, level.Engine.Objects.Count);
+    }
+
+    [Fact]
+    public void PurchasesGoOnWhilePausedButTheGateOpensOnlyAfterThePause()
+    {
+        var level = new LevelFixture(ChickenFor50(200));
+        level.Seconds(0.1);
+        Assert.True(PauseManager.isPaused);
+        Assert.True(Lit(level));
+
+        level.Tap(Button);
+        Assert.Equal(150, GameController.playerMoney);
+        level.Seconds(2);
+        level.Tap(Button);
+        Assert.Equal(150, GameController.playerMoney);
+
+        level.Tap("StartBtn");
+        level.Seconds(0.5);
+        level.Tap(Button);
+        Assert.Equal(100, GameController.playerMoney);
+    }
+
+    [Fact]
+    public void AfterTheEndALitButtonKeepsBuyingAndStaysLit()
+    {
+        var level = new LevelFixture(ChickenFor50(100, failTime: 2));
+        level.Start();
+        level.Seconds(3.5);
+        Assert.True(GameController.gameIsFinished);
+
+        for (var i = 0; i < 3; i++)
+        {
+            level.Tap(Button);
+            level.Seconds(0.6);
+        }
+
+        Assert.Equal(-50, GameController.playerMoney);
+        Assert.True(Lit(level));
+    }
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+using MeadowRush.Game.Content;
+using MeadowRush.Game.Farm;
+using MeadowRush.Game.Levels;
+using MeadowRush.Platform.Input;
+using MeadowRush.Platform.Settings;
+using MeadowRush.Tests.Support;
+
+namespace MeadowRush.Tests.Levels;
+
+[Collection(LevelCollection.Name)]
+public sealed class ResultScreenTests
+{
+    /// <summary>A money mission that the M key meets at once (75 to start with, plus 1000).</summary>
+    private static readonly MissionConfig MetByKeyM = new(missions.MoneyRequired, 1075);
+
+    private static LevelDefinition WinnableLevel => new() { Title = "Test level", Missions = [MetByKeyM] };
+
+    private static LevelDefinition LostInTwoSeconds => new() { Title = "Test level", LevelFailTime = 2 };
+
+    /// <summary>The saved settings with a record of every write, in order.</summary>
+    private sealed class RecordingSettings(ISavedSettings inner) : ISavedSettings
+    {
+        public List<string> Writes { get; } = [];
+
+        public IReadOnlyList<KeyValuePair<string, object>> Entries => inner.Entries;
+
+        public bool HasKey(string key) => inner.HasKey(key);
+
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+
+        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+
+        public void SetInt(string key, int value)
+        {
+            Writes.Add($"{key}={value}");
+            inner.SetInt(key, value);
+        }
+
+        public void SetString(string key, string value)
+        {
+            Writes.Add($"{key}={value}");
+            inner.SetString(key, value);
+        }
+
+        public void DeleteKey(string key)
+        {
+            Writes.Add($"delete {key}");
+            inner.DeleteKey(key);
+        }
+    }
+
+    private static RecordingSettings Store(int? coins, int? progress)
+    {
+        var store = new MemorySavedSettings(PlayerProgressKeys.Schema);
+        if (coins is { } c)
+        {
+            store.SetInt(PlayerProgressKeys.PlayerMoney, c);
+        }
+
+        if (progress is { } p)
+        {
+            store.SetInt(PlayerProgressKeys.UserLevelAdvance, p);
+        }
+
+        return new RecordingSettings(store);
+    }
+
+    private static (string?, string?, string?, string?, string?, string?) ResultTexts(LevelFixture level) =>
+        (level.Text("levelName"), level.Text("yourTime"), level.Text("goldTime"), level.Text("levelPrize"), level.Text("levelExtraPrize"), level.Text("totalMoney"));
+
+    [Theory]
+    [InlineData(null, null, 1, "PlayerMoney=800 userLevelAdvance=1")] // a fresh installation
+    [InlineData(50, 2, 3, "PlayerMoney=850 userLevelAdvance=3")]
+    [InlineData(0, 0, 3, "PlayerMoney=800 userLevelAdvance=1")] // the counter rises by one, not to the level
+    [InlineData(100, 5, 3, "PlayerMoney=900")] // a replay of an earlier level
+    [InlineData(100, 3, 3, "PlayerMoney=900")]
+    public void AWinPaysTheCoinsFirstAndOpensTheNextLevelOnlyForALevelNotWonBefore(int? coins, int? progress, int levelNumber, string writes)
+    {
+        var store = Store(coins, progress);
+        var level = new LevelFixture(WinnableLevel, levelNumber, store);
+        level.Start();
+        level.Seconds(5);
+        level.Key(Key.M);
+        level.Frames(1);
+        Assert.True(GameController.gameIsWon);
+        Assert.Equal(writes, string.Join(' ', store.Writes));
+
+        var total = ((coins ?? 0) + 800).ToString();
+        Assert.Equal(("Level " + levelNumber, "0:05", "2:30", "300", "500", total), ResultTexts(level));
+
+        // The screen opens once: nothing more is paid while it stays up.
+        level.Key(Key.M);
+        level.Seconds(2);
+        Assert.Equal(writes, string.Join(' ', store.Writes));
+    }
+
+    [Theory]
+    [InlineData(150.4, "2:30", "500", "800")]
+    [InlineData(151.4, "2:31", "0", "300")]
+    public void AWinAfterTheGoldTimePaysNoExtraPrize(double playSeconds, string time, string extra, string total)
+    {
+        var level = new LevelFixture(WinnableLevel);
+        level.Start();
+        level.Seconds(playSeconds);
+        level.Key(Key.M);
+        level.Frames(1);
+        Assert.Equal(("Level 1", time, "2:30", "300", extra, total), ResultTexts(level));
+        Assert.Equal(int.Parse(total), level.Settings.GetInt(PlayerProgressKeys.PlayerMoney));
+    }
+
+    [Fact]
+    public void AWinInTheFrameInWhichTheClockPassesTheGoldTimeHasAlreadyLostTheExtraPrize()
+    {
+        var level = new LevelFixture(new LevelDefinition { Title = "Test level", Missions = [new MissionConfig(missions.EggsRequired, 1)] });
+        level.Start();
+        level.RunUntil(() => level.Engine.Time.TimeSinceLevelLoad + level.Fixture.Step >= 151f, 160, "the clock nearing 151 s");
+        Assert.True(level.IsShown("missionGoldTime"));
+
+        HungerController.availableProductIDs.Add(new Vector3(1, 1, 15));
+        level.Frames(1);
+        Assert.True(GameController.gameIsWon);
+        Assert.Equal(("2:31", "0", "300"), (level.Text("yourTime"), level.Text("levelExtraPrize"), level.Text("totalMoney")));
+    }
+
+    [Theory]
+    [InlineData(null, "0")]
+    [InlineData(120, "120")]
+    public void ALossShowsNoPrizesAndTheStoredCoinsAndWritesNothing(int? coins, string total)
+    {
+        var store = Store(coins, 4);
+        store.Writes.Clear();
+        var level = new LevelFixture(LostInTwoSeconds, 7, store);
+        level.Start();
+        level.Seconds(3.5);
+        Assert.True(GameController.gameIsFinished);
+        Assert.Equal(("Level 7", "0:03", "2:30", "0", "0", total), ResultTexts(level));
+        Assert.Equal("resultLost", level.Find("levelStatus").Renderer!.Material.Texture);
+        Assert.Empty(store.Writes);
+    }
+
+    [Fact]
+    public void TheResultScreenShowsTwoDigitLevelNumbers()
+    {
+        var level = new LevelFixture(LostInTwoSeconds, 12);
+        level.Start();
+        level.Seconds(3.5);
+        Assert.Equal("Level 12", level.Text("levelName"));
+    }
+
+    [Fact]
+    public void NextLevelBouncesAndOpensTheMapAfterASecond()
+    {
+        var level = new LevelFixture(LostInTwoSeconds);
+        level.Start();
+        level.Seconds(3.5);
+        var button = level.Find("NextLevelBtn");
+        var rest = button.LocalScale;
+
+        level.Tap("NextLevelBtn");
+        level.Seconds(0.05);
+        Assert.True(button.LocalScale.X > rest.X);
+        level.Seconds(0.8);
+        Assert.Equal(rest, button.LocalScale);
+        Assert.Equal(level.Entry.SceneName, level.ActiveScene);
+
+        level.Seconds(0.2);
+        Assert.Equal(SceneNames.Map, level.ActiveScene);
+    }
+
+    [Theory]
+    [InlineData("MenuBtn")]
+    [InlineData("RestartBtn")]
+    public void MenuAndRestartLeaveAtOnceBecauseThePauseControllerServesThemToo(string button)
+    {
+        var level = new LevelFixture(LostInTwoSeconds);
+        level.Start();
+        level.Seconds(3.5);
+        var controller = level.Find("GameController");
+
+        level.Tap(button);
+        if (button == "MenuBtn")
+        {
+            Assert.Equal(SceneNames.Menu, level.ActiveScene);
+        }
+        else
+        {
+            Assert.Equal(level.Entry.SceneName, level.ActiveScene);
+            Assert.NotSame(controller, level.Find("GameController"));
+            Assert.False(GameController.gameIsFinished);
+        }
+    }
+}

@@ -1,0 +1,17 @@
+using MeadowRush.Game.Scenes.Level;
+
+namespace MeadowRush.Tests.Levels;
+
+public sealed class TextLinesTests
+{
+    [Theory]
+    [InlineData("Collect 10 eggs and keep them", 13, "Collect 10|eggs and keep|them")]
+    [InlineData("one  two", 7, "one two")]
+    [InlineData("a wordtoolongforaline b", 5, "a|wordtoolongforaline|b")]
+    [InlineData("   ", 5, "")]
+    public void TextBreaksAtSpacesIntoLinesOfTheWidth(string text, int width, string lines) =>
+        Assert.Equal(lines, string.Join('|', TextLines.Break(text, width)));
+
+    [Fact]
+    public void AWidthBelowOneIsAnError() => Assert.Throws<ArgumentOutOfRangeException>(() => TextLines.Break("a", 0));
+}
