@@ -1,4 +1,5 @@
 using MeadowRush.Game.Content;
+using MeadowRush.Game.Scenes.Frontend;
 using MeadowRush.Platform.Scenes;
 
 namespace MeadowRush.Game.Scenes;
@@ -7,19 +8,21 @@ namespace MeadowRush.Game.Scenes;
 public static class GameScenes
 {
     /// <summary>
-    /// The boot scene and, when a levels folder is given, one scene per level file that loads;
-    /// each broken level file is reported through <paramref name="reportError"/> and left out.
+    /// The boot scene, the menu, the career map, the shop and, when a levels folder is given,
+    /// one scene per level file that loads; each broken level file is reported through
+    /// <paramref name="reportError"/> and left out.
     /// </summary>
     public static SceneCatalog CreateCatalog(string? levelsFolder = null, Action<string>? reportError = null)
     {
+        var levels = levelsFolder is null ? [] : LevelCatalog.Load(levelsFolder, reportError ?? (_ => { })).Levels;
         var catalog = new SceneCatalog();
         catalog.Add(SceneNames.Boot, SceneNames.BootIndex, BootSceneBuilder.Build);
-        if (levelsFolder is not null)
+        catalog.Add(SceneNames.Menu, SceneNames.MenuIndex, MenuSceneBuilder.Build);
+        catalog.Add(SceneNames.Map, SceneNames.MapIndex, engine => MapSceneBuilder.Build(engine, levels));
+        catalog.Add(SceneNames.Shop, SceneNames.ShopIndex, ShopSceneBuilder.Build);
+        foreach (var level in levels)
         {
-            foreach (var level in LevelCatalog.Load(levelsFolder, reportError ?? (_ => { })).Levels)
-            {
-                catalog.Add(level.SceneName, level.BuildIndex, LevelSceneBuilder.For(level));
-            }
+            catalog.Add(level.SceneName, level.BuildIndex, LevelSceneBuilder.For(level));
         }
 
         return catalog;

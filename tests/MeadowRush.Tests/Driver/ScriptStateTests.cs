@@ -20,16 +20,17 @@ public sealed class ScriptStateTests : IDisposable
     }
 
     [Fact]
-    public void The_boot_scene_asks_for_the_menu_and_keeps_the_music_playing()
+    public void The_boot_scene_opens_the_menu_and_keeps_the_music_playing()
     {
         run.Run("wait 0.5\ndump");
 
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("SCENE Boot 0", run.Lines.First(l => l.StartsWith("SCENE", StringComparison.Ordinal)));
         Assert.Contains("SFX MusicPlayer menuMusic", run.Lines);
-        Assert.Contains(run.Lines, l => l.StartsWith("ERROR ", StringComparison.Ordinal) && l.Contains("\"Menu\""));
+        Assert.Contains("SCENE Menu 1", run.Lines);
+        Assert.DoesNotContain(run.Lines, l => l.StartsWith("ERROR ", StringComparison.Ordinal));
         var dump = run.Dump();
-        Assert.Equal("Boot", dump.GetProperty("scene").GetString());
+        Assert.Equal("Menu", dump.GetProperty("scene").GetString());
         Assert.Equal("menuMusic", DriverRun.Object(dump, "MusicPlayer").GetProperty("playing").GetString());
         Assert.True(dump.GetProperty("statics").GetProperty("globalSoundPlayFlag").GetBoolean());
         Assert.Equal(1, dump.GetProperty("prefs").GetProperty("soundEnabled").GetInt32());
