@@ -56,6 +56,48 @@ public static class AssetNames
         public const string BtnCowOff = "btnCowOff";
         public const string Truck = "truck";
 
+        // Farm life.
+        public const string ChickenWalk = "chickenWalk";
+        public const string ChickenEat = "chickenEat";
+        public const string ChickenDeath = "chickenDeath";
+        public const string CowWalk = "cowWalk";
+        public const string CowEat = "cowEat";
+        public const string CowDeath = "cowDeath";
+        public const string ProductEgg = "productEgg";
+        public const string ProductMilk = "productMilk";
+        public const string ProductBread = "productBread";
+        public const string ProductCake = "productCake";
+        public const string ProductMeat = "productMeat";
+        public const string FactoryBakery = "factoryBakery";
+        public const string FactoryPastry = "factoryPastry";
+        public const string FactoryButcher = "factoryButcher";
+        public const string FactoryBar = "factoryBar";
+        public const string FactoryBarFill = "factoryBarFill";
+
+        // The front end.
+        public const string MenuBackground = "menuBackground";
+        public const string MapBackground = "mapBackground";
+        public const string ShopBackground = "shopBackground";
+        public const string BtnShop = "btnShop";
+        public const string BtnVideo = "btnVideo";
+        public const string BtnExit = "btnExit";
+        public const string BtnBack = "btnBack";
+        public const string BtnCancel = "btnCancel";
+        public const string EnergyBadge = "energyBadge";
+        public const string IconEnergy = "iconEnergy";
+        public const string PrizeGift = "prizeGift";
+        public const string MarkerOpen = "markerOpen";
+        public const string MarkerLocked = "markerLocked";
+        public const string ShopCard = "shopCard";
+        public const string EnergyPack1 = "energyPack1";
+        public const string EnergyPack2 = "energyPack2";
+        public const string EnergyPack3 = "energyPack3";
+        public const string CoinPack1 = "coinPack1";
+        public const string CoinPack2 = "coinPack2";
+        public const string CoinPack3 = "coinPack3";
+        public const string ShopEnergyButton = "shopEnergyButton";
+        public const string ShopCoinButton = "shopCoinButton";
+
         public static readonly IReadOnlyList<string> All =
         [
             White, BootBackground, BootEmblem, LoadingBarFrame, LoadingBarFill, AppIcon,
