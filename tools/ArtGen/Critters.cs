@@ -3,12 +3,13 @@ using SkiaSharp;
 namespace MeadowRush.ArtGen;
 
 /// <summary>
-/// The farm animals, each designed in its own frame so any sprite can place and scale it
-/// (see <see cref="StyleKit.Placed"/>). They face right; mirror them to face left.
+/// The farm animals as the icons and the emblem show them, and the eyes and cheeks they share. Each is
+/// designed in its own frame so any sprite can place and scale it (see <see cref="StyleKit.Placed"/>). They
+/// face right; mirror them to face left.
 /// </summary>
 public static class Critters
 {
-    /// <summary>A round white hen, about 300 units tall, origin between her feet.</summary>
+    /// <summary>A round white hen, about 340 units tall, origin between her feet, standing.</summary>
     public static void Chicken(StyleKit kit) => Chicken(kit, groundShadow: true);
 
     /// <param name="kit">Where to draw.</param>
@@ -20,67 +21,25 @@ public static class Critters
             kit.DropShadow(5, 0, 118, 16);
         }
 
-        // Legs sit behind the body: an outline-wide dark stroke under an orange one.
-        using var legs = new SKPath();
-        foreach (var x in new[] { -28f, 30f })
-        {
-            legs.MoveTo(x, -50);
-            legs.LineTo(x + 2, -4);
-            legs.MoveTo(x + 2, -4);
-            legs.LineTo(x - 16, 2);
-            legs.MoveTo(x + 2, -4);
-            legs.LineTo(x + 22, 0);
-        }
-
-        kit.Line(legs, 13 + (2 * kit.OutlineWidth), kit.OutlineColour);
-        kit.Line(legs, 13, Palette.Beak);
-
-        using var comb = Shapes.Puff((34, -300, 20), (60, -310, 23), (86, -296, 19));
-        kit.Shape(comb, Palette.Comb, 0.12f, gloss: false);
-
-        using var body = Shapes.Union(
-            Shapes.Ellipse(0, -140, 118, 102),
-            Shapes.Circle(58, -248, 58),
-            Shapes.Ellipse(38, -190, 58, 62),
-            Shapes.Ellipse(-100, -200, 30, 58, -28),
-            Shapes.Ellipse(-122, -172, 28, 50, -55),
-            Shapes.Ellipse(-74, -214, 26, 50, -6));
-        kit.Fill(body, Palette.Feather);
-        kit.ShadowCrescent(body, Palette.Feather, 0.07f, Tone.Mix(Palette.Feather, Palette.Outline, 0.14f));
-        kit.Clipped(body, () =>
-        {
-            using var shine = Shapes.Ellipse(-35, -195, 40, 20, -30);
-            kit.Fill(shine, SKColors.White);
-        });
-        kit.Stroke(body);
-
-        using var wing = Shapes.Union(
-            Shapes.Ellipse(-12, -128, 62, 42, -10),
-            Shapes.Ellipse(-52, -112, 30, 26, -10));
-        kit.Shape(wing, Tone.Mix(Palette.Feather, Palette.Outline, 0.08f), 0.12f, gloss: false);
-        using var feathers = new SKPath();
-        feathers.MoveTo(-40, -118);
-        feathers.QuadTo(-15, -112, 8, -122);
-        feathers.MoveTo(-30, -98);
-        feathers.QuadTo(-8, -94, 12, -104);
-        kit.Line(feathers, kit.OutlineWidth * 0.7f, Tone.Mix(Palette.Feather, Palette.Outline, 0.4f));
-
-        using var beak = Shapes.RoundedPolygon(7, new SKPoint(100, -268), new SKPoint(152, -248), new SKPoint(100, -228));
-        kit.Shape(beak, Palette.Beak, 0.15f, gloss: false);
-        using var wattle = Shapes.Ellipse(100, -212, 12, 19, -10);
-        kit.Shape(wattle, Palette.Comb, 0.15f, gloss: false);
-
-        Eye(kit, 74, -262, 10, 14);
-        Blush(kit, 54, -228, 17, 10);
+        Hen.Draw(kit, HenPose.Standing);
     }
 
     /// <summary>A friendly cow's head, about 330 units wide with its ears, origin at the middle of the face.</summary>
-    public static void CowHead(StyleKit kit)
+    public static void CowHead(StyleKit kit) => CowHead(kit, EyeLook.Open, 0);
+
+    /// <param name="kit">Where to draw.</param>
+    /// <param name="eyes">How the eyes look.</param>
+    /// <param name="turn">
+    /// How far the face looks to the right: the features slide over the head by this much (0 faces the viewer),
+    /// so the cow on the field faces the way she walks.
+    /// </param>
+    public static void CowHead(StyleKit kit, EyeLook eyes, float turn)
     {
+        var horns = turn * 0.4f;
         foreach (var side in new[] { -1f, 1f })
         {
             using var horn = Shapes.RoundedPolygon(10,
-                new SKPoint(side * 96, -92), new SKPoint(side * 50, -108), new SKPoint(side * 96, -182));
+                new SKPoint((side * 96) + horns, -92), new SKPoint((side * 50) + horns, -108), new SKPoint((side * 96) + horns, -182));
             kit.Shape(horn, Palette.Horn, 0.15f, gloss: false);
 
             using var ear = Shapes.Ellipse(side * 148, -52, 64, 30, side * -18);
@@ -104,41 +63,71 @@ public static class Critters
         kit.Gloss(head, SKColors.White);
         kit.Stroke(head);
 
-        using var tuft = Shapes.Puff((-20, -142, 22), (6, -150, 25), (30, -140, 19));
+        using var tuft = Shapes.Puff((-20 + horns, -142, 22), (6 + horns, -150, 25), (30 + horns, -140, 19));
         kit.Shape(tuft, Palette.CowPatch, 0.15f, gloss: false);
 
-        using var muzzle = Shapes.Ellipse(0, 72, 112, 68);
+        using var muzzle = Shapes.Ellipse(turn, 72, 112, 68);
         kit.Shape(muzzle, Palette.Muzzle, 0.1f);
         foreach (var side in new[] { -1f, 1f })
         {
-            using var nostril = Shapes.Ellipse(side * 40, 62, 13, 9, side * 18);
+            using var nostril = Shapes.Ellipse((side * 40) + turn, 62, 13, 9, side * 18);
             kit.Fill(nostril, Tone.Mix(Palette.Muzzle, Palette.Outline, 0.55f));
         }
 
         using var smile = new SKPath();
-        smile.MoveTo(-30, 100);
-        smile.QuadTo(0, 118, 30, 100);
+        smile.MoveTo(-30 + turn, 100);
+        smile.QuadTo(turn, 118, 30 + turn, 100);
         kit.Line(smile, kit.OutlineWidth, kit.OutlineColour);
 
-        Eye(kit, -50, -26, 13, 18);
-        Eye(kit, 50, -26, 13, 18);
-        Blush(kit, -94, 26, 20, 11);
-        Blush(kit, 94, 26, 20, 11);
+        Eye(kit, eyes, -50 + turn, -26, 13, 18, SKMatrix.Identity);
+        Eye(kit, eyes, 50 + turn, -26, 13, 18, SKMatrix.Identity);
+        Blush(kit, -94 + turn, 26, 20, 11);
+        Blush(kit, 94 + turn, 26, 20, 11);
     }
 
-    /// <summary>A shiny dark eye with one white sparkle.</summary>
-    public static void Eye(StyleKit kit, float x, float y, float radiusX, float radiusY)
+    /// <summary>An eye in the given look, moved with the head it sits in: open ones are shiny and dark with one white sparkle.</summary>
+    public static void Eye(StyleKit kit, EyeLook look, float x, float y, float radiusX, float radiusY, SKMatrix head)
     {
-        using var eye = Shapes.Ellipse(x, y, radiusX, radiusY);
+        if (look == EyeLook.Closed)
+        {
+            // A soft downward curve, as of an animal asleep.
+            using var lid = new SKPath();
+            lid.MoveTo(x - (radiusX * 1.1f), y - (radiusY * 0.1f));
+            lid.QuadTo(x, y + (radiusY * 0.75f), x + (radiusX * 1.1f), y - (radiusY * 0.1f));
+            using var posed = Posed(lid, head);
+            kit.Line(posed, kit.OutlineWidth * 1.1f, kit.OutlineColour);
+            return;
+        }
+
+        var grow = look == EyeLook.Wide ? 1.3f : 1f;
+        using var eye = Posed(Shapes.Ellipse(x, y, radiusX * grow, radiusY * grow), head);
         kit.Fill(eye, kit.OutlineColour);
-        using var sparkle = Shapes.Circle(x + (radiusX * 0.3f), y - (radiusY * 0.35f), radiusX * 0.38f);
+        using var sparkle = Posed(Shapes.Circle(x + (radiusX * grow * 0.3f), y - (radiusY * grow * 0.35f), radiusX * grow * 0.38f), head);
         kit.Fill(sparkle, SKColors.White);
     }
 
     /// <summary>Rosy cheeks make every animal look happy.</summary>
-    public static void Blush(StyleKit kit, float x, float y, float radiusX, float radiusY)
+    public static void Blush(StyleKit kit, float x, float y, float radiusX, float radiusY) =>
+        Blush(kit, x, y, radiusX, radiusY, SKMatrix.Identity);
+
+    /// <summary>Rosy cheeks, moved with the head they sit in.</summary>
+    public static void Blush(StyleKit kit, float x, float y, float radiusX, float radiusY, SKMatrix head)
     {
-        using var cheek = Shapes.Ellipse(x, y, radiusX, radiusY);
+        using var cheek = Posed(Shapes.Ellipse(x, y, radiusX, radiusY), head);
         kit.Fill(cheek, Tone.WithAlpha(Palette.Blush, 0.55f));
+    }
+
+    /// <summary>
+    /// Moves a part of an animal by its pose and returns it; a still pose leaves the path exactly as drawn, so
+    /// the standing pictures stay the same to the byte.
+    /// </summary>
+    public static SKPath Posed(SKPath path, SKMatrix pose)
+    {
+        if (!pose.IsIdentity)
+        {
+            path.Transform(pose);
+        }
+
+        return path;
     }
 }

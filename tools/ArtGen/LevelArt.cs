@@ -12,5 +12,8 @@ public static class LevelArt
             .Concat(ButtonArt.Sprites())
             .Concat(PanelArt.Sprites())
             .Concat(StorageArt.Sprites())
-            .Concat(YardArt.Sprites());
+            .Concat(YardArt.Sprites())
+            .Concat(AnimalArt.Sprites())
+            .Concat(ProductArt.Sprites())
+            .Concat(FactoryArt.Sprites());
 }

@@ -24,15 +24,15 @@ public static class StorageArt
 
     private static readonly SKColor Recess = Tone.Mix(Palette.Wood, Palette.WoodDark, 0.7f);
     private static readonly SKColor SlotWood = Tone.Mix(Palette.WoodDark, Palette.Outline, 0.25f);
-    private static readonly SKColor BarInside = Tone.Mix(Palette.Outline, Palette.WoodDark, 0.25f);
+    private static readonly UprightBar Bar = new(BarFrameWidth, BarFrameHeight, BarFillWidth, BarFillHeight);
 
     public static IEnumerable<Sprite> Sprites()
     {
         yield return new Sprite("storagePanel", PanelWidth, PanelHeight, DrawPanel);
         yield return new Sprite("storageSlot", SlotSize, SlotSize, DrawSlot);
-        yield return new Sprite("barFrame", BarFrameWidth, BarFrameHeight, DrawBarFrame);
-        yield return new Sprite("barFillGreen", BarFillWidth, BarFillHeight, canvas => DrawBarFill(canvas, Palette.Meadow));
-        yield return new Sprite("barFillBlue", BarFillWidth, BarFillHeight, canvas => DrawBarFill(canvas, Palette.Water));
+        yield return new Sprite("barFrame", BarFrameWidth, BarFrameHeight, Bar.DrawFrame);
+        yield return new Sprite("barFillGreen", BarFillWidth, BarFillHeight, canvas => Bar.DrawFill(canvas, Palette.Meadow));
+        yield return new Sprite("barFillBlue", BarFillWidth, BarFillHeight, canvas => Bar.DrawFill(canvas, Palette.Water));
         yield return new Sprite("arrowRed", ArrowWidth, ArrowHeight, DrawArrow);
     }
 
@@ -110,47 +110,6 @@ public static class StorageArt
             }
         });
         kit.Stroke(slot, 2.5f, Tone.Mix(Palette.Outline, SlotWood, 0.3f));
-    }
-
-    private static void DrawBarFrame(SKCanvas canvas)
-    {
-        var kit = StyleKit.ForTexture(canvas);
-        using var frame = Shapes.RoundRect(2, 2, BarFrameWidth - 4, BarFrameHeight - 4, 16);
-        kit.SoftShadow(frame, 2, 2, 1.5f, 0.3f);
-        kit.Fill(frame, Palette.Wood);
-        Woodwork.TopLight(kit, frame, Tone.Highlight(Palette.Wood), 4);
-        kit.ShadowCrescent(frame, Palette.Wood, 0.06f, Palette.WoodDark);
-        kit.Stroke(frame);
-
-        // The inside is exactly the size of the fill, so the fill covers it when full.
-        var left = (BarFrameWidth - BarFillWidth) / 2f;
-        var top = (BarFrameHeight - BarFillHeight) / 2f;
-        using var inside = Shapes.RoundRect(left, top, BarFillWidth, BarFillHeight, 9);
-        kit.Fill(inside, BarInside);
-        kit.Clipped(inside, () =>
-        {
-            using var glint = Shapes.RoundRect(left + 6, top + 10, 6, BarFillHeight - 20, 3);
-            kit.Fill(glint, Tone.WithAlpha(SKColors.White, 0.12f));
-        });
-        kit.Stroke(inside, 3);
-    }
-
-    /// <summary>
-    /// A bar fill that the game stretches up from the bottom: shaded across its width only and with small
-    /// corners, so that it looks the same however short it is.
-    /// </summary>
-    private static void DrawBarFill(SKCanvas canvas, SKColor colour)
-    {
-        var kit = StyleKit.ForTexture(canvas);
-        using var fill = Shapes.RoundRect(0, 0, BarFillWidth, BarFillHeight, 8);
-        using var shader = SKShader.CreateLinearGradient(
-            new SKPoint(0, 0), new SKPoint(BarFillWidth, 0),
-            [Tone.Mix(colour, SKColors.White, 0.25f), colour, colour, Tone.Shadow(colour)],
-            [0f, 0.35f, 0.6f, 1f], SKShaderTileMode.Clamp);
-        kit.Fill(fill, shader);
-        using var shine = Shapes.RoundRect(8, 6, 7, BarFillHeight - 12, 3.5f);
-        kit.Fill(shine, Tone.WithAlpha(Tone.Highlight(colour), 0.85f));
-        kit.Stroke(fill, 3, Tone.Mix(colour, Palette.Outline, 0.45f));
     }
 
     /// <summary>The bold red arrow pointing down, shown above the storage when it is full and when planting is refused.</summary>

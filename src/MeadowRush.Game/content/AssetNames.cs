@@ -106,6 +106,9 @@ public static class AssetNames
             BtnPause, BtnResume, BtnRestart, BtnMenu, BtnNext, BtnWide, Panel, PanelBanner, ResultWon, ResultLost,
             StoragePanel, StorageSlot, BarFrame, BarFillGreen, BarFillBlue, ArrowRed, Well, PriceTag, GrassAtlas,
             BtnChickenOn, BtnChickenOff, BtnCowOn, BtnCowOff, Truck,
+            ChickenWalk, ChickenEat, ChickenDeath, CowWalk, CowEat, CowDeath,
+            ProductEgg, ProductMilk, ProductBread, ProductCake, ProductMeat,
+            FactoryBakery, FactoryPastry, FactoryButcher, FactoryBar, FactoryBarFill,
         ];
     }
 
