@@ -13,6 +13,7 @@ try
     Directory.CreateDirectory(outputFolder);
 
     var sprites = BootArt.Sprites().Concat(CommonArt.Sprites()).Concat(LevelArt.Sprites()).ToList();
+    sprites.AddRange(FrontEndArt.Sprites());
     SpriteNames.EnsureUnique(sprites.Select(sprite => sprite.Name));
 
     foreach (var sprite in sprites)

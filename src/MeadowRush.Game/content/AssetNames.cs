@@ -109,6 +109,9 @@ public static class AssetNames
             ChickenWalk, ChickenEat, ChickenDeath, CowWalk, CowEat, CowDeath,
             ProductEgg, ProductMilk, ProductBread, ProductCake, ProductMeat,
             FactoryBakery, FactoryPastry, FactoryButcher, FactoryBar, FactoryBarFill,
+            MenuBackground, MapBackground, ShopBackground, BtnShop, BtnVideo, BtnExit, BtnBack, BtnCancel,
+            EnergyBadge, IconEnergy, PrizeGift, MarkerOpen, MarkerLocked, ShopCard,
+            EnergyPack1, EnergyPack2, EnergyPack3, CoinPack1, CoinPack2, CoinPack3, ShopEnergyButton, ShopCoinButton,
         ];
     }
 

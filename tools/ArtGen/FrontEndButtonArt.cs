@@ -1,0 +1,115 @@
+using SkiaSharp;
+
+namespace MeadowRush.ArtGen;
+
+/// <summary>
+/// The round buttons of the menu, the map and the shop, of the same family as the level's: a coloured
+/// raised button with a white symbol.
+/// </summary>
+public static class FrontEndButtonArt
+{
+    /// <summary>The lip under the face, as on the level's buttons.</summary>
+    private const float Lip = 8;
+
+    private static readonly SKColor Shop = Tone.Mix(Palette.Water, Palette.SkyHigh, 0.2f);
+    private static readonly SKColor Video = Tone.Mix(Palette.Energy, Palette.MeadowDeep, 0.18f);
+    private static readonly SKColor Cancel = Tone.Mix(Palette.Refusal, Palette.BarnRed, 0.4f);
+
+    public static IEnumerable<Sprite> Sprites()
+    {
+        yield return Round("btnShop", Shop, BasketSymbol);
+        yield return Round("btnVideo", Video, VideoSymbol);
+        yield return Round("btnExit", ButtonArt.Other, DoorSymbol);
+        yield return Round("btnBack", ButtonArt.Other, BackSymbol);
+        yield return Round("btnCancel", Cancel, CrossSymbol);
+    }
+
+    private static Sprite Round(string name, SKColor colour, Func<SKPath> symbol) =>
+        new(name, ButtonArt.RoundSize, ButtonArt.RoundSize, canvas =>
+        {
+            var kit = StyleKit.ForTexture(canvas);
+            const float size = ButtonArt.RoundSize - 12;
+            using var face = ButtonArt.Raised(kit, new SKRect(6, 3, 6 + size, 3 + size - Lip), (size - Lip) / 2, colour);
+            using var mark = symbol();
+            mark.Offset(face.Bounds.MidX, face.Bounds.MidY);
+            ButtonArt.Symbol(kit, mark, colour);
+        });
+
+    /// <summary>A market basket: a woven body with two rows of slots and a round handle.</summary>
+    private static SKPath BasketSymbol()
+    {
+        using var handleArc = new SKPath();
+        handleArc.AddArc(new SKRect(-21, -31, 21, 11), 180, 180);
+        var handle = Outlined(handleArc, 8);
+        var rim = Shapes.RoundRect(-33, -8, 66, 12, 5);
+        var body = Shapes.RoundedPolygon(5, new SKPoint(-29, 0), new SKPoint(29, 0), new SKPoint(21, 29), new SKPoint(-21, 29));
+        using var basket = Shapes.Union(handle, rim, body);
+        using var slots = new SKPath();
+        foreach (var x in new[] { -15f, -5f, 5f, 15f })
+        {
+            slots.AddRoundRect(new SKRect(x - 2.6f, 9, x + 2.6f, 23), 2.6f, 2.6f);
+        }
+
+        return basket.Op(slots, SKPathOp.Difference) ?? throw new InvalidOperationException("basket symbol failed");
+    }
+
+    /// <summary>A little screen with two feelers and a play triangle in it: watch a video.</summary>
+    private static SKPath VideoSymbol()
+    {
+        using var screen = Shapes.RoundRect(-34, -18, 68, 48, 11);
+        using var glass = Shapes.RoundRect(-26, -10, 52, 32, 5);
+        var frame = screen.Op(glass, SKPathOp.Difference) ?? throw new InvalidOperationException("video symbol failed");
+        using var feelers = new SKPath();
+        feelers.MoveTo(-12, -30);
+        feelers.LineTo(0, -19);
+        feelers.LineTo(12, -30);
+        var antenna = Outlined(feelers, 6);
+        var play = Shapes.RoundedPolygon(3, new SKPoint(-8, -5), new SKPoint(13, 6), new SKPoint(-8, 17));
+        return Shapes.Union(frame, antenna, play);
+    }
+
+    /// <summary>An open door: its frame, and the door swung out towards the viewer on the left.</summary>
+    private static SKPath DoorSymbol()
+    {
+        using var outer = Shapes.RoundRect(-16, -30, 40, 60, 5);
+        using var opening = Shapes.RoundRect(-9, -23, 26, 53, 3);
+        var frame = outer.Op(opening, SKPathOp.Difference) ?? throw new InvalidOperationException("door symbol failed");
+        using var leaf = Shapes.RoundedPolygon(4, new SKPoint(-9, -23), new SKPoint(-28, -31), new SKPoint(-28, 27), new SKPoint(-9, 30));
+        using var knob = Shapes.Circle(-23, 2, 3.5f);
+        var door = leaf.Op(knob, SKPathOp.Difference) ?? throw new InvalidOperationException("door symbol failed");
+        var floor = Shapes.RoundRect(-30, 26, 58, 6, 3);
+        return Shapes.Union(frame, door, floor);
+    }
+
+    /// <summary>An arrow pointing left, the level's next arrow turned round.</summary>
+    private static SKPath BackSymbol() => Shapes.RoundedPolygon(4,
+        new SKPoint(28, -9), new SKPoint(-2, -9), new SKPoint(-2, -25), new SKPoint(-29, 0),
+        new SKPoint(-2, 25), new SKPoint(-2, 9), new SKPoint(28, 9));
+
+    private static SKPath CrossSymbol()
+    {
+        var bars = new[] { 45f, -45f }.Select(degrees =>
+        {
+            var bar = Shapes.RoundRect(-30, -8, 60, 16, 8);
+            bar.Transform(SKMatrix.CreateRotationDegrees(degrees));
+            return bar;
+        }).ToArray();
+        return Shapes.Union(bars);
+    }
+
+    /// <summary>A line turned into a filled shape of the given width, with round ends.</summary>
+    private static SKPath Outlined(SKPath line, float width)
+    {
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = width,
+            StrokeCap = SKStrokeCap.Round,
+            StrokeJoin = SKStrokeJoin.Round,
+        };
+        var shape = new SKPath();
+        paint.GetFillPath(line, shape);
+        return shape;
+    }
+}
