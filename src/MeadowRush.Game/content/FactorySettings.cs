@@ -1,3 +1,5 @@
+using MeadowRush.Game.Production;
+
 namespace MeadowRush.Game.Content;
 
 /// <summary>One factory of a level: its kind, the input items per batch and the seconds a batch takes.</summary>

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using MeadowRush.Game.Levels;
+using MeadowRush.Game.Production;
 
 namespace MeadowRush.Game.Content;
 

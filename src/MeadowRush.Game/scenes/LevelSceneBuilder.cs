@@ -5,7 +5,8 @@ namespace MeadowRush.Game.Scenes;
 
 /// <summary>
 /// Builds the scene of one level from its level file: the farmyard and the field, the HUD, the
-/// storage, the well, the planting input, the panels, and the controllers that tie them together.
+/// storage, the well, the planting input, the factories and the truck, the panels, and the
+/// controllers that tie them together.
 /// </summary>
 public static class LevelSceneBuilder
 {
@@ -19,6 +20,8 @@ public static class LevelSceneBuilder
         StorageBuilder.Build(scene);
         WellBuilder.Build(scene);
         PlantingBuilder.Build(scene);
+        FactoriesBuilder.Build(scene);
+        TruckBuilder.Build(scene);
         LevelPanelsBuilder.Build(scene);
         LevelControllersBuilder.Build(scene);
     }

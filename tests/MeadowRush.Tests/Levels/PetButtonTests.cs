@@ -93,16 +93,18 @@ public sealed class PetButtonTests
     }
 
     [Fact]
-    public void AButtonWithoutAnAnimalTakesTheMoneyAndSaysSo()
+    public void APurchaseTakesThePriceAndPutsATurnedAnimalInTheMiddleOfTheField()
     {
         var level = new LevelFixture(ChickenFor50(60)).RecordSounds();
         level.Start();
-        var objects = level.Engine.Objects.Count;
         level.Tap(Button);
+
         Assert.Equal(10, GameController.playerMoney);
         Assert.Equal(["coinBuy"], level.SoundsOf("GameController"));
-        Assert.Contains(level.Fixture.Log, l => l.Line.Contains("button 1 has no animal", StringComparison.Ordinal));
-        Assert.Equal(objects, level.Engine.Objects.Count);
+        var chicken = Assert.Single(level.Engine.FindAllWithTag("Chicken"));
+        Assert.Matches("^Pet-[0-9]{1,3}$", chicken.Name);
+        Assert.True(chicken.Turned);
+        Assert.Equal(-0.1f, chicken.Position.Z, 2);
     }
 
     [Fact]

@@ -56,8 +56,9 @@ public static class LevelControllersBuilder
         controller.petButtonsPrice = [.. level.Animals.Select(static a => a.Price)];
         controller.petBtnImage = [.. level.Animals.Select(static a => ButtonImage(a.Kind))];
 
-        // The animals themselves join in a later step; until then the buttons have no template.
-        controller.availablePets = new Template?[level.Animals.Count];
+        // A chicken lays eggs, a cow gives milk.
+        controller.availablePets =
+            [.. level.Animals.Select(static a => (Template?)AnimalTemplates.For(a.Kind, a.Kind == AnimalKind.Cow ? ProductTemplates.Milk : ProductTemplates.Egg))];
         controller.buySfx = Sounds.CoinBuy;
 
         controller.finishPlane = panels.FinishPlane;

@@ -1,4 +1,4 @@
-namespace MeadowRush.Game.Content;
+namespace MeadowRush.Game.Production;
 
 /// <summary>
 /// The kinds of factory, by what they take from the storage: eggs become bread, bread becomes

@@ -1,0 +1,174 @@
+using MeadowRush.Game.Effects;
+using MeadowRush.Game.Levels;
+
+namespace MeadowRush.Game.Farm;
+
+/// <summary>
+/// A product lying on the meadow: an egg or milk an animal dropped, or what a factory made. It
+/// lies there for <see cref="lifeTime"/> seconds and blinks through the last
+/// <see cref="howManyFlash"/> of them. A tap on it puts it into the storage at once and sends it
+/// flying there; when the storage has no room it buzzes, the storage shows its warning arrow and
+/// the product stays. Taps are answered while the level is paused or finished too.
+/// </summary>
+public sealed class ProductController : TapController
+{
+    public const string Tag = "Product";
+
+    /// <summary>Half a second of flight into the storage.</summary>
+    private const float FlightSpeed = 2f;
+
+    /// <summary>Blinking: this long hidden, then this long shown.</summary>
+    private const float BlinkHalfPeriod = 0.25f;
+
+    private const int BlinksPerRound = 1000;
+
+    /// <summary>Products fly at their own depth, in front of the animals.</summary>
+    private const float FlightZ = -0.75f;
+
+    /// <summary>The kind, an id of the item table.</summary>
+    public int productID = 1;
+
+    public string productName = "";
+
+    /// <summary>Space units the product takes in the storage.</summary>
+    public int requiredSpace;
+
+    /// <summary>What the product sells for, in level money.</summary>
+    public int productPrice;
+
+    /// <summary>Seconds from the product's first frame to its end.</summary>
+    public int lifeTime = 20;
+
+    /// <summary>Seconds of blinking at the end of the life time.</summary>
+    public int howManyFlash = 5;
+
+    /// <summary>Game time at which the blinking begins.</summary>
+    public float endTime;
+
+    /// <summary>The storage object.</summary>
+    public SceneObject hunger = null!;
+
+    public string takeSfx = "";
+
+    public string notPossibleSfx = "";
+
+    public bool isFlashing;
+
+    /// <summary>Looks the kind up in the item table; an id that is no kind keeps the empty name, space 0 and price 0.</summary>
+    public void resolveProductID()
+    {
+        var kind = ItemTable.Lookup(productID);
+        productName = kind.productName;
+        requiredSpace = kind.requiredSpace;
+        productPrice = kind.productPrice;
+    }
+
+    /// <summary>Whether the product fits into the storage as it was at its last count; when it does not, the storage shows its warning arrow.</summary>
+    public bool checkCollectionPossibility()
+    {
+        if (HungerController.freeSpace < requiredSpace)
+        {
+            // The warning runs as this product's task and ends early if the product goes.
+            StartTask(hunger.Get<HungerController>()!.showHungerArrow());
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Plays a clip on the product's own voice unless that voice is busy.</summary>
+    public void playSfx(string clip)
+    {
+        var voice = Owner.Sound!;
+        voice.Clip = clip;
+        if (!voice.IsPlaying)
+        {
+            voice.Play();
+        }
+    }
+
+    protected override void Awake() => resolveProductID();
+
+    protected override void Start()
+    {
+        endTime = Time.Time + lifeTime - howManyFlash;
+        canTap = true;
+        hunger = Engine.FindWithTag(HungerController.Tag)!;
+        Engine.Destroy(Owner, lifeTime);
+    }
+
+    protected override void Update()
+    {
+        StartDispatchOnTap();
+        if (Time.Time >= endTime)
+        {
+            StartTask(flash());
+        }
+    }
+
+    protected override IEnumerator DispatchTask() => touchManager();
+
+    // Every product with the tapped product's name answers the tap, not only the one hit.
+    private IEnumerator touchManager()
+    {
+        if (!CastTap() || LastHit.Tag != Tag || LastHit.Name != Owner.Name)
+        {
+            yield break;
+        }
+
+        canTap = false;
+        StartTask(reactiveTap());
+        if (checkCollectionPossibility())
+        {
+            playSfx(takeSfx);
+            StartTask(moveToHunger());
+        }
+        else
+        {
+            playSfx(notPossibleSfx);
+        }
+    }
+
+    // The unit counts from the moment of the tap; the flight is only the picture of it.
+    private IEnumerator moveToHunger()
+    {
+        HungerController.availableProductIDs.Add(new Vector3(productID, requiredSpace, productPrice));
+        var storage = Engine.FindWithTag(HungerController.Tag)!.Position;
+        var start = Owner.Position;
+        var p = 0f;
+        while (true)
+        {
+            p += FlightSpeed * Time.DeltaTime;
+            Owner.Position = new Vector3(Smooth.Lerp(start.X, storage.X, p), Smooth.Lerp(start.Y, storage.Y, p), FlightZ);
+            yield return null;
+            if (p > 1f)
+            {
+                Engine.Destroy(Owner);
+                yield break;
+            }
+        }
+    }
+
+    private IEnumerator flash()
+    {
+        if (isFlashing)
+        {
+            yield break;
+        }
+
+        isFlashing = true;
+        var picture = Owner.Renderer!;
+        while (isFlashing)
+        {
+            for (var i = 0; i < BlinksPerRound; i++)
+            {
+                picture.Enabled = false;
+                yield return Wait.Seconds(BlinkHalfPeriod);
+                picture.Enabled = true;
+                yield return Wait.Seconds(BlinkHalfPeriod);
+            }
+
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using MeadowRush.Game.Content;
+using MeadowRush.Game.Effects;
+using MeadowRush.Game.Farm;
+using MeadowRush.Platform.Scenes;
+using Sounds = MeadowRush.Game.Content.AssetNames.Sounds;
+using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+
+namespace MeadowRush.Game.Scenes.Level;
+
+/// <summary>
+/// The animals the purchase buttons create: a chicken that lays eggs and a cow that gives milk.
+/// Each is drawn from 3 × 3 atlases for walking, eating and dying, played at 16 tiles a second;
+/// the art faces right, and a created copy is turned, so the animal looks the way it walks.
+/// </summary>
+public static class AnimalTemplates
+{
+    private const int AtlasTiles = 3;
+    private const int TilesPerSecond = 16;
+
+    /// <summary>World size of one atlas tile, the animal's size on the meadow.</summary>
+    public static readonly Vector2 ChickenSize = new(1.1f, 1.1f);
+
+    public static readonly Vector2 CowSize = new(1.8f, 1.5f);
+
+    /// <summary>A chicken that drops copies of <paramref name="egg"/>.</summary>
+    public static Template Chicken(Template egg) => For(AnimalKind.Chicken, egg);
+
+    /// <summary>A cow that drops copies of <paramref name="milk"/>.</summary>
+    public static Template Cow(Template milk) => For(AnimalKind.Cow, milk);
+
+    /// <summary>The animal of a kind; it carries the kind's name as its tag, which the animal missions count.</summary>
+    public static Template For(AnimalKind kind, Template product)
+    {
+        ArgumentNullException.ThrowIfNull(product);
+        var look = kind switch
+        {
+            AnimalKind.Chicken => new Look(ChickenSize, Textures.ChickenWalk, Textures.ChickenEat, Textures.ChickenDeath, Sounds.HungryChicken, Sounds.EggPlop),
+            AnimalKind.Cow => new Look(CowSize, Textures.CowWalk, Textures.CowEat, Textures.CowDeath, Sounds.HungryCow, Sounds.MilkSplash),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "there is no such animal"),
+        };
+
+        var tag = kind.ToString();
+        return new Template(tag, animal =>
+        {
+            animal.Tag = tag;
+            animal.LocalScale = new Vector3(look.Size, 1);
+            animal.AddRenderer(FirstTile(look.Walk));
+            animal.AddSound();
+
+            var animator = animal.Add<AtlasTextureAnimator>();
+            animator.tileX = AtlasTiles;
+            animator.tileY = AtlasTiles;
+            animator.animSpeed = TilesPerSecond;
+
+            var pet = animal.Add<PetManager>();
+            pet.product = product;
+            pet.wanderMat = FirstTile(look.Walk);
+            pet.eatMat = FirstTile(look.Eat);
+            pet.deathMat = FirstTile(look.Death);
+            pet.hungerSfx = look.HungerSfx;
+            pet.deathSfx = Sounds.DeathPuff;
+            pet.produceSfx = look.ProduceSfx;
+        });
+    }
+
+    /// <summary>An atlas showing its top-left tile, where every animation starts.</summary>
+    private static Material FirstTile(string texture) => new(texture)
+    {
+        MainTextureScale = new Vector2(1f / AtlasTiles, 1f / AtlasTiles),
+        MainTextureOffset = new Vector2(0f, 1f - (1f / AtlasTiles)),
+    };
+
+    private sealed record Look(Vector2 Size, string Walk, string Eat, string Death, string HungerSfx, string ProduceSfx);
+}
