@@ -1,8 +1,159 @@
+using System.Globalization;
 using MeadowRush.Game.Content;
+using MeadowRush.Game.Effects;
+using MeadowRush.Game.Frontend;
+using MeadowRush.Game.Scenes.Level;
+using Textures = MeadowRush.Game.Content.AssetNames.Textures;
 
 namespace MeadowRush.Game.Scenes.Frontend;
 
+/// <summary>
+/// The career map: farmland with a winding path, a title banner, one marker per level along the
+/// path, the back button, the energy and money displays, and the map's controller. The path
+/// runs in three rows of five stops a screen: left to right, back right to left, and left to
+/// right again. More levels than one screen holds go on further pages of the same path, with an
+/// arrow to the next page at the path's end and one to the page before at its start.
+/// </summary>
 public static class MapSceneBuilder
 {
-    public static void Build(Engine engine, IReadOnlyList<LevelEntry> levels) => engine.CreateObject("MapScene");
+    public const int MarkersPerRow = 5;
+    public const int RowsPerPage = 3;
+    public const int MarkersPerPage = MarkersPerRow * RowsPerPage;
+
+    /// <summary>Heights of the path's three rows, top to bottom.</summary>
+    private static readonly float[] RowY = [2.2f, -0.2f, -2.6f];
+
+    private const float FirstStopX = -6f;
+    private const float StopSpacing = 3f;
+
+    private static readonly Vector2 MarkerSize = new(1.3f, 1.3f);
+    private const float LevelNumberSize = 0.5f;
+
+    /// <summary>The open marker's cream face sits a little above the middle of its picture, over the shadow.</summary>
+    private static readonly Vector2 LevelNumberOffset = new(0, 0.04f);
+
+    private static readonly Vector2 BannerAt = new(0, 4.2f);
+    private static readonly Vector2 BannerSize = new(5f, 1.1f);
+    private const float TitleSize = 0.5f;
+    private const string Title = "Career Map";
+
+    private static readonly Vector2 BackAt = new(-7.9f, 4.2f);
+    private static readonly Vector2 EnergyAt = new(7.2f, 4.2f);
+    private static readonly Vector2 MoneyAt = new(4.35f, 4.2f);
+    private const float ButtonSize = 1.1f;
+
+    /// <summary>The arrows sit beyond the ends of the path: the next page after the last stop, the page before ahead of the first.</summary>
+    private static readonly Vector2 NextPageAt = new(7.9f, -2.6f);
+    private static readonly Vector2 PreviousPageAt = new(-7.9f, 2.2f);
+
+    private const float BackgroundZ = 5f;
+    private const float BannerZ = 4f;
+    private const float MarkerZ = 3f;
+    private const float ButtonZ = 2f;
+    private const float LayerStep = 0.05f;
+
+    public static void Build(Engine engine, IReadOnlyList<LevelEntry> levels)
+    {
+        var background = engine.CreateObject("MapBackground");
+        background.AddRenderer(Textures.MapBackground);
+        background.LocalPosition = new Vector3(0, 0, BackgroundZ);
+        background.LocalScale = new Vector3(17.8f, 10f, 1);
+
+        TitleBanner(engine);
+        var pages = Pages(engine, levels);
+        RoundButton(engine, CareerMapManager.BackButtonName, Textures.BtnBack, BackAt);
+        var (energyUI, _) = ResourceDisplays.Build(engine, EnergyAt, MoneyAt, ButtonZ);
+
+        SceneObject? next = null;
+        SceneObject? previous = null;
+        if (pages.Length > 1)
+        {
+            next = RoundButton(engine, CareerMapManager.NextPageButtonName, Textures.BtnNext, NextPageAt);
+            previous = RoundButton(engine, CareerMapManager.PreviousPageButtonName, Textures.BtnNext, PreviousPageAt);
+            previous.Turned = true;
+        }
+
+        // Created after the markers: they set themselves up before the controller hides the pages they are on.
+        var map = engine.CreateObject("CareerMap");
+        map.AddSound();
+        map.Add(new CareerMapManager
+        {
+            menuTap = AssetNames.Sounds.MenuTap,
+            insufficentEnergy = AssetNames.Sounds.RefusalBuzz,
+            energyUI = energyUI,
+            mapPages = pages,
+            nextPageButton = next,
+            previousPageButton = previous,
+        });
+    }
+
+    /// <summary>Where the stop with this index (from 0) of a page lies: the rows run left, right, left again.</summary>
+    private static Vector2 StopPosition(int indexOnPage)
+    {
+        var row = indexOnPage / MarkersPerRow;
+        var column = indexOnPage % MarkersPerRow;
+        var fromLeft = row % 2 == 0 ? column : MarkersPerRow - 1 - column;
+        return new Vector2(FirstStopX + (fromLeft * StopSpacing), RowY[row]);
+    }
+
+    private static void TitleBanner(Engine engine)
+    {
+        var banner = engine.CreateObject("MapTitleBanner");
+        banner.AddRenderer(Textures.PanelBanner);
+        banner.LocalPosition = new Vector3(BannerAt, BannerZ);
+        banner.LocalScale = new Vector3(BannerSize, 1);
+
+        var title = ScaledChildren.Label(banner, "MapTitle", Title, new Vector2(0, 0.06f * BannerSize.Y), -LayerStep, TitleSize);
+        title.Text!.OnArt();
+    }
+
+    private static SceneObject[] Pages(Engine engine, IReadOnlyList<LevelEntry> levels)
+    {
+        var pageCount = Math.Max(1, (levels.Count + MarkersPerPage - 1) / MarkersPerPage);
+        var pages = new SceneObject[pageCount];
+        for (var p = 0; p < pageCount; p++)
+        {
+            pages[p] = engine.CreateObject("MapPage-" + (p + 1).ToString(CultureInfo.InvariantCulture));
+        }
+
+        for (var i = 0; i < levels.Count; i++)
+        {
+            Marker(engine, pages[i / MarkersPerPage], levels[i].Number, StopPosition(i % MarkersPerPage));
+        }
+
+        return pages;
+    }
+
+    private static void Marker(Engine engine, SceneObject page, int number, Vector2 at)
+    {
+        var id = number.ToString("00", CultureInfo.InvariantCulture);
+        var marker = engine.CreateObject("LevelMarker-" + id, page);
+        marker.Tag = CareerMapManager.LevelMarkerTag;
+        marker.AddRenderer(Textures.MarkerLocked);
+        marker.LocalPosition = new Vector3(at, MarkerZ);
+        marker.LocalScale = new Vector3(MarkerSize, 1);
+        marker.AddCollider();
+
+        var label = ScaledChildren.Label(marker, "LevelNumber-" + id, "", LevelNumberOffset, -LayerStep, LevelNumberSize);
+        label.Text!.OnCream();
+
+        // The setup comes first, so the pulse it enables starts in the same frame.
+        marker.Add(new CareerLevelSetup
+        {
+            label = label,
+            levelID = number,
+            statusMat = [new Material(Textures.MarkerLocked), new Material(Textures.MarkerOpen)],
+        });
+        marker.Add(new HeartBeatAnimationEffect { Enabled = false });
+    }
+
+    private static SceneObject RoundButton(Engine engine, string name, string texture, Vector2 at)
+    {
+        var button = engine.CreateObject(name);
+        button.AddRenderer(texture);
+        button.LocalPosition = new Vector3(at, ButtonZ);
+        button.LocalScale = new Vector3(ButtonSize, ButtonSize, 1);
+        button.AddCollider();
+        return button;
+    }
 }

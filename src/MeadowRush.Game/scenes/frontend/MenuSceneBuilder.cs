@@ -1,6 +1,108 @@
+using MeadowRush.Game.Content;
+using MeadowRush.Game.Effects;
+using MeadowRush.Game.Frontend;
+using MeadowRush.Game.Scenes.Level;
+using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+
 namespace MeadowRush.Game.Scenes.Frontend;
 
+/// <summary>
+/// The main menu: the emblem and the title over the meadow, the big Play pill, the shop and
+/// video buttons under it with the gift of the time prize at the right end of their row, exit in
+/// the top right corner and the energy and coin displays in the top left. The strip below
+/// y = −4.3 stays empty for the ad banner.
+/// </summary>
 public static class MenuSceneBuilder
 {
-    public static void Build(Engine engine) => engine.CreateObject("MenuScene");
+    /// <summary>Round buttons are drawn larger here than on the level screen.</summary>
+    private const float RoundButtonSize = 1.4f;
+
+    private const float ExitButtonSize = 1.15f;
+    private const float GiftSize = 1.9f;
+
+    private const float BackgroundZ = 5f;
+    private const float ArtZ = 4f;
+    private const float ButtonZ = 2f;
+
+    private static readonly Vector2 PlayAt = new(0, -1.05f);
+    private static readonly Vector2 PlaySize = new(3.2f * 1.3f, 1.0f * 1.3f);
+    private static readonly Vector2 ShopAt = new(-1.7f, -2.95f);
+    private static readonly Vector2 VideoAt = new(1.7f, -2.95f);
+    private static readonly Vector2 ExitAt = new(8.9f - 0.25f - (ExitButtonSize / 2), 5f - 0.25f - (ExitButtonSize / 2));
+    private static readonly Vector2 GiftAt = new(4.7f, -2.9f);
+
+    // The displays side by side, a quarter unit in from the top left corner.
+    private static readonly Vector2 EnergyAt = new(-8.9f + 0.25f + (ResourceDisplays.BadgeSize.X / 2), 5f - 0.25f - (ResourceDisplays.BadgeSize.Y / 2));
+    private static readonly Vector2 MoneyAt = EnergyAt + new Vector2(ResourceDisplays.BadgeSize.X + 0.3f, 0);
+
+    public static void Build(Engine engine)
+    {
+        Sprite(engine, "MenuBackground", Textures.MenuBackground, Vector2.Zero, BackgroundZ, new Vector2(17.8f, 10f));
+        Sprite(engine, "MenuEmblem", Textures.BootEmblem, new Vector2(0, 2.6f), ArtZ, new Vector2(4.0f, 2.8f));
+
+        var title = engine.CreateObject("MenuTitle");
+        title.LocalPosition = new Vector3(0, 0.65f, ArtZ - 1);
+        title.AddText("MeadowRush").OnArt().Size = 1.0f;
+
+        var play = Button(engine, "BtnStart", Textures.BtnWide, PlayAt, PlaySize);
+        play.AddText("Play").OnArt().Size = 0.5f;
+        Button(engine, "BtnShop", Textures.BtnShop, ShopAt, new Vector2(RoundButtonSize, RoundButtonSize));
+        Button(engine, "BtnVideoAd", Textures.BtnVideo, VideoAt, new Vector2(RoundButtonSize, RoundButtonSize));
+        Button(engine, "BtnExit", Textures.BtnExit, ExitAt, new Vector2(ExitButtonSize, ExitButtonSize));
+
+        var prize = Gift(engine);
+
+        ResourceDisplays.Build(engine, EnergyAt, MoneyAt, ButtonZ);
+
+        var menu = engine.CreateObject("MenuController");
+        menu.AddSound();
+        var controller = menu.Add<MenuController>();
+        controller.tapSfx = AssetNames.Sounds.MenuTap;
+        controller.prizeCoin = prize;
+    }
+
+    /// <summary>
+    /// The time prize: a gift that beats gently, with "+3" and the energy bolt beside it. Only the
+    /// gift itself, "PrizeIcon", takes taps; it lies inside the display, so hiding the display
+    /// takes it out of reach. The beat moves the display, the press bounce the gift, so neither
+    /// disturbs the other.
+    /// </summary>
+    private static SceneObject Gift(Engine engine)
+    {
+        var display = engine.CreateObject("PrizeCoin");
+        display.LocalPosition = new Vector3(GiftAt, ButtonZ);
+
+        var icon = engine.CreateObject("PrizeIcon", display);
+        icon.AddRenderer(Textures.PrizeGift);
+        icon.LocalScale = new Vector3(GiftSize, GiftSize, 1);
+        icon.AddCollider();
+
+        var amount = engine.CreateObject("PrizeAmount", display);
+        amount.LocalPosition = new Vector3(1.1f, 0, -0.1f);
+        amount.AddText("+3").OnArt(TextAlign.Left).Size = 0.55f;
+
+        var bolt = engine.CreateObject("PrizeBolt", display);
+        bolt.AddRenderer(Textures.IconEnergy);
+        bolt.LocalPosition = new Vector3(1.95f, 0, -0.1f);
+        bolt.LocalScale = new Vector3(0.6f, 0.6f, 1);
+
+        display.Add<HeartBeatAnimationEffect>().intensity = 1.06f;
+        return display;
+    }
+
+    private static SceneObject Button(Engine engine, string name, string texture, Vector2 at, Vector2 size)
+    {
+        var button = Sprite(engine, name, texture, at, ButtonZ, size);
+        button.AddCollider();
+        return button;
+    }
+
+    private static SceneObject Sprite(Engine engine, string name, string texture, Vector2 at, float z, Vector2 size)
+    {
+        var o = engine.CreateObject(name);
+        o.AddRenderer(texture);
+        o.LocalPosition = new Vector3(at, z);
+        o.LocalScale = new Vector3(size, 1);
+        return o;
+    }
 }

@@ -1,0 +1,189 @@
+using MeadowRush.Game.Content;
+using MeadowRush.Game.Levels;
+
+namespace MeadowRush.Game.Frontend;
+
+/// <summary>
+/// The career map's controller. It loads the progress counter that the level markers read, keeps
+/// the player's energy, and serves the map's taps: an open level marker costs one unit of energy
+/// and loads that level, or is refused with a buzz and a bounce of the energy display when no
+/// energy is left; the back button returns to the menu; the page arrows show the next or the
+/// previous page of markers when there are more levels than fit one screen.
+/// </summary>
+public sealed class CareerMapManager : TapController
+{
+    /// <summary>Tag of every level marker.</summary>
+    public const string LevelMarkerTag = "levelSelectionItem";
+
+    public const string BackButtonName = "BtnBack";
+    public const string NextPageButtonName = "BtnMapNext";
+    public const string PreviousPageButtonName = "BtnMapPrev";
+
+    /// <summary>The mode stored with every level started from the map.</summary>
+    public const string CareerMode = "CAREER";
+
+    /// <summary>A negative screen sleep time-out keeps the screen on.</summary>
+    private const int NeverSleep = -1;
+
+    /// <summary>The highest level number won so far, 0 before the first win; levels 1 to this + 1 are open.</summary>
+    [SharedStatic("userLevelAdvance", 110)]
+    public static int userLevelAdvance;
+
+    /// <summary>Sound of a paid level choice and of the back button.</summary>
+    public string menuTap = "";
+
+    /// <summary>Sound of a level choice without energy.</summary>
+    public string insufficentEnergy = "";
+
+    /// <summary>The map's energy display; it bounces when a choice is refused.</summary>
+    public SceneObject? energyUI;
+
+    /// <summary>The roots of the marker pages, in level order; one is shown at a time.</summary>
+    public SceneObject[] mapPages = [];
+
+    /// <summary>Shows the following page; hidden on the last one.</summary>
+    public SceneObject? nextPageButton;
+
+    /// <summary>Shows the page before; hidden on the first one.</summary>
+    public SceneObject? previousPageButton;
+
+    private int playerEnergy;
+    private int currentPage;
+    private bool leaving;
+
+    /// <summary>
+    /// A bounce opens the gate again when it has shrunk back, except once a level or the menu has
+    /// been chosen: the gate then stays closed through the wait before the scene goes.
+    /// </summary>
+    protected override ButtonBounceGate BounceGate => leaving ? ButtonBounceGate.Untouched : ButtonBounceGate.ReopenAfterShrink;
+
+    protected override void Awake()
+    {
+        canTap = true;
+        playerEnergy = Settings.GetInt(PlayerProgressKeys.PlayerEnergy, 0);
+        userLevelAdvance = Settings.HasKey(PlayerProgressKeys.UserLevelAdvance) ? Settings.GetInt(PlayerProgressKeys.UserLevelAdvance) : 0;
+    }
+
+    // The markers start before this controller (they are created first), so each has set itself
+    // up before the pages it is on are hidden.
+    protected override void Start()
+    {
+        Services.Application.SleepTimeout = NeverSleep;
+        showPage(pageOfNextLevel());
+    }
+
+    protected override void Update() => StartDispatchOnTap();
+
+    /// <summary>Gives the map's own sound source the clip and starts it unless it is already playing.</summary>
+    public void playSfx(string clip)
+    {
+        var source = Owner.Sound!;
+        source.Clip = clip;
+        if (!source.IsPlaying)
+        {
+            source.Play();
+        }
+    }
+
+    protected override IEnumerator DispatchTask() => tapManager();
+
+    private IEnumerator tapManager()
+    {
+        if (!CastTap())
+        {
+            yield break;
+        }
+
+        var hit = LastHit.Object;
+        if (hit.Tag == LevelMarkerTag)
+        {
+            canTap = false;
+            StartTask(animateButton(hit));
+            if (playerEnergy < 1)
+            {
+                // The marker's bounce opens the gate again; nothing is stored and the map stays.
+                playSfx(insufficentEnergy);
+                yield return Wait.Seconds(0.3f);
+                StartTask(animateButton(energyUI!));
+                yield break;
+            }
+
+            // The energy is spent now, before the level loads, and never given back.
+            leaving = true;
+            var levelID = hit.Get<CareerLevelSetup>()!.levelID;
+            playSfx(menuTap);
+            playerEnergy--;
+            Settings.SetInt(PlayerProgressKeys.PlayerEnergy, playerEnergy);
+            Settings.SetString(PlayerProgressKeys.GameMode, CareerMode);
+            Settings.SetInt(PlayerProgressKeys.CareerLevelId, levelID);
+            yield return Wait.Seconds(0.25f);
+            var sceneName = SceneNames.Level(levelID);
+            Log.Info("loading level: " + sceneName);
+            Scenes.Load(sceneName);
+            yield break;
+        }
+
+        switch (hit.Name)
+        {
+            // The gate stays closed: the menu replaces the map.
+            case BackButtonName:
+                canTap = false;
+                leaving = true;
+                playSfx(menuTap);
+                StartTask(animateButton(hit));
+                yield return Wait.Seconds(1.0f);
+                Scenes.Load(SceneNames.Menu);
+                break;
+
+            // The arrow's bounce opens the gate again, also when the arrow has just been hidden.
+            case NextPageButtonName or PreviousPageButtonName:
+                canTap = false;
+                playSfx(menuTap);
+                StartTask(animateButton(hit));
+                showPage(currentPage + (hit.Name == NextPageButtonName ? 1 : -1));
+                break;
+        }
+    }
+
+    /// <summary>Shows one page of markers and hides the others; their markers cannot be hit while hidden.</summary>
+    private void showPage(int page)
+    {
+        currentPage = Math.Clamp(page, 0, Math.Max(0, mapPages.Length - 1));
+        for (var i = 0; i < mapPages.Length; i++)
+        {
+            mapPages[i].SetActive(i == currentPage);
+        }
+
+        previousPageButton?.SetActive(currentPage > 0);
+        nextPageButton?.SetActive(currentPage < mapPages.Length - 1);
+    }
+
+    /// <summary>The page that holds the next level to play, or the last page once every level is won.</summary>
+    private int pageOfNextLevel()
+    {
+        long next = userLevelAdvance + 1L;
+        var page = 0;
+        for (var i = 0; i < mapPages.Length; i++)
+        {
+            if (HasLevelUpTo(mapPages[i], next))
+            {
+                page = i;
+            }
+        }
+
+        return page;
+    }
+
+    private static bool HasLevelUpTo(SceneObject page, long levelID)
+    {
+        foreach (var marker in page.Children)
+        {
+            if (marker.Get<CareerLevelSetup>() is { } setup && setup.levelID <= levelID)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

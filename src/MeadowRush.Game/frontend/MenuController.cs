@@ -1,0 +1,157 @@
+using System.Globalization;
+using MeadowRush.Game.Content;
+using MeadowRush.Game.Levels;
+
+namespace MeadowRush.Game.Frontend;
+
+/// <summary>
+/// The main menu. It puts the game clock back to normal speed (a paused level may have stopped
+/// it), hands out the time prize of three energy to a player who comes back after an hour or
+/// more, gives a first-time player the starting energy of 10, and serves the menu's buttons:
+/// play (the career map), the shop, the prize, the video button and exit. Taps are ignored for
+/// the menu's first second.
+/// </summary>
+public sealed class MenuController : TapController
+{
+    /// <summary>Seconds between two time prizes.</summary>
+    public const int PrizeInterval = 3600;
+
+    /// <summary>Energy the time prize gives.</summary>
+    public const int PrizeEnergy = 3;
+
+    /// <summary>Energy a first-time player starts with.</summary>
+    public const int StartingEnergy = 10;
+
+    /// <summary>Press sound of every menu button.</summary>
+    public string tapSfx = AssetNames.Sounds.MenuTap;
+
+    /// <summary>
+    /// Zero point of the menu's clock. The stored prize time counts seconds from here, eight hours
+    /// after the common one, so it must stay as it is for the players' saved times to keep meaning.
+    /// </summary>
+    public DateTime epochStart = new(1970, 1, 1, 8, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>Whole seconds from <see cref="epochStart"/> to now, taken when the menu is created.</summary>
+    public int timestamp;
+
+    /// <summary>The prize display; its "PrizeIcon" part is what the player taps.</summary>
+    public SceneObject prizeCoin = null!;
+
+    public MenuController()
+    {
+        canTap = false;
+    }
+
+    protected override ButtonBounceGate BounceGate => ButtonBounceGate.CloseThenReopenAfterShrink;
+
+    /// <summary>The menu's gate opens a second after the menu is created.</summary>
+    protected override float GateTime => 1.0f;
+
+    protected override void Awake()
+    {
+        // A level left while paused has stopped the clock; the front end always runs at normal speed.
+        Time.TimeScale = 1.0f;
+        Time.FixedDeltaTime = 0.02f;
+
+        giveTimePrize();
+        StartTask(reactiveTap());
+
+        if (!Settings.HasKey(PlayerProgressKeys.PlayerEnergy))
+        {
+            Settings.SetInt(PlayerProgressKeys.PlayerEnergy, StartingEnergy);
+        }
+    }
+
+    protected override void Update() => StartDispatchOnTap();
+
+    /// <summary>Gives the menu's own sound source the clip and starts it unless it is already playing.</summary>
+    public void playSfx(string clip)
+    {
+        var source = Owner.Sound!;
+        source.Clip = clip;
+        if (!source.IsPlaying)
+        {
+            source.Play();
+        }
+    }
+
+    /// <summary>
+    /// Shows the prize when the stored prize time is an hour or more behind now, or when there is
+    /// none yet, and moves the stored time to now. The hour counts from the showing, so a prize
+    /// that is left untapped is lost.
+    /// </summary>
+    public void giveTimePrize()
+    {
+        prizeCoin.SetActive(false);
+        timestamp = SecondsSince(epochStart, Time.UtcNow);
+        Log.Info("Global System Time is: " + timestamp.ToString(CultureInfo.InvariantCulture));
+
+        if (Settings.HasKey(PlayerProgressKeys.LastPlayTime))
+        {
+            // In 64 bits, so that an odd stored value cannot wrap the difference around; a clock set
+            // back gives a negative difference, which is no prize.
+            var sinceLastPrize = (long)timestamp - Settings.GetInt(PlayerProgressKeys.LastPlayTime);
+            if (sinceLastPrize < PrizeInterval)
+            {
+                Log.Info("no prize. come back later!");
+                return;
+            }
+
+            Log.Info("Wow, welcome back. You won something!");
+            Settings.SetInt(PlayerProgressKeys.LastPlayTime, timestamp);
+            prizeCoin.SetActive(true);
+            return;
+        }
+
+        Settings.SetInt(PlayerProgressKeys.LastPlayTime, timestamp);
+        Log.Info("Initial Timestamp saved...");
+        prizeCoin.SetActive(true);
+    }
+
+    protected override IEnumerator DispatchTask() => tapManager();
+
+    private IEnumerator tapManager()
+    {
+        if (!CastTap())
+        {
+            yield break;
+        }
+
+        var hit = LastHit.Object;
+        if (hit.Name is not ("BtnStart" or "BtnShop" or "PrizeIcon" or "BtnVideoAd" or "BtnExit"))
+        {
+            yield break;
+        }
+
+        // The bounce closes the gate at once and opens it again when the button has shrunk back,
+        // while the wait below may still run; whichever action ends first replaces the scene.
+        playSfx(tapSfx);
+        StartTask(animateButton(hit));
+        yield return Wait.Seconds(1.0f);
+
+        // "BtnVideoAd" has no action here: the video button's own controller shows the video.
+        switch (hit.Name)
+        {
+            case "BtnStart":
+                Scenes.Load(SceneNames.Map);
+                break;
+            case "BtnShop":
+                Scenes.Load(SceneNames.Shop);
+                break;
+            case "PrizeIcon":
+                prizeCoin.SetActive(false);
+                Settings.SetInt(PlayerProgressKeys.PlayerEnergy, Settings.GetInt(PlayerProgressKeys.PlayerEnergy) + PrizeEnergy);
+                Scenes.Load(Scenes.ActiveSceneName);
+                break;
+            case "BtnExit":
+                Services.Application.Quit();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Whole seconds from <paramref name="start"/> to <paramref name="now"/>, the fraction dropped
+    /// toward zero, kept in the 32 bits the stored time has.
+    /// </summary>
+    private static int SecondsSince(DateTime start, DateTime now) => unchecked((int)((now - start).Ticks / TimeSpan.TicksPerSecond));
+}

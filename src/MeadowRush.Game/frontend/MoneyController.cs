@@ -1,0 +1,14 @@
+using System.Globalization;
+using MeadowRush.Game.Levels;
+
+namespace MeadowRush.Game.Frontend;
+
+/// <summary>
+/// Writes the stored coins on its own object's text when the scene starts. It never updates the
+/// label: every screen that changes the coins reloads its scene.
+/// </summary>
+public sealed class MoneyController : Behaviour
+{
+    protected override void Start() =>
+        Owner.Text!.Text = Settings.GetInt(PlayerProgressKeys.PlayerMoney, 0).ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,173 @@
+using MeadowRush.Game.Content;
+using MeadowRush.Game.Levels;
+using MeadowRush.Platform.Input;
+
+namespace MeadowRush.Game.Frontend;
+
+/// <summary>
+/// The shop: coins buy energy, and coin packs are handed out for nothing. The two section tiles
+/// open their panels, the cancel button closes both, the back button and the escape key go to the
+/// menu. Every purchase writes the stored values and reloads the shop, so that every label is read
+/// again and the open panel closes. Its button bounce closes the gate when it starts and opens it
+/// again when the button has shrunk back; there is no other re-opener.
+/// </summary>
+public sealed class ShopManager : TapController
+{
+    /// <summary>An item on sale: the name of its card, its price in coins (0: free) and how much it gives.</summary>
+    public readonly record struct Offer(string Name, int Price, int Amount);
+
+    /// <summary>Energy for coins.</summary>
+    public static readonly IReadOnlyList<Offer> EnergyOffers =
+    [
+        new("BuyEnergyItem-01", 50, 2),
+        new("BuyEnergyItem-02", 110, 5),
+        new("BuyEnergyItem-03", 200, 10),
+    ];
+
+    /// <summary>Coin packs, free to take.</summary>
+    public static readonly IReadOnlyList<Offer> CoinOffers =
+    [
+        new("BuyCoinItem-01", 0, 200),
+        new("BuyCoinItem-02", 0, 500),
+        new("BuyCoinItem-03", 0, 1000),
+    ];
+
+    public const string BuyEnergyName = "BuyEnergy";
+    public const string BuyCoinName = "BuyCoin";
+    public const string CancelName = "BtnCancel";
+    public const string BackName = "BtnBack";
+
+    /// <summary>The press sound.</summary>
+    public string tapSfx = "";
+
+    /// <summary>The stored coins, read when the shop is created.</summary>
+    public int playerMoney;
+
+    /// <summary>The stored energy, read when the shop is created.</summary>
+    public int playerEnergy;
+
+    /// <summary>The panel with the three energy items.</summary>
+    public SceneObject? BuyEnergyPlane;
+
+    /// <summary>The panel with the three coin packs.</summary>
+    public SceneObject? BuyCoinPlane;
+
+    protected override ButtonBounceGate BounceGate => ButtonBounceGate.CloseThenReopenAfterShrink;
+
+    protected override void Awake()
+    {
+        BuyEnergyPlane!.SetActive(false);
+        BuyCoinPlane!.SetActive(false);
+        playerMoney = Settings.GetInt(PlayerProgressKeys.PlayerMoney, 0);
+        playerEnergy = Settings.GetInt(PlayerProgressKeys.PlayerEnergy, 0);
+    }
+
+    protected override void Update()
+    {
+        StartDispatchOnTap();
+
+        // The back key works whatever the gate says, also while a purchase waits: that purchase is dropped with the scene.
+        if (Input.KeyPressed(Key.Escape))
+        {
+            Scenes.Load(SceneNames.Menu);
+        }
+    }
+
+    /// <summary>Gives this object's own sound source the clip and starts it unless it is already playing.</summary>
+    public void playSfx(string clip)
+    {
+        var source = Owner.Sound!;
+        source.Clip = clip;
+        if (!source.IsPlaying)
+        {
+            source.Play();
+        }
+    }
+
+    protected override IEnumerator DispatchTask() => tapManager();
+
+    private IEnumerator tapManager()
+    {
+        if (!CastTap())
+        {
+            yield break;
+        }
+
+        var hit = LastHit.Object;
+        switch (hit.Name)
+        {
+            case BuyEnergyName:
+                Press(hit);
+                yield return Wait.Seconds(0.25f);
+                BuyEnergyPlane!.SetActive(true);
+                break;
+            case BuyCoinName:
+                Press(hit);
+                yield return Wait.Seconds(0.25f);
+                BuyCoinPlane!.SetActive(true);
+                break;
+            case CancelName:
+                Press(hit);
+                yield return Wait.Seconds(0.15f);
+                BuyEnergyPlane!.SetActive(false);
+                BuyCoinPlane!.SetActive(false);
+                break;
+            case BackName:
+                Press(hit);
+                yield return Wait.Seconds(1f);
+                Scenes.Load(SceneNames.Menu);
+                break;
+            default:
+                if (Find(EnergyOffers, hit.Name) is { } energy)
+                {
+                    canTap = false;
+                    StartTask(animateButton(hit));
+
+                    // Too few coins: the card bounces and that is all.
+                    if (playerMoney < energy.Price)
+                    {
+                        yield break;
+                    }
+
+                    playSfx(tapSfx);
+                    yield return Wait.Seconds(0.2f);
+                    playerMoney -= energy.Price;
+                    Settings.SetInt(PlayerProgressKeys.PlayerMoney, playerMoney);
+                    playerEnergy += energy.Amount;
+                    Settings.SetInt(PlayerProgressKeys.PlayerEnergy, playerEnergy);
+                    Scenes.Load(Scenes.ActiveSceneName);
+                }
+                else if (Find(CoinOffers, hit.Name) is { } coins)
+                {
+                    Press(hit);
+                    yield return Wait.Seconds(0.2f);
+                    playerMoney += coins.Amount;
+                    Settings.SetInt(PlayerProgressKeys.PlayerMoney, playerMoney);
+                    Scenes.Load(Scenes.ActiveSceneName);
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>A matched button: the gate closes, the button bounces and the press sounds.</summary>
+    private void Press(SceneObject button)
+    {
+        canTap = false;
+        StartTask(animateButton(button));
+        playSfx(tapSfx);
+    }
+
+    private static Offer? Find(IReadOnlyList<Offer> offers, string name)
+    {
+        foreach (var offer in offers)
+        {
+            if (offer.Name == name)
+            {
+                return offer;
+            }
+        }
+
+        return null;
+    }
+}

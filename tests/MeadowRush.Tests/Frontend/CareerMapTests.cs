@@ -1,0 +1,339 @@
+using System.Globalization;
+using System.Numerics;
+using MeadowRush.Game.Content;
+using MeadowRush.Game.Effects;
+using MeadowRush.Game.Frontend;
+using MeadowRush.Game.Levels;
+using MeadowRush.Game.Scenes.Frontend;
+using MeadowRush.Platform;
+using MeadowRush.Platform.Input;
+using MeadowRush.Platform.Objects;
+using MeadowRush.Platform.Settings;
+using MeadowRush.Tests.Support;
+using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+
+namespace MeadowRush.Tests.Frontend;
+
+[Collection(LevelCollection.Name)]
+public sealed class CareerMapTests
+{
+    private const string Energy = PlayerProgressKeys.PlayerEnergy;
+    private const string Advance = PlayerProgressKeys.UserLevelAdvance;
+
+    private static readonly Vector3 MarkerRest = new(1.3f, 1.3f, 1);
+
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(3, 4)]
+    [InlineData(12, 13)]
+    public void MarkersOpenUpToOnePastTheCounterAndOnlyTheNextLevelPulses(int? counter, int next)
+    {
+        var map = new Map(levels: 12, energy: 10, counter: counter);
+        map.Seconds(1.0);
+
+        for (var n = 1; n <= 12; n++)
+        {
+            var marker = map.Marker(n);
+            var open = n <= next;
+            var number = marker.Get<CareerLevelSetup>()!.label!.Text!;
+            Assert.Equal(n.ToString(CultureInfo.InvariantCulture), number.Text);
+            Assert.Equal(open, number.Enabled);
+            Assert.Equal(open ? Textures.MarkerOpen : Textures.MarkerLocked, marker.Renderer!.Material.Texture);
+            Assert.Equal(open, marker.Collider!.Enabled);
+            Assert.Equal(n == next, marker.Get<HeartBeatAnimationEffect>()!.Enabled);
+        }
+
+        // Over a whole beat only the next level swells; the others keep their size.
+        var largest = new float[13];
+        for (var frame = 0; frame < 90; frame++)
+        {
+            map.Fixture.Frame();
+            for (var n = 1; n <= 12; n++)
+            {
+                largest[n] = Math.Max(largest[n], map.Marker(n).LocalScale.X);
+            }
+        }
+
+        for (var n = 1; n <= 12; n++)
+        {
+            Assert.Equal(n == next ? MarkerRest.X * 1.2f : MarkerRest.X, largest[n], 3);
+        }
+
+        // A locked marker lets the tap through to nothing.
+        if (next < 12)
+        {
+            map.Fixture.Tap(map.Marker(next + 1).Name);
+            map.Seconds(0.5);
+            Assert.Empty(map.Writes);
+            Assert.Equal(SceneNames.Map, map.ActiveScene);
+        }
+    }
+
+    [Theory]
+    [InlineData(9, "GameLevel-09")]
+    [InlineData(10, "GameLevel-10")]
+    public void AnOpenMarkerSpendsOneEnergyAndLoadsItsLevel(int level, string scene)
+    {
+        var map = new Map(levels: 12, energy: 12, counter: 12);
+        map.Fixture.Tap(map.Marker(level).Name);
+
+        Assert.Equal([AssetNames.Sounds.MenuTap], map.Sounds);
+        Assert.Equal(["PlayerEnergy=11", "gameMode=CAREER", "careerLevelID=" + level], map.Writes);
+        map.Seconds(0.2);
+        Assert.Equal(SceneNames.Map, map.ActiveScene);
+
+        map.Seconds(0.05);
+        Assert.Equal(scene, map.ActiveScene);
+        Assert.Contains("loading level: " + scene, map.Fixture.LogLines);
+    }
+
+    [Fact]
+    public void TheLastUnitOfEnergyIsStoredAsZeroAndTheNextVisitRefuses()
+    {
+        var map = new Map(levels: 12, energy: 1, counter: null);
+        map.Fixture.Tap(map.Marker(1).Name);
+        map.Seconds(0.25);
+        Assert.Equal(SceneNames.Level(1), map.ActiveScene);
+        Assert.Equal(["PlayerEnergy=0", "gameMode=CAREER", "careerLevelID=1"], map.Writes);
+
+        map.Engine.Scenes.Load(SceneNames.Map);
+        map.Fixture.Frames(2);
+        map.Fixture.Tap(map.Marker(1).Name);
+        map.Seconds(1.0);
+
+        Assert.Equal(SceneNames.Map, map.ActiveScene);
+        Assert.Equal(3, map.Writes.Count);
+        Assert.Equal(AssetNames.Sounds.RefusalBuzz, map.Sounds[^1]);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(null)]
+    public void WithoutEnergyAChoiceIsRefusedWithABuzzAndTwoBouncesAndTapsComeBack(int? energy)
+    {
+        var map = new Map(levels: 12, energy: energy, counter: 3);
+        var marker = map.Marker(2);
+        var energyUI = map.Fixture.Find("EnergyUI");
+        var badgeRest = energyUI.LocalScale;
+
+        map.Fixture.Tap(marker.Name);
+        Assert.Equal([AssetNames.Sounds.RefusalBuzz], map.Sounds);
+
+        // The marker bounces at once, the energy display 0.3 s later; both come back to rest.
+        var markerBounced = -1;
+        var badgeBounced = -1;
+        for (var frame = 1; frame <= 45; frame++)
+        {
+            map.Fixture.Frame();
+            if (markerBounced < 0 && marker.LocalScale.X > MarkerRest.X + 1e-3f)
+            {
+                markerBounced = frame;
+            }
+
+            if (badgeBounced < 0 && energyUI.LocalScale.X > badgeRest.X + 1e-3f)
+            {
+                badgeBounced = frame;
+            }
+        }
+
+        Assert.Equal(1, markerBounced);
+        Assert.InRange(badgeBounced, 17, 19);
+        Assert.Equal(MarkerRest, marker.LocalScale);
+        Assert.Equal(badgeRest, energyUI.LocalScale);
+        Assert.Empty(map.Writes);
+        Assert.Equal(SceneNames.Map, map.ActiveScene);
+
+        map.Fixture.Tap(CareerMapManager.BackButtonName);
+        map.Seconds(1.0);
+        Assert.Equal(SceneNames.Menu, map.ActiveScene);
+    }
+
+    [Fact]
+    public void TheBackButtonReturnsToTheMenuAfterASecondAndIgnoresTapsMeanwhile()
+    {
+        var map = new Map(levels: 12, energy: 5, counter: 12);
+        map.Fixture.Tap(CareerMapManager.BackButtonName);
+        Assert.Equal([AssetNames.Sounds.MenuTap], map.Sounds);
+
+        var frames = map.TapEveryFrameUntilTheSceneChanges(map.Marker(5));
+        Assert.Equal(SceneNames.Menu, map.ActiveScene);
+        Assert.Equal(60, frames);
+        Assert.Empty(map.Writes);
+    }
+
+    [Fact]
+    public void AChosenLevelIgnoresFurtherTapsUntilItLoads()
+    {
+        var map = new Map(levels: 12, energy: 5, counter: 12);
+        map.Fixture.Tap(map.Marker(3).Name);
+        map.TapEveryFrameUntilTheSceneChanges(map.Marker(4));
+
+        Assert.Equal(SceneNames.Level(3), map.ActiveScene);
+        Assert.Equal(["PlayerEnergy=4", "gameMode=CAREER", "careerLevelID=3"], map.Writes);
+    }
+
+    [Fact]
+    public void TheMapKeepsTheScreenAwake()
+    {
+        var map = new Map(levels: 12, energy: 10, counter: null);
+        Assert.True(map.Fixture.Services.SleepTimeout < 0);
+    }
+
+    [Theory]
+    [InlineData(12, false)]
+    [InlineData(20, true)]
+    public void EveryLevelHasOneMarkerAndPageArrowsOnlyComeWithASecondPage(int levels, bool arrows)
+    {
+        var map = new Map(levels, energy: 10, counter: null);
+
+        var markers = map.Engine.Objects.Where(o => o.Tag == CareerMapManager.LevelMarkerTag).Select(o => o.Get<CareerLevelSetup>()!.levelID);
+        Assert.Equal(Enumerable.Range(1, levels), markers.Order());
+        Assert.Equal(arrows, map.Engine.Objects.Any(o => o.Name == CareerMapManager.NextPageButtonName));
+        Assert.Equal(arrows, map.Engine.Objects.Any(o => o.Name == CareerMapManager.PreviousPageButtonName));
+    }
+
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(14, 1)]
+    [InlineData(15, 2)]
+    [InlineData(20, 2)]
+    public void TheMapOpensOnThePageOfTheNextLevel(int? counter, int page)
+    {
+        var map = new Map(levels: 20, energy: 10, counter: counter);
+        map.AssertPageShown(page);
+    }
+
+    [Fact]
+    public void TheArrowsTurnThePagesAndOnlyTheShownPageCanBeHit()
+    {
+        var map = new Map(levels: 20, energy: 10, counter: 15);
+        map.AssertPageShown(2);
+
+        // Level 1 waits under level 16 on the hidden first page.
+        map.Fixture.Tap(CareerMapManager.PreviousPageButtonName);
+        map.AssertPageShown(1);
+        Assert.Equal([AssetNames.Sounds.MenuTap], map.Sounds);
+        map.Seconds(0.3);
+        map.Fixture.Tap(CareerMapManager.NextPageButtonName);
+        map.AssertPageShown(2);
+        map.Seconds(0.3);
+
+        var spot = map.Marker(16).Position;
+        map.Fixture.TapAt(spot.X, spot.Y);
+        map.Seconds(0.25);
+        Assert.Equal(SceneNames.Level(16), map.ActiveScene);
+        Assert.Equal("careerLevelID=16", map.Writes[^1]);
+    }
+
+    /// <summary>The career map as the first scene, with an empty menu and empty level scenes to go to.</summary>
+    private sealed class Map
+    {
+        public Map(int levels, int? energy, int? counter)
+        {
+            var store = new MemorySavedSettings(PlayerProgressKeys.Schema);
+            if (energy is { } e)
+            {
+                store.SetInt(Energy, e);
+            }
+
+            if (counter is { } c)
+            {
+                store.SetInt(Advance, c);
+            }
+
+            var entries = Enumerable.Range(1, levels)
+                .Select(n => new LevelEntry(n, SceneNames.Level(n), SceneNames.FirstLevelIndex + n - 1, new LevelDefinition { Title = "Level " + n }))
+                .ToList();
+            Settings = new RecordingSettings(store);
+            Fixture = new EngineFixture(engine => MapSceneBuilder.Build(engine, entries), Settings, new FixedClipLengths(0.5), sceneName: SceneNames.Map, buildIndex: SceneNames.MapIndex);
+            Fixture.WithScene(SceneNames.Menu, SceneNames.MenuIndex, Empty);
+            foreach (var entry in entries)
+            {
+                Fixture.WithScene(entry.SceneName, entry.BuildIndex, Empty);
+            }
+
+            Engine.Audio.ClipStarted += (_, clip) => Sounds.Add(clip);
+            Fixture.Frame();
+        }
+
+        public EngineFixture Fixture { get; }
+
+        public Engine Engine => Fixture.Engine;
+
+        public RecordingSettings Settings { get; }
+
+        public List<string> Writes => Settings.Writes;
+
+        public List<string> Sounds { get; } = [];
+
+        public string ActiveScene => Engine.Scenes.ActiveSceneName;
+
+        public void Seconds(double seconds) => Fixture.Seconds(seconds);
+
+        /// <summary>The marker of a level, shown or not.</summary>
+        public SceneObject Marker(int level) =>
+            Engine.Objects.Single(o => o.Tag == CareerMapManager.LevelMarkerTag && o.Get<CareerLevelSetup>()!.levelID == level);
+
+        /// <summary>Exactly the markers of this page (counted from 1) are shown, with the arrows that lead away from it.</summary>
+        public void AssertPageShown(int page)
+        {
+            var first = ((page - 1) * MapSceneBuilder.MarkersPerPage) + 1;
+            var last = first + MapSceneBuilder.MarkersPerPage - 1;
+            var shown = Engine.Objects.Where(o => o.Tag == CareerMapManager.LevelMarkerTag && o.ActiveInHierarchy)
+                .Select(o => o.Get<CareerLevelSetup>()!.levelID);
+            var total = Engine.Objects.Count(o => o.Tag == CareerMapManager.LevelMarkerTag);
+            Assert.Equal(Enumerable.Range(first, Math.Min(last, total) - first + 1), shown.Order());
+            Assert.Equal(page > 1, Engine.Find(CareerMapManager.PreviousPageButtonName) is not null);
+            Assert.Equal(last < total, Engine.Find(CareerMapManager.NextPageButtonName) is not null);
+        }
+
+        /// <summary>A finger lifts off the target in every frame until another scene is loaded; gives the number of frames run.</summary>
+        public int TapEveryFrameUntilTheSceneChanges(SceneObject target)
+        {
+            var point = Fixture.ScreenPoint(new Vector2(target.Position.X, target.Position.Y));
+            var frames = 0;
+            while (ActiveScene == SceneNames.Map && frames < 300)
+            {
+                Engine.InputFeed.AddTouch(new Touch(0, TouchPhase.Ended, point));
+                Fixture.Frame();
+                frames++;
+            }
+
+            return frames;
+        }
+
+        private static void Empty(Engine engine) => engine.CreateObject("Ground");
+    }
+
+    /// <summary>Saved settings that list every write the game makes, in order, as "key=value".</summary>
+    private sealed class RecordingSettings(ISavedSettings inner) : ISavedSettings
+    {
+        public List<string> Writes { get; } = [];
+
+        public IReadOnlyList<KeyValuePair<string, object>> Entries => inner.Entries;
+
+        public bool HasKey(string key) => inner.HasKey(key);
+
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+
+        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+
+        public void SetInt(string key, int value)
+        {
+            inner.SetInt(key, value);
+            Writes.Add(key + "=" + value.ToString(CultureInfo.InvariantCulture));
+        }
+
+        public void SetString(string key, string value)
+        {
+            inner.SetString(key, value);
+            Writes.Add(key + "=" + value);
+        }
+
+        public void DeleteKey(string key)
+        {
+            inner.DeleteKey(key);
+            Writes.Add(key + " deleted");
+        }
+    }
+}

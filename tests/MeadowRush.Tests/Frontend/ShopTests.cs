@@ -1,0 +1,299 @@
+using MeadowRush.Game.Content;
+using MeadowRush.Game.Frontend;
+using MeadowRush.Game.Levels;
+using MeadowRush.Game.Scenes.Frontend;
+using MeadowRush.Platform.Input;
+using MeadowRush.Platform.Objects;
+using MeadowRush.Platform.Settings;
+using MeadowRush.Tests.Support;
+
+namespace MeadowRush.Tests.Frontend;
+
+public sealed class ShopTests
+{
+    private const string Money = PlayerProgressKeys.PlayerMoney;
+    private const string Energy = PlayerProgressKeys.PlayerEnergy;
+    private const string Tap = AssetNames.Sounds.MenuTap;
+
+    /// <summary>
+    /// The real shop as scene "Shop" and an empty "Menu", in 0.05 s frames: a bounce phase takes
+    /// three frames, so a tapped button is back to its size and the gate open six frames after the
+    /// release. The labels are written when the scene starts, in the frame after a load.
+    /// </summary>
+    private sealed class ShopScene
+    {
+        public ShopScene(int? money = null, int? energy = null)
+        {
+            var store = new MemorySavedSettings(PlayerProgressKeys.Schema);
+            if (money is { } m)
+            {
+                store.SetInt(Money, m);
+            }
+
+            if (energy is { } e)
+            {
+                store.SetInt(Energy, e);
+            }
+
+            Settings = new WriteRecorder(store);
+            // Clips a tenth of a second long, so the press sound of a tile is over before a card is tapped.
+            Fixture = new EngineFixture(
+                ShopSceneBuilder.Build,
+                Settings,
+                new FixedClipLengths(0.1),
+                step: 0.05,
+                sceneName: SceneNames.Shop,
+                buildIndex: SceneNames.ShopIndex);
+            Fixture.WithScene(SceneNames.Menu, SceneNames.MenuIndex, engine => engine.CreateObject("MenuGround"));
+            Fixture.Engine.Scenes.SceneLoaded += (name, _) => Loads.Add(name);
+            Fixture.Engine.Audio.ClipStarted += (source, clip) => Sounds.Add((source.Owner.Name, clip));
+        }
+
+        public EngineFixture Fixture { get; }
+
+        public WriteRecorder Settings { get; }
+
+        public List<string> Loads { get; } = [];
+
+        public List<(string Owner, string Clip)> Sounds { get; } = [];
+
+        public ShopManager Shop => Fixture.Find("ShopManager").Get<ShopManager>()!;
+
+        public string Scene => Fixture.Engine.Scenes.ActiveSceneName;
+
+        public SceneObject? Active(string name) => Fixture.Engine.Find(name);
+
+        /// <summary>Taps a section tile and waits until its panel is up and the gate open again.</summary>
+        public void Open(string tile)
+        {
+            Fixture.Tap(tile);
+            Fixture.Frames(6);
+        }
+
+        public void Tap(string name) => Fixture.Tap(name);
+
+        public void Frames(int count) => Fixture.Frames(count);
+    }
+
+    /// <summary>Saved settings that remember the order of the writes.</summary>
+    private sealed class WriteRecorder(ISavedSettings inner) : ISavedSettings
+    {
+        public List<string> Writes { get; } = [];
+
+        public IReadOnlyList<KeyValuePair<string, object>> Entries => inner.Entries;
+
+        public bool HasKey(string key) => inner.HasKey(key);
+
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+
+        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+
+        public void SetInt(string key, int value)
+        {
+            Writes.Add(key);
+            inner.SetInt(key, value);
+        }
+
+        public void SetString(string key, string value)
+        {
+            Writes.Add(key);
+            inner.SetString(key, value);
+        }
+
+        public void DeleteKey(string key) => inner.DeleteKey(key);
+    }
+
+    [Fact]
+    public void ThePanelsStartHiddenAndTheShopReadsTheStoredValues()
+    {
+        var s = new ShopScene(money: 260, energy: 9);
+        Assert.Null(s.Active("BuyEnergyPlane"));
+        Assert.Null(s.Active("BuyCoinPlane"));
+        Assert.Null(s.Active("BuyEnergyItem-01"));
+        Assert.Equal((260, 9), (s.Shop.playerMoney, s.Shop.playerEnergy));
+    }
+
+    [Theory]
+    [InlineData("BuyEnergy", "BuyEnergyPlane", "BuyCoinPlane")]
+    [InlineData("BuyCoin", "BuyCoinPlane", "BuyEnergyPlane")]
+    public void ASectionTileShowsItsPanelAQuarterSecondLaterWithThePressSound(string tile, string panel, string other)
+    {
+        var s = new ShopScene();
+        s.Tap(tile);
+        Assert.Equal([("ShopManager", Tap)], s.Sounds);
+        Assert.False(s.Shop.canTap);
+
+        s.Frames(4);
+        Assert.Null(s.Active(panel));
+
+        s.Frames(1);
+        Assert.NotNull(s.Active(panel));
+        Assert.Null(s.Active(other));
+
+        // The end of the bounce opens the gate again.
+        s.Frames(1);
+        Assert.True(s.Shop.canTap);
+    }
+
+    [Fact]
+    public void CancelHidesBothPanels()
+    {
+        var s = new ShopScene();
+        s.Open("BuyEnergy");
+        s.Fixture.Engine.Objects.Single(o => o.Name == "BuyCoinPlane").SetActive(true);
+
+        s.Tap("BtnCancel");
+        s.Frames(2);
+        Assert.NotNull(s.Active("BuyEnergyPlane"));
+
+        s.Frames(1);
+        Assert.Null(s.Active("BuyEnergyPlane"));
+        Assert.Null(s.Active("BuyCoinPlane"));
+        Assert.Equal(SceneNames.Shop, s.Scene);
+    }
+
+    [Fact]
+    public void ATapOnAPanelOutsideItsCardsDoesNotReachTheTileBehindIt()
+    {
+        var s = new ShopScene();
+        s.Open("BuyEnergy");
+
+        // Between the second and the third card, where the coin tile lies under the panel.
+        var second = s.Fixture.Find("BuyEnergyItem-02").Collider!;
+        var third = s.Fixture.Find("BuyEnergyItem-03").Collider!;
+        var x = (second.WorldCenter.X + (second.WorldSize.X / 2) + third.WorldCenter.X - (third.WorldSize.X / 2)) / 2;
+        var tile = s.Fixture.Find("BuyCoin").Collider!;
+        Assert.InRange(x, tile.WorldCenter.X - (tile.WorldSize.X / 2), tile.WorldCenter.X + (tile.WorldSize.X / 2));
+        s.Fixture.TapAt(x, tile.WorldCenter.Y);
+        s.Frames(8);
+        Assert.Null(s.Active("BuyCoinPlane"));
+        Assert.True(s.Shop.canTap);
+    }
+
+    [Fact]
+    public void BackGoesToTheMenuAfterOneSecond()
+    {
+        var s = new ShopScene();
+        s.Tap("BtnBack");
+        Assert.Equal([("ShopManager", Tap)], s.Sounds);
+
+        s.Frames(19);
+        Assert.Equal(SceneNames.Shop, s.Scene);
+
+        s.Frames(1);
+        Assert.Equal(SceneNames.Menu, s.Scene);
+    }
+
+    [Theory]
+    [InlineData("BuyEnergyItem-01", 50, 2)]
+    [InlineData("BuyEnergyItem-02", 110, 5)]
+    [InlineData("BuyEnergyItem-03", 200, 10)]
+    public void EnergyAtItsExactPriceSpendsEveryCoinWritesMoneyThenEnergyAndReloads(string item, int price, int amount)
+    {
+        var s = new ShopScene(money: price, energy: 3);
+        s.Open("BuyEnergy");
+        s.Sounds.Clear();
+
+        s.Tap(item);
+        Assert.Equal([("ShopManager", Tap)], s.Sounds);
+        s.Frames(3);
+        Assert.Empty(s.Settings.Writes);
+
+        s.Frames(1);
+        Assert.Equal([Money, Energy], s.Settings.Writes);
+        Assert.Equal(0, s.Settings.GetInt(Money));
+        Assert.Equal(3 + amount, s.Settings.GetInt(Energy));
+
+        // The reload reads the stored values again and closes the panel.
+        Assert.Equal([SceneNames.Shop], s.Loads);
+        Assert.Equal((0, 3 + amount), (s.Shop.playerMoney, s.Shop.playerEnergy));
+        Assert.Null(s.Active("BuyEnergyPlane"));
+    }
+
+    [Theory]
+    [InlineData("BuyEnergyItem-01", 49)]
+    [InlineData("BuyEnergyItem-02", 109)]
+    [InlineData("BuyEnergyItem-03", 199)]
+    public void OneCoinShortTheItemOnlyBounces(string item, int money)
+    {
+        var s = new ShopScene(money: money);
+        s.Open("BuyEnergy");
+        s.Sounds.Clear();
+        var card = s.Fixture.Find(item);
+        var rest = card.LocalScale;
+
+        s.Tap(item);
+        s.Frames(1);
+        Assert.True(card.LocalScale.X > rest.X);
+        Assert.False(s.Shop.canTap);
+
+        s.Frames(5);
+        Assert.Equal(rest, card.LocalScale);
+        Assert.True(s.Shop.canTap);
+
+        s.Frames(20);
+        Assert.Empty(s.Sounds);
+        Assert.Empty(s.Settings.Writes);
+        Assert.False(s.Settings.HasKey(Energy));
+        Assert.Empty(s.Loads);
+        Assert.NotNull(s.Active("BuyEnergyPlane"));
+    }
+
+    [Theory]
+    [InlineData("BuyCoinItem-01", 200)]
+    [InlineData("BuyCoinItem-02", 500)]
+    [InlineData("BuyCoinItem-03", 1000)]
+    public void ACoinPackAddsItsCoinsForNothing(string item, int coins)
+    {
+        var s = new ShopScene();
+        s.Open("BuyCoin");
+        s.Tap(item);
+        s.Frames(5);
+
+        Assert.Equal([Money], s.Settings.Writes);
+        Assert.Equal(coins, s.Settings.GetInt(Money));
+        Assert.Equal([SceneNames.Shop], s.Loads);
+        Assert.Equal(coins.ToString(), s.Fixture.Find("moneyText").Text!.Text);
+    }
+
+    [Fact]
+    public void TheEnergyLabelIsReadAgainAfterAPurchaseAndIsNotCappedAtTen()
+    {
+        var s = new ShopScene(money: 200, energy: 9);
+        s.Frames(1);
+        Assert.Equal("9/10", s.Fixture.Find("energyLable").Text!.Text);
+        s.Open("BuyEnergy");
+        s.Tap("BuyEnergyItem-03");
+        s.Frames(5);
+
+        Assert.Equal(0, s.Settings.GetInt(Money));
+        Assert.Equal("19/10", s.Fixture.Find("energyLable").Text!.Text);
+        Assert.Equal("0", s.Fixture.Find("moneyText").Text!.Text);
+    }
+
+    [Fact]
+    public void EscapeGoingDownLeavesAtOnceAndDropsAWaitingPurchase()
+    {
+        var s = new ShopScene(money: 50);
+        s.Open("BuyEnergy");
+        s.Tap("BuyEnergyItem-01");
+        Assert.False(s.Shop.canTap);
+
+        s.Fixture.Engine.InputFeed.PressKey(Key.Escape);
+        s.Frames(1);
+        Assert.Equal(SceneNames.Menu, s.Scene);
+
+        s.Frames(10);
+        Assert.Empty(s.Settings.Writes);
+        Assert.Equal([SceneNames.Menu], s.Loads);
+    }
+
+    [Fact]
+    public void EscapeComingUpDoesNotLeave()
+    {
+        var s = new ShopScene();
+        s.Fixture.Engine.InputFeed.ReleaseKey(Key.Escape);
+        s.Frames(2);
+        Assert.Equal(SceneNames.Shop, s.Scene);
+    }
+}
