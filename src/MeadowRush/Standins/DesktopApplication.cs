@@ -30,6 +30,12 @@ public sealed class DesktopApplication : IApplicationService
 
     public string PersistentDataPath { get; }
 
+    /// <summary>
+    /// Kept so the game can read back what it set, and otherwise left to the desktop: the
+    /// career map asks the screen never to sleep, which a phone needs while nobody touches it,
+    /// but a desktop's screen saver and power settings belong to its user, so the game does
+    /// not override them.
+    /// </summary>
     public int SleepTimeout { get; set; }
 
     /// <summary>The game has asked to quit; the loop ends after the current frame.</summary>
