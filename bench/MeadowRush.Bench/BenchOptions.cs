@@ -18,7 +18,7 @@ public sealed class BenchOptions
     /// <summary>MeadowRush.dll to time; null means build src/MeadowRush in Release first.</summary>
     public string? AppPath { get; private set; }
 
-    public static readonly string[] Modes = ["all", "frames", "startup", "bare-window"];
+    public static readonly string[] Modes = ["all", "frames", "busy", "startup", "bare-window"];
 
     public static BenchOptions Parse(string[] args)
     {

@@ -4,8 +4,9 @@
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/MeadowRush.Bench -c Release
 //
 // Modes:
-//   all            (default) headless frames, then start-up to first drawn frame
+//   all            (default) headless frames, the busy level, then start-up to first drawn frame
 //   frames         headless frames only (HeadlessFrames.cs)
+//   busy           headless frames of a started level full of animals, products and grass (BusyLevel.cs)
 //   startup        start-up to first drawn frame only (StartupToFirstFrame.cs); needs DISPLAY
 //   bare-window    used by startup: opens a raylib window, draws one frame, prints a line, exits
 //
@@ -13,7 +14,7 @@
 //   --sizes 100,1000,10000   objects per scene
 //   --warmup 200             frames run before measuring
 //   --frames 1000            frames measured per run
-//   --runs 5                 runs per size; the median is printed
+//   --runs 5                 runs per size (and of the busy level); the median is printed
 //   --startup-runs 5         start-up runs of the app and of the bare window each
 //   --app PATH               MeadowRush.dll to start (default: build src/MeadowRush in Release to a temporary folder)
 using MeadowRush.Bench;
@@ -26,7 +27,7 @@ try
 catch (ArgumentException e)
 {
     Console.Error.WriteLine($"error: {e.Message}");
-    Console.Error.WriteLine("usage: MeadowRush.Bench [all|frames|startup|bare-window] [--sizes a,b,c] [--warmup N] [--frames N] [--runs N] [--startup-runs N] [--app PATH]");
+    Console.Error.WriteLine("usage: MeadowRush.Bench [all|frames|busy|startup|bare-window] [--sizes a,b,c] [--warmup N] [--frames N] [--runs N] [--startup-runs N] [--app PATH]");
     return 2;
 }
 
@@ -42,6 +43,12 @@ Console.WriteLine();
 if (options.Mode is "all" or "frames")
 {
     HeadlessFrames.Run(options, Console.Out);
+    Console.WriteLine();
+}
+
+if (options.Mode is "all" or "busy")
+{
+    BusyLevel.Run(options, Console.Out);
     Console.WriteLine();
 }
 

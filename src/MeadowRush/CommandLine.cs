@@ -20,6 +20,9 @@ public static class CommandLine
           --step S          real seconds one scripted frame lasts (default 1/60, at most 1/3)
           --script FILE     run the commands in FILE instead of playing; - reads them from
                             standard input, line by line
+          --no-ads          turn the stand-in ads off (no banner, no interstitial, no video);
+                            remembered in app-settings.json in the data folder
+          --ads             turn the stand-in ads back on (remembered the same way)
           --help            show this help
 
         Exit codes: 0 the run ended normally, 1 the game failed, 2 a bad command line or a
@@ -49,6 +52,9 @@ public static class CommandLine
                 "--seed" => options with { Seed = Seed(Value(args, ref i)) },
                 "--step" => options with { Step = Step(Value(args, ref i)) },
                 "--script" => options with { Script = NonEmpty(option, Value(args, ref i)) },
+                "--ads" or "--no-ads" when options.Ads is not null => throw new UsageException("--ads and --no-ads cannot be given together"),
+                "--ads" => options with { Ads = true },
+                "--no-ads" => options with { Ads = false },
                 _ when option.StartsWith('-') => throw new UsageException($"unknown option {option}"),
                 _ => throw new UsageException($"unexpected argument \"{option}\" (options start with --)"),
             };

@@ -15,16 +15,18 @@ namespace MeadowRush;
 
 /// <summary>
 /// Starts the game the command line asked for, in this order: the data folder, the assets (all
-/// checked, also headless), the saved settings, the clock and seed, the engine with the
-/// stand-in services, the output, the host (window or headless), the first scene; then plays,
-/// or carries out the script. Problems before the game runs go to standard error; everything
-/// the game does goes to standard output, one line per event.
+/// checked, also headless), the saved settings and the program's own (whether the ads are on),
+/// the clock and seed, the engine with the stand-in services, the output, the host (window or
+/// headless), the first scene; then plays, or carries out the script. Problems before the game
+/// runs go to standard error; everything the game does goes to standard output, one line per
+/// event.
 /// </summary>
 public static class GameLauncher
 {
     /// <summary>Runs the game; the result is the process's exit code.</summary>
     /// <param name="catalog">The scenes; the game's own unless a test gives others.</param>
-    public static int Run(LaunchOptions options, TextReader standardInput, TextWriter standardOutput, TextWriter standardError, SceneCatalog? catalog = null)
+    /// <param name="assets">The assets folder; the one beside the program unless a test gives another.</param>
+    public static int Run(LaunchOptions options, TextReader standardInput, TextWriter standardOutput, TextWriter standardError, SceneCatalog? catalog = null, AssetLibrary? assets = null)
     {
         TextReader? scriptFile = null;
         try
@@ -43,7 +45,7 @@ public static class GameLauncher
             }
 
             var script = options.ScriptMode ? scriptFile ?? standardInput : null;
-            return Start(options, script, standardOutput, standardError, catalog);
+            return Start(options, script, standardOutput, standardError, catalog, assets);
         }
         finally
         {
@@ -51,7 +53,7 @@ public static class GameLauncher
         }
     }
 
-    private static int Start(LaunchOptions options, TextReader? script, TextWriter standardOutput, TextWriter standardError, SceneCatalog? givenCatalog)
+    private static int Start(LaunchOptions options, TextReader? script, TextWriter standardOutput, TextWriter standardError, SceneCatalog? givenCatalog, AssetLibrary? givenAssets)
     {
         string dataDir;
         try
@@ -68,7 +70,7 @@ public static class GameLauncher
         WavClipLengths clips;
         try
         {
-            assets = AssetLibrary.Locate();
+            assets = givenAssets ?? AssetLibrary.Locate();
             clips = AssetCheck.VerifyAll(assets);
         }
         catch (MissingAssetException missing)
@@ -81,15 +83,28 @@ public static class GameLauncher
         var levelErrors = new List<string>();
         var catalog = givenCatalog ?? GameScenes.CreateCatalog(assets.LevelsFolder, levelErrors.Add);
 
+        // The store's lines wait for the output, like the level files'; later ones (a save that fails) go to the game's log.
         var settingsLines = new List<string>();
+        Action<string> settingsLog = settingsLines.Add;
         FileSavedSettings settings;
         try
         {
-            settings = FileSavedSettings.Open(dataDir, PlayerProgressKeys.Schema, settingsLines.Add);
+            settings = FileSavedSettings.Open(dataDir, PlayerProgressKeys.Schema, line => settingsLog(line));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             standardError.WriteLine($"MeadowRush: cannot open the saved settings in {dataDir}: {error.Message}");
+            return ExitCodes.GameFailed;
+        }
+
+        bool adsEnabled;
+        try
+        {
+            adsEnabled = AppSettings.Open(dataDir, settingsLines.Add).ApplyAdsChoice(options.Ads);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            standardError.WriteLine($"MeadowRush: cannot use the app settings {Path.Combine(dataDir, AppSettings.FileName)}: {error.Message}");
             return ExitCodes.GameFailed;
         }
 
@@ -98,7 +113,7 @@ public static class GameLauncher
         var seed = options.Seed ?? unchecked((int)clock.UtcNow.Ticks);
 
         var output = new DriverOutput(standardOutput);
-        var services = new StandinServices(dataDir, output.Line, scriptMode: script is not null);
+        var services = new StandinServices(dataDir, output.Line, scriptMode: script is not null, adsEnabled: adsEnabled);
         var engine = new Engine(new EngineOptions
         {
             Catalog = catalog,
@@ -128,6 +143,8 @@ public static class GameLauncher
         {
             output.Log(LogLevel.Warning, line);
         }
+
+        settingsLog = engine.Log.Warning;
 
         IGameHost host;
         IWindowControl? window = null;

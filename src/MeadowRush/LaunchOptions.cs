@@ -23,6 +23,9 @@ public sealed record LaunchOptions
     /// <summary>The script file, "-" for standard input, or null to play.</summary>
     public string? Script { get; init; }
 
+    /// <summary>--ads (true) or --no-ads (false): turn the ad stand-ins on or off and remember it; null keeps the remembered choice.</summary>
+    public bool? Ads { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public bool ScriptMode => Script is not null;

@@ -14,6 +14,7 @@ try
 
     var sprites = BootArt.Sprites().Concat(CommonArt.Sprites()).Concat(LevelArt.Sprites()).ToList();
     sprites.AddRange(FrontEndArt.Sprites());
+    sprites.AddRange(SocialArt.Sprites());
     SpriteNames.EnsureUnique(sprites.Select(sprite => sprite.Name));
 
     foreach (var sprite in sprites)

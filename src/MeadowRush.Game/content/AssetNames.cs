@@ -98,6 +98,10 @@ public static class AssetNames
         public const string ShopEnergyButton = "shopEnergyButton";
         public const string ShopCoinButton = "shopCoinButton";
 
+        // Rating and sharing.
+        public const string BtnRate = "btnRate";
+        public const string BtnShare = "btnShare";
+
         public static readonly IReadOnlyList<string> All =
         [
             White, BootBackground, BootEmblem, LoadingBarFrame, LoadingBarFill, AppIcon,
@@ -112,6 +116,7 @@ public static class AssetNames
             MenuBackground, MapBackground, ShopBackground, BtnShop, BtnVideo, BtnExit, BtnBack, BtnCancel,
             EnergyBadge, IconEnergy, PrizeGift, MarkerOpen, MarkerLocked, ShopCard,
             EnergyPack1, EnergyPack2, EnergyPack3, CoinPack1, CoinPack2, CoinPack3, ShopEnergyButton, ShopCoinButton,
+            BtnRate, BtnShare,
         ];
     }
 

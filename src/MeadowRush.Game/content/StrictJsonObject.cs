@@ -10,6 +10,9 @@ namespace MeadowRush.Game.Content;
 /// </summary>
 internal sealed class StrictJsonObject
 {
+    /// <summary>Characters of a value quoted in a message at most.</summary>
+    private const int MaxQuoted = 60;
+
     private readonly Dictionary<string, JsonElement> fields = new(StringComparer.Ordinal);
 
     private StrictJsonObject(string path)
@@ -34,13 +37,14 @@ internal sealed class StrictJsonObject
         var result = new StrictJsonObject(path);
         foreach (var property in element.EnumerateObject())
         {
-            var fieldPath = result.PathOf(property.Name);
-            if (!allowed.Contains(property.Name, StringComparer.Ordinal))
+            var name = NameOf(property, path);
+            var fieldPath = result.PathOf(name);
+            if (!allowed.Contains(name, StringComparer.Ordinal))
             {
-                throw new LevelFileException(fieldPath, $"unknown field; {noun} takes {string.Join(", ", allowed)}");
+                throw new LevelFileException(ForMessage(fieldPath), $"unknown field; {noun} takes {string.Join(", ", allowed)}");
             }
 
-            if (!result.fields.TryAdd(property.Name, property.Value))
+            if (!result.fields.TryAdd(name, property.Value))
             {
                 throw new LevelFileException(fieldPath, "appears twice");
             }
@@ -63,7 +67,7 @@ internal sealed class StrictJsonObject
             throw new LevelFileException(PathOf(name), $"must be text in quotes, not {Describe(value)}");
         }
 
-        return value.GetString()!;
+        return TextOf(value, PathOf(name));
     }
 
     /// <summary>A whole number of at least <paramref name="min"/>; required when <paramref name="fallback"/> is null.</summary>
@@ -109,7 +113,7 @@ internal sealed class StrictJsonObject
         var seconds = (float)number;
         if (seconds <= 0)
         {
-            throw new LevelFileException(PathOf(name), $"must be above 0, not {value.GetRawText()}");
+            throw new LevelFileException(PathOf(name), $"must be above 0, not {ForMessage(value.GetRawText())}");
         }
 
         return seconds;
@@ -131,10 +135,10 @@ internal sealed class StrictJsonObject
             throw new LevelFileException(PathOf(name), $"must be {kindNoun} in quotes ({string.Join(", ", names)}), not {Describe(value)}");
         }
 
-        var text = value.GetString()!;
+        var text = TextOf(value, PathOf(name));
         if (!names.Contains(text, StringComparer.Ordinal))
         {
-            throw new LevelFileException(PathOf(name), $"\"{text}\" is not {kindNoun} ({string.Join(", ", names)})");
+            throw new LevelFileException(PathOf(name), $"{ForMessage($"\"{text}\"")} is not {kindNoun} ({string.Join(", ", names)})");
         }
 
         return Enum.Parse<T>(text);
@@ -177,6 +181,50 @@ internal sealed class StrictJsonObject
 
     private LevelFileException Missing(string name) => new(PathOf(name), "is missing");
 
+    // JSON lets a text hold half of a surrogate pair ("\ud800"), which is no character at all.
+    private static string TextOf(JsonElement value, string path)
+    {
+        try
+        {
+            return value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new LevelFileException(path, $"{ForMessage(value.GetRawText())} holds a lone surrogate escape, which is no character");
+        }
+    }
+
+    private static string NameOf(JsonProperty property, string objectPath)
+    {
+        try
+        {
+            return property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new LevelFileException(objectPath, $"the field name in {ForMessage(property.ToString())} holds a lone surrogate escape, which is no character");
+        }
+    }
+
+    // A quote from the file is cut short and its control characters written as escapes, so that
+    // one broken file still gives one readable line.
+    private static string ForMessage(string quoted)
+    {
+        var shown = quoted.Length <= MaxQuoted ? quoted : quoted[..MaxQuoted] + "…";
+        if (!shown.Any(char.IsControl))
+        {
+            return shown;
+        }
+
+        var escaped = new System.Text.StringBuilder(shown.Length + 16);
+        foreach (var c in shown)
+        {
+            escaped.Append(char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString());
+        }
+
+        return escaped.ToString();
+    }
+
     private static string OutOfRange(int min, string number) => min switch
     {
         0 => $"must not be negative, not {number}",
@@ -187,8 +235,8 @@ internal sealed class StrictJsonObject
     {
         JsonValueKind.Object => "an object",
         JsonValueKind.Array => "a list",
-        JsonValueKind.String => $"the text {value.GetRawText()}",
-        JsonValueKind.Number => $"the number {value.GetRawText()}",
+        JsonValueKind.String => $"the text {ForMessage(value.GetRawText())}",
+        JsonValueKind.Number => $"the number {ForMessage(value.GetRawText())}",
         JsonValueKind.True => "true",
         JsonValueKind.False => "false",
         _ => "null",

@@ -189,7 +189,13 @@ public sealed class PetManager : Behaviour
             var chosen = food[Random.Range(0, food.Count)];
             wanderState = true;
             myFood = chosen;
-            StartTask(goToFood(chosen, lastPosition));
+
+            // During an approach a second one would end in its first step, so none is started.
+            if (!isMovingToFood)
+            {
+                StartTask(goToFood(chosen, lastPosition));
+            }
+
             return;
         }
 
@@ -318,7 +324,12 @@ public sealed class PetManager : Behaviour
         }
 
         eatState = false;
-        StartTask(produceSomething());
+
+        // During a production cycle a second one would end in its first step, so none is started.
+        if (canProduce)
+        {
+            StartTask(produceSomething());
+        }
     }
 
     private IEnumerator produceSomething()

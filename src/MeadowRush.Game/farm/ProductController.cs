@@ -22,6 +22,9 @@ public sealed class ProductController : TapController
 
     private const int BlinksPerRound = 1000;
 
+    /// <summary>One wait for every half blink of every product, so blinking allocates nothing.</summary>
+    private static readonly Wait BlinkWait = Wait.Seconds(BlinkHalfPeriod);
+
     /// <summary>Products fly at their own depth, in front of the animals.</summary>
     private const float FlightZ = -0.75f;
 
@@ -100,7 +103,9 @@ public sealed class ProductController : TapController
     protected override void Update()
     {
         StartDispatchOnTap();
-        if (Time.Time >= endTime)
+
+        // A product that blinks already would end a second blinking task in its first step, so none is started.
+        if (Time.Time >= endTime && !isFlashing)
         {
             StartTask(flash());
         }
@@ -163,9 +168,9 @@ public sealed class ProductController : TapController
             for (var i = 0; i < BlinksPerRound; i++)
             {
                 picture.Enabled = false;
-                yield return Wait.Seconds(BlinkHalfPeriod);
+                yield return BlinkWait;
                 picture.Enabled = true;
-                yield return Wait.Seconds(BlinkHalfPeriod);
+                yield return BlinkWait;
             }
 
             yield return null;

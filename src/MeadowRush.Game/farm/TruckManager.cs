@@ -115,7 +115,7 @@ public sealed class TruckManager : TapController
             {
                 playSfx(carHorn);
                 mapTruck.SetActive(false);
-                GameController.playerMoney += itemsPrice;
+                GameController.playerMoney = SafeMath.SaturatingAdd(GameController.playerMoney, itemsPrice);
                 SetParked(true);
                 yield break;
             }

@@ -140,7 +140,7 @@ public sealed class MenuController : TapController
                 break;
             case "PrizeIcon":
                 prizeCoin.SetActive(false);
-                Settings.SetInt(PlayerProgressKeys.PlayerEnergy, Settings.GetInt(PlayerProgressKeys.PlayerEnergy) + PrizeEnergy);
+                Settings.SetInt(PlayerProgressKeys.PlayerEnergy, SafeMath.SaturatingAdd(Settings.GetInt(PlayerProgressKeys.PlayerEnergy), PrizeEnergy));
                 Scenes.Load(Scenes.ActiveSceneName);
                 break;
             case "BtnExit":

@@ -133,7 +133,7 @@ public sealed class ShopManager : TapController
                     yield return Wait.Seconds(0.2f);
                     playerMoney -= energy.Price;
                     Settings.SetInt(PlayerProgressKeys.PlayerMoney, playerMoney);
-                    playerEnergy += energy.Amount;
+                    playerEnergy = SafeMath.SaturatingAdd(playerEnergy, energy.Amount);
                     Settings.SetInt(PlayerProgressKeys.PlayerEnergy, playerEnergy);
                     Scenes.Load(Scenes.ActiveSceneName);
                 }
@@ -141,7 +141,7 @@ public sealed class ShopManager : TapController
                 {
                     Press(hit);
                     yield return Wait.Seconds(0.2f);
-                    playerMoney += coins.Amount;
+                    playerMoney = SafeMath.SaturatingAdd(playerMoney, coins.Amount);
                     Settings.SetInt(PlayerProgressKeys.PlayerMoney, playerMoney);
                     Scenes.Load(Scenes.ActiveSceneName);
                 }

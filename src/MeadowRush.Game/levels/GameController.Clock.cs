@@ -22,6 +22,16 @@ public sealed partial class GameController
         return int.Parse(digits);
     }
 
+    /// <summary>Shows the clock as two-digit minutes and seconds, "01:05"; the text is rebuilt only when it changes.</summary>
+    private void ShowClock(int shownMinutes, int shownSeconds)
+    {
+        Span<char> clock = stackalloc char[32];
+        shownMinutes.TryFormat(clock, out var length, "00");
+        clock[length++] = ':';
+        shownSeconds.TryFormat(clock[length..], out var secondsLength, "00");
+        ShowText(gameTimer, clock[..(length + secondsLength)]);
+    }
+
     [GeneratedRegex("[^0-9]")]
     private static partial Regex NonDigits();
 
@@ -35,7 +45,7 @@ public sealed partial class GameController
         gameTime = MathF.Floor(Time.TimeSinceLevelLoad);
         seconds = (int)gameTime % 60;
         minutes = (int)gameTime / 60;
-        gameTimer.Text!.Text = string.Format("{0:00}:{1:00}", minutes, seconds);
+        ShowClock(minutes, seconds);
 
         // Both deadlines are strict: with a gold time of 150 the prize goes when the clock shows 151.
         if (gameTime > levelGoldTime && gameTime < levelFailTime)

@@ -60,7 +60,7 @@ public sealed partial class GameController
         for (var i = 0; i < missions.Length; i++)
         {
             var current = resolveMissionCurrentInventory(missions[i]);
-            missionCurrentAmountsText[i].Text!.Text = current.ToString();
+            ShowNumber(missionCurrentAmountsText[i], current);
             if (current >= missions[i].requiredAmount)
             {
                 passed++;

@@ -29,7 +29,7 @@ public sealed partial class GameController
     {
         for (var i = 0; i < petButtons.Length; i++)
         {
-            petButtonsPriceText[i].Text!.Text = petButtonsPrice[i].ToString();
+            ShowNumber(petButtonsPriceText[i], petButtonsPrice[i]);
             var affordable = playerMoney >= petButtonsPrice[i];
             petButtons[i].Renderer!.Material.Texture = affordable ? petBtnImage[i].onImage : petBtnImage[i].offImage;
             petButtons[i].Collider!.Enabled = affordable;

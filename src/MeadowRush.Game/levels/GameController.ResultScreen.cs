@@ -52,7 +52,7 @@ public sealed partial class GameController
             return;
         }
 
-        var coins = storedCoins + missionPrize + missionGoldPrize;
+        var coins = SafeMath.SaturatingAdd(SafeMath.SaturatingAdd(storedCoins, missionPrize), missionGoldPrize);
         levelPrize.Text!.Text = missionPrize.ToString();
         levelExtraPrize.Text!.Text = missionGoldPrize.ToString();
         totalMoney.Text!.Text = coins.ToString();

@@ -129,7 +129,7 @@ public sealed partial class GameController : TapController
             return;
         }
 
-        moneyText.Text!.Text = playerMoney.ToString();
+        ShowNumber(moneyText, playerMoney);
         checkPetButtonState();
         runGameTimer();
         monitorMissionObjectives();
@@ -141,7 +141,7 @@ public sealed partial class GameController : TapController
 
         if (Input.KeyReleased(Key.M))
         {
-            playerMoney += 1000;
+            playerMoney = SafeMath.SaturatingAdd(playerMoney, 1000);
         }
     }
 
@@ -153,6 +153,24 @@ public sealed partial class GameController : TapController
         if (!source.IsPlaying)
         {
             source.Play();
+        }
+    }
+
+    /// <summary>Writes a number into a label only when the label shows something else, so an unchanged number makes no new text.</summary>
+    private static void ShowNumber(SceneObject label, int value)
+    {
+        Span<char> digits = stackalloc char[16];
+        value.TryFormat(digits, out var length);
+        ShowText(label, digits[..length]);
+    }
+
+    /// <summary>Writes a text into a label only when the label shows something else.</summary>
+    private static void ShowText(SceneObject label, ReadOnlySpan<char> text)
+    {
+        var shown = label.Text!;
+        if (!text.SequenceEqual(shown.Text))
+        {
+            shown.Text = new string(text);
         }
     }
 

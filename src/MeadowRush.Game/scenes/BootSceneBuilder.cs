@@ -1,3 +1,4 @@
+using MeadowRush.Game.Ads;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Frontend;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
@@ -44,5 +45,13 @@ public static class BootSceneBuilder
         music.Add<MusicPlayer>();
 
         engine.CreateObject("InitManager").Add<InitManager>();
+
+        // Banner and interstitials for the whole run; the pause finds it by its tag.
+        var ads = engine.CreateObject("AdManager");
+        ads.Tag = "AdManager";
+        ads.Add(new AdManager { promoBannerID = "house-banner-0001", promoInterstitialID = "house-interstitial-0001" });
+
+        // Starts the video service once; it lives on across loads.
+        engine.CreateObject("VideoAdsInitializer").Add<VideoAdsInitializer>();
     }
 }

@@ -17,32 +17,45 @@
 // The first save of all skips step 2, so a crash there leaves at most a .tmp, partial or whole.
 //
 // Opening takes the first usable one of: settings.json; settings.json.tmp when settings.json is
-// missing or unreadable; settings.json.bak; else nothing. A file that is not one JSON object is
-// moved aside as <name>.corrupt-<UTC time> with a log line. A value of the wrong type for its key
+// missing or unreadable; settings.json.bak; else nothing. A file that is not one JSON object, or a
+// folder where one of the three files belongs, is moved aside as <name>.corrupt-<UTC time> with a
+// log line, so that saves can go on. A value of the wrong type for its key
 // takes the backup's value for that key if the backup has a good one, else the key is unset.
 // Keys outside the schema are dropped. Each of these gets one log line; none stops the store.
 //
+// When a save fails (a full disk, a folder made read-only, deleted or replaced by a file), the
+// change still holds in memory, so the game reads the new value and plays on; the store says so
+// once in its log, not again until a save has worked, and tries again at the next change with all
+// the current values. A data folder that has gone is created anew by that next save.
+//
 // One store per directory at a time: two processes writing the same folder are not guarded against.
+// A store may be opened under another file name than settings.json; its .tmp and .bak follow that
+// name, so two stores of different names share a folder without touching each other's files.
 namespace MeadowRush.Platform.Settings;
 
-/// <summary>Saved settings in settings.json in a folder, each change durable on disk before the call returns.</summary>
+/// <summary>Saved settings in settings.json in a folder, each change durable on disk before the call returns when the disk allows it.</summary>
 public sealed class FileSavedSettings : ISavedSettings
 {
     public const string FileName = "settings.json";
 
     private readonly Lock gate = new();
     private readonly string directory;
+    private readonly Action<string> log;
     private SettingsSnapshot current;
 
     // True while settings.json holds exactly the current values, so an unchanged value needs no write.
     private bool fileMatchesCurrent;
 
-    private FileSavedSettings(string directory, SettingsSnapshot current, bool fileMatchesCurrent)
+    // True from a save that failed until one works, so a streak of failures is told once.
+    private bool saveFailing;
+
+    private FileSavedSettings(string directory, string fileName, SettingsSnapshot current, bool fileMatchesCurrent, Action<string> log)
     {
         this.directory = directory;
+        this.log = log;
         this.current = current;
         this.fileMatchesCurrent = fileMatchesCurrent;
-        FilePath = Path.Combine(directory, FileName);
+        FilePath = Path.Combine(directory, fileName);
     }
 
     public string FilePath { get; }
@@ -67,23 +80,30 @@ public sealed class FileSavedSettings : ISavedSettings
     /// <summary>
     /// Opens the store in <paramref name="directory"/> (created if missing), recovering from a
     /// crash or a damaged file as described at the top of this file. Problems found are told to
-    /// <paramref name="log"/>, one line each; only a folder that cannot be used at all throws.
+    /// <paramref name="log"/>, one line each, and so are later saves that fail; only a folder that
+    /// cannot be used at all throws.
     /// </summary>
-    public static FileSavedSettings Open(string directory, SettingsSchema schema, Action<string> log) =>
-        Open(directory, schema, log, TimeProvider.System);
+    /// <param name="fileName">The store's file in the folder: <see cref="FileName"/> unless another store needs one of its own.</param>
+    public static FileSavedSettings Open(string directory, SettingsSchema schema, Action<string> log, string fileName = FileName) =>
+        Open(directory, schema, log, TimeProvider.System, fileName);
 
-    internal static FileSavedSettings Open(string directory, SettingsSchema schema, Action<string> log, TimeProvider clock)
+    internal static FileSavedSettings Open(string directory, SettingsSchema schema, Action<string> log, TimeProvider clock, string fileName = FileName)
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
         ArgumentNullException.ThrowIfNull(schema);
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(clock);
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
+        if (fileName != Path.GetFileName(fileName) || fileName is "." or "..")
+        {
+            throw new ArgumentException($"the settings file name \"{fileName}\" must be a plain file name inside the folder", nameof(fileName));
+        }
 
         var fullDirectory = Path.GetFullPath(directory);
         CreateDurably(fullDirectory);
-        var loader = new SettingsRecovery(Path.Combine(fullDirectory, FileName), schema, log, clock);
+        var loader = new SettingsRecovery(Path.Combine(fullDirectory, fileName), schema, log, clock);
         var (snapshot, fileIsClean) = loader.Load();
-        return new FileSavedSettings(fullDirectory, snapshot, fileIsClean);
+        return new FileSavedSettings(fullDirectory, fileName, snapshot, fileIsClean, log);
     }
 
     public bool HasKey(string key)
@@ -137,7 +157,7 @@ public sealed class FileSavedSettings : ISavedSettings
         }
     }
 
-    // The in-memory values change only once the new file is in place, so a failed write loses nothing.
+    // The new values hold from here on, saved or not; a failed save is tried again at the next change.
     private void Save(SettingsSnapshot next, bool unchanged)
     {
         if (unchanged && fileMatchesCurrent)
@@ -145,34 +165,54 @@ public sealed class FileSavedSettings : ISavedSettings
             return;
         }
 
+        current = next;
         fileMatchesCurrent = false;
-        var bytes = SettingsFileFormat.Serialize(next);
         try
         {
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            if (File.Exists(FilePath))
-            {
-                File.Move(FilePath, BackupPath, overwrite: true);
-            }
-
-            File.Move(TempPath, FilePath, overwrite: true);
+            Write(SettingsFileFormat.Serialize(next));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            // The caller is told the change failed; a .tmp left behind could still win at the next start.
+            // A .tmp left behind could still win at the next start.
             TryDelete(TempPath);
-            throw new IOException($"Could not save the settings to {FilePath}: {error.Message}", error);
+            if (!saveFailing)
+            {
+                saveFailing = true;
+                log($"Settings: cannot save to {FilePath} ({error.Message}); the game keeps the values in memory and tries again at the next change.");
+            }
+
+            return;
         }
 
-        // settings.json now holds the change; should the flush fail, the caller hears it may not survive a power cut.
-        current = next;
-        DirectorySync.Flush(directory);
         fileMatchesCurrent = true;
+        if (saveFailing)
+        {
+            saveFailing = false;
+            log($"Settings: saved to {FilePath} again.");
+        }
+    }
+
+    private void Write(byte[] bytes)
+    {
+        // The folder may have been deleted while the game ran.
+        if (!Directory.Exists(directory))
+        {
+            CreateDurably(directory);
+        }
+
+        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+
+        if (File.Exists(FilePath))
+        {
+            File.Move(FilePath, BackupPath, overwrite: true);
+        }
+
+        File.Move(TempPath, FilePath, overwrite: true);
+        DirectorySync.Flush(directory);
     }
 
     // A new folder's own name must reach the disk too, or its files could vanish with it in a power cut.

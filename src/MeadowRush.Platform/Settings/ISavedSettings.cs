@@ -3,8 +3,9 @@ namespace MeadowRush.Platform.Settings;
 /// <summary>
 /// The game's saved settings: integers and texts under the keys of a <see cref="SettingsSchema"/>.
 /// A key outside the schema, or a value of the wrong type for its key, is a programming error
-/// and throws <see cref="ArgumentException"/>. Every change is durable before the call returns;
-/// a change that cannot be saved throws <see cref="IOException"/> and leaves the value as it was.
+/// and throws <see cref="ArgumentException"/>. Every change is durable before the call returns
+/// when the disk allows it; a change that cannot be saved still holds in memory, and a store on
+/// disk says so in its log and tries again at the next change.
 /// </summary>
 public interface ISavedSettings
 {

@@ -89,29 +89,55 @@ internal static class SettingsFileFormat
             var unknownKeys = new List<string>();
             foreach (var property in root.EnumerateObject())
             {
+                // A key that cannot be read as text is no key of the game's; it is named as written.
+                var known = TryGetName(property, out var name);
+
                 // A key given twice counts once, the last one as JSON readers usually do.
-                values.Remove(property.Name);
-                badValues.RemoveAll(bad => bad.Item1 == property.Name);
-                if (!schema.TryGetType(property.Name, out var type))
+                values.Remove(name);
+                badValues.RemoveAll(bad => bad.Item1 == name);
+                if (!known || !schema.TryGetType(name, out var type))
                 {
-                    if (!unknownKeys.Contains(property.Name))
+                    if (!unknownKeys.Contains(name))
                     {
-                        unknownKeys.Add(property.Name);
+                        unknownKeys.Add(name);
                     }
                 }
                 else if (TryRead(property.Value, type, out var value, out var valueProblem))
                 {
-                    values[property.Name] = value;
+                    values[name] = value;
                 }
                 else
                 {
-                    badValues.Add((property.Name, valueProblem));
+                    badValues.Add((name, valueProblem));
                 }
             }
 
             content = new SettingsFileContent(values, badValues, unknownKeys);
             problem = null;
             return true;
+        }
+    }
+
+    /// <summary>The key as text; false, with the key as written in the file, when it holds a lone surrogate escape.</summary>
+    private static bool TryGetName(JsonProperty property, out string name)
+    {
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            // The raw text is "key": value; the key ends at the first quote that no backslash escapes.
+            var raw = property.ToString();
+            var end = 1;
+            while (end < raw.Length && raw[end] != '"')
+            {
+                end += raw[end] == '\\' ? 2 : 1;
+            }
+
+            name = raw[1..Math.Min(end, raw.Length)];
+            return false;
         }
     }
 

@@ -26,6 +26,12 @@ internal sealed class SettingsRecovery(string mainPath, SettingsSchema schema, A
     /// <summary>The starting values, and whether settings.json already holds exactly them.</summary>
     public (SettingsSnapshot Snapshot, bool FileIsClean) Load()
     {
+        // A folder named like the backup would make every save fail at its rename.
+        if (Directory.Exists(backupPath))
+        {
+            Backup();
+        }
+
         var main = Read(mainPath);
         var temp = Read(tempPath);
         SettingsFileContent? content = null;
@@ -99,11 +105,19 @@ internal sealed class SettingsRecovery(string mainPath, SettingsSchema schema, A
 
         if (content.UnknownKeys.Count > 0)
         {
-            var names = string.Join(", ", content.UnknownKeys.Select(key => $"\"{key}\""));
+            var names = string.Join(", ", content.UnknownKeys.Select(key => $"\"{Printable(key)}\""));
             log($"Settings file {source}: dropped keys the game does not use: {names}.");
         }
 
         return values;
+    }
+
+    // A key as the log shows it: cut short, its control characters as escapes, so it stays on one line.
+    private static string Printable(string key)
+    {
+        const int MaxShown = 60;
+        var shown = key.Length <= MaxShown ? key : key[..MaxShown] + "…";
+        return string.Concat(shown.Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString()));
     }
 
     private FileRead Backup()
@@ -122,7 +136,12 @@ internal sealed class SettingsRecovery(string mainPath, SettingsSchema schema, A
         byte[] bytes;
         try
         {
-            if (!File.Exists(path) && !Directory.Exists(path))
+            if (Directory.Exists(path))
+            {
+                return new FileRead(path, ReadState.Corrupt, null, "a folder, not a file");
+            }
+
+            if (!File.Exists(path))
             {
                 return new FileRead(path, ReadState.Missing, null, null);
             }
@@ -143,6 +162,13 @@ internal sealed class SettingsRecovery(string mainPath, SettingsSchema schema, A
     {
         if (temp.State == ReadState.Missing)
         {
+            return;
+        }
+
+        // Not a save of ours: keep it like any damaged file, out of the way of the next save.
+        if (Directory.Exists(temp.Path))
+        {
+            SetAsideIfCorrupt(temp, "it is not used");
             return;
         }
 
@@ -176,7 +202,15 @@ internal sealed class SettingsRecovery(string mainPath, SettingsSchema schema, A
 
         try
         {
-            File.Move(read.Path, aside);
+            if (Directory.Exists(read.Path))
+            {
+                Directory.Move(read.Path, aside);
+            }
+            else
+            {
+                File.Move(read.Path, aside);
+            }
+
             directoryChanged = true;
             log($"Settings file {read.Path} is corrupt ({read.Problem}); kept it as {aside}; {outcome}.");
         }

@@ -1,34 +1,71 @@
 using MeadowRush.Platform;
+using MeadowRush.Platform.Objects;
 using MeadowRush.Platform.Services;
 
 namespace MeadowRush.Standins;
 
 /// <summary>
-/// The desktop's banner and interstitial network. Whether an interstitial is ready is up to the
-/// script (none at first). A requested load is reported, as a phone network would, at the end
-/// of a frame once an interstitial is ready; showing one uses it up.
+/// The desktop's banner and interstitial network, showing the game's own house ads. The banner
+/// is a strip at the bottom centre that stays on screen across scenes. An interstitial becomes
+/// ready when the script says so or, when played without a script, a moment after the game asks
+/// for a load; a requested load is reported, as a phone network would, at the end of a frame
+/// once one is ready. Showing it covers the game until its close button is tapped and uses it
+/// up; without a script the next one is ready a while after that. Every event goes to the
+/// handler of its kind at the end of the frame. With the ads turned off nothing is shown and
+/// nothing is ever ready.
 /// </summary>
-public sealed class StandinAdNetwork(Action<string> report) : IAdNetwork
+/// <param name="report">Prints one whole output line (the AD lines).</param>
+/// <param name="scriptMode">True when a script drives the game: only the script makes interstitials ready.</param>
+/// <param name="adsEnabled">False when the player has turned the ads off.</param>
+public sealed class StandinAdNetwork(Action<string> report, bool scriptMode = true, bool adsEnabled = true) : IAdNetwork
 {
     public const string LoadedEvent = "onInterstitialLoaded";
+    public const string ShownEvent = "onInterstitialShown";
+    public const string ClosedEvent = "onInterstitialClosed";
+    public const string BannerShownEvent = "onBannerShown";
 
+    /// <summary>Real seconds a requested load takes when played without a script.</summary>
+    public const double PlayLoadSeconds = 2.0;
+
+    /// <summary>Real seconds after a close until the next interstitial is ready, played without a script.</summary>
+    public const double PlayReloadSeconds = 20.0;
+
+    private readonly Queue<(Action<string, string>? Handler, string Name, string Message)> events = new();
+    private Action<string, string>? bannerHandler;
     private Action<string, string>? interstitialHandler;
+    private Engine? engine;
+    private bool interstitialReady;
     private bool loadRequested;
+    private double? readyAt;
+    private SceneObject? banner;
+    private SceneObject? interstitial;
 
     public string InterstitialLoadedEvent => LoadedEvent;
 
-    /// <summary>Set by the script's <c>ads interstitial ready|none</c>.</summary>
-    public bool InterstitialReady { get; set; }
+    public bool AdsEnabled { get; } = adsEnabled;
 
-    /// <summary>Reports loads at the end of each frame of this engine.</summary>
-    public void Attach(Engine engine) => engine.FrameEnded += ReportLoad;
-
-    public void SetBannerHandler(Action<string, string> handler)
+    /// <summary>Set by the script's <c>ads interstitial ready|none</c>; never true while the ads are off.</summary>
+    public bool InterstitialReady
     {
+        get => interstitialReady;
+        set => interstitialReady = value && AdsEnabled;
     }
+
+    /// <summary>The house interstitial is on screen.</summary>
+    public bool InterstitialShowing => Engine.Exists(interstitial) && !interstitial!.IsDestroyRequested;
+
+    /// <summary>Shows its ads in this engine and reports loads and events at the end of each of its frames.</summary>
+    public void Attach(Engine target)
+    {
+        engine = target;
+        target.FrameEnded += EndFrame;
+    }
+
+    public void SetBannerHandler(Action<string, string> handler) => bannerHandler = handler;
 
     public void SetInterstitialHandler(Action<string, string> handler) => interstitialHandler = handler;
 
+    // The house ads have no rewarded videos or native banners here, so these kinds never report.
     public void SetRewardedVideoHandler(Action<string, string> handler)
     {
     }
@@ -41,31 +78,88 @@ public sealed class StandinAdNetwork(Action<string> report) : IAdNetwork
     {
     }
 
-    public void ShowBanner(BannerSize size, BannerPosition position, int verticalMargin, string instanceName) => report("AD banner shown");
+    public void ShowBanner(BannerSize size, BannerPosition position, int verticalMargin, string instanceName)
+    {
+        // One strip, kept for the whole run: asking again while it is up shows nothing new.
+        if (!AdsEnabled || Engine.Exists(banner))
+        {
+            return;
+        }
 
-    public void LoadInterstitial() => loadRequested = true;
+        banner = HouseAdBanner.Create(AttachedEngine());
+        report("AD banner shown");
+        events.Enqueue((bannerHandler, BannerShownEvent, instanceName));
+    }
 
-    public bool IsInterstitialReady() => InterstitialReady;
+    public void LoadInterstitial()
+    {
+        if (!AdsEnabled)
+        {
+            return;
+        }
+
+        loadRequested = true;
+        if (!scriptMode && !interstitialReady)
+        {
+            readyAt ??= AttachedEngine().Time.RealTime + PlayLoadSeconds;
+        }
+    }
+
+    /// <summary>A loaded interstitial waits and none is on screen.</summary>
+    public bool IsInterstitialReady() => interstitialReady && !InterstitialShowing;
 
     public void ShowInterstitial()
     {
-        if (!InterstitialReady)
+        if (!IsInterstitialReady())
         {
             return;
         }
 
-        InterstitialReady = false;
+        interstitialReady = false;
+        interstitial = HouseAdInterstitial.Create(AttachedEngine(), CloseInterstitial);
         report("AD interstitial shown");
+        events.Enqueue((interstitialHandler, ShownEvent, "house ad"));
     }
 
-    private void ReportLoad()
+    private void CloseInterstitial()
     {
-        if (!loadRequested || !InterstitialReady)
+        if (!InterstitialShowing)
         {
             return;
         }
 
-        loadRequested = false;
-        interstitialHandler?.Invoke(LoadedEvent, "interstitial ready");
+        // Gone at the end of this frame, so the closing tap never reaches the game under it.
+        var closing = interstitial!;
+        closing.Engine.Destroy(closing);
+        report("AD interstitial closed");
+        events.Enqueue((interstitialHandler, ClosedEvent, "house ad"));
+        if (!scriptMode)
+        {
+            readyAt = closing.Engine.Time.RealTime + PlayReloadSeconds;
+        }
     }
+
+    private void EndFrame()
+    {
+        if (readyAt is { } due && engine!.Time.RealTime >= due - 1e-9)
+        {
+            readyAt = null;
+            interstitialReady = true;
+        }
+
+        if (loadRequested && interstitialReady)
+        {
+            loadRequested = false;
+            events.Enqueue((interstitialHandler, LoadedEvent, "interstitial ready"));
+        }
+
+        // A handler may show the interstitial, which reports again; those go out in this frame too.
+        while (events.TryDequeue(out var e))
+        {
+            e.Handler?.Invoke(e.Name, e.Message);
+        }
+    }
+
+    private Engine AttachedEngine() =>
+        engine ?? throw new InvalidOperationException("the stand-in ad network shows its ads in an engine: attach it first");
 }

@@ -11,14 +11,26 @@ public sealed class StandinServices
     /// <param name="report">Prints one whole output line (OPEN, SHARE, AD and notes).</param>
     /// <param name="scriptMode">True when a script drives the game.</param>
     /// <param name="openInBrowser">Hands a web address to the desktop; tests give their own.</param>
-    public StandinServices(string dataDirectory, Action<string> report, bool scriptMode, Action<string>? openInBrowser = null)
+    /// <param name="adsEnabled">False when the player has turned the ad stand-ins off (--no-ads).</param>
+    /// <param name="showPicture">Shows a shared picture on the desktop when playing; the system's viewer unless a test gives one.</param>
+    public StandinServices(
+        string dataDirectory,
+        Action<string> report,
+        bool scriptMode,
+        Action<string>? openInBrowser = null,
+        bool adsEnabled = true,
+        Action<string>? showPicture = null)
     {
+        AdsEnabled = adsEnabled;
         Application = new DesktopApplication(dataDirectory, report, scriptMode, openInBrowser);
-        Ads = new StandinAdNetwork(report);
-        Video = new StandinRewardedVideo(report);
-        Android = new StandinAndroidBridge(report);
+        Ads = new StandinAdNetwork(report, scriptMode, adsEnabled);
+        Video = new StandinRewardedVideo(report, scriptMode, adsEnabled);
+        Android = new StandinAndroidBridge(report, scriptMode ? null : showPicture ?? SystemPictureViewer.Show);
         Services = new PlatformServices(Application, Ads, Video, Android);
     }
+
+    /// <summary>Whether the ad stand-ins show anything: off, there is no banner, no interstitial and never a video ready.</summary>
+    public bool AdsEnabled { get; }
 
     public DesktopApplication Application { get; }
 

@@ -26,6 +26,8 @@ public sealed class MenuTests
             Settings = settings ?? new MemorySavedSettings(PlayerProgressKeys.Schema);
             // Press sounds shorter than the gaps between the taps, so that each press is heard.
             Fixture = new EngineFixture(MenuSceneBuilder.Build, Settings, new FixedClipLengths(0.1), sceneName: SceneNames.Menu, buildIndex: SceneNames.MenuIndex);
+            // The video button shows, and can be pressed, only while a video is ready.
+            Fixture.Services.VideoReady = true;
             Fixture.WithScene(SceneNames.Map, SceneNames.MapIndex, static e => e.CreateObject("MapScene"))
                 .WithScene(SceneNames.Shop, SceneNames.ShopIndex, static e => e.CreateObject("ShopScene"));
             Fixture.Engine.Audio.ClipStarted += (source, clip) => Sounds.Add((source.Owner.Name, clip));

@@ -1,4 +1,5 @@
 using MeadowRush.Platform.Services;
+using MeadowRush.Standins;
 
 namespace MeadowRush.Tests.Standins;
 
@@ -31,13 +32,14 @@ public sealed class StandinAdTests
     }
 
     [Fact]
-    public void No_video_is_ready_before_the_service_is_initialised_or_while_the_script_says_none()
+    public void In_a_script_a_video_is_ready_exactly_while_the_script_says_so()
     {
         var game = new StandinEngine();
         var video = game.Services.Video;
 
+        // A script may start past the game's start-up, in any scene: its word alone counts.
         video.VideoReady = true;
-        Assert.False(video.IsReady(null));
+        Assert.True(video.IsReady(null));
         video.Initialize("1234567", testMode: false);
         video.VideoReady = false;
         Assert.False(video.IsReady(null));
@@ -86,7 +88,7 @@ public sealed class StandinAdTests
         ads.InterstitialReady = true;
         game.Frames(3);
 
-        Assert.Equal([ads.InterstitialLoadedEvent], events);
+        Assert.Equal([ads.InterstitialLoadedEvent, StandinAdNetwork.ShownEvent], events);
         Assert.Equal(["AD interstitial shown"], game.Lines);
     }
 

@@ -1,10 +1,11 @@
 using System.Text.Json;
-using MeadowRush.Platform.Services;
+using MeadowRush.Game.Social;
+using MeadowRush.Platform.Logging;
 using MeadowRush.Standins.Android;
 
 namespace MeadowRush.Tests.Standins;
 
-/// <summary>A share built through the Android stand-in, call by call, as the game's share button builds it.</summary>
+/// <summary>The game's own share built through the Android stand-in, call by call.</summary>
 public sealed class StandinShareTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("meadowrush-share-").FullName;
@@ -21,10 +22,13 @@ public sealed class StandinShareTests : IDisposable
         }
 
         var game = new StandinEngine();
-        var exists = Share(game.Services.Services.Android, picture, "MeadowRush", "MeadowRush", "I'm enjoying MeadowRush !!");
+        var log = new List<string>();
+        var gameLog = new GameLog();
+        gameLog.Written += (_, text) => log.Add(text);
+        SharingSystem.ShareImage(game.Services.Services.Android, gameLog, picture, "MeadowRush", "MeadowRush", "I'm enjoying MeadowRush !!");
 
-        Assert.Equal(pictureSaved, exists);
-        var line = Assert.Single(game.Lines);
+        Assert.Equal(["File exist : " + (pictureSaved ? "True" : "False")], log);
+        var line = game.Lines[0];
         Assert.StartsWith("SHARE ", line);
         var expectedImage = pictureSaved ? JsonSerializer.Serialize(picture) : "null";
         Assert.Equal(
@@ -55,28 +59,4 @@ public sealed class StandinShareTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    // The share's calls in the game's order; returns what "exists" answered.
-    private static bool Share(IAndroidBridge android, string imageFileName, string subject, string title, string message)
-    {
-        var intentClass = android.GetClass("android.content.Intent");
-        var intent = android.NewObject("android.content.Intent");
-        intent.Call("setAction", intentClass.GetStaticString("ACTION_SEND"));
-        intent.Call("setType", "image/*");
-        intent.Call("putExtra", intentClass.GetStaticString("EXTRA_SUBJECT"), subject);
-        intent.Call("putExtra", intentClass.GetStaticString("EXTRA_TITLE"), title);
-        intent.Call("putExtra", intentClass.GetStaticString("EXTRA_TEXT"), message);
-        var uriClass = android.GetClass("android.net.Uri");
-        var file = android.NewObject("java.io.File", imageFileName);
-        var address = uriClass.CallStatic("fromFile", file)!;
-        var exists = file.CallBool("exists");
-        if (exists)
-        {
-            intent.Call("putExtra", intentClass.GetStaticString("EXTRA_STREAM"), address);
-        }
-
-        var activity = android.GetClass(StandinAndroidBridge.AndroidPlayerClass).GetStaticObject("currentActivity");
-        activity.CallVoid("startActivity", intent);
-        return exists;
-    }
 }

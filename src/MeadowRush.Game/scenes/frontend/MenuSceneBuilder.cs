@@ -1,7 +1,9 @@
+using MeadowRush.Game.Ads;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
 using MeadowRush.Game.Frontend;
 using MeadowRush.Game.Scenes.Level;
+using MeadowRush.Game.Social;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
 
 namespace MeadowRush.Game.Scenes.Frontend;
@@ -9,8 +11,8 @@ namespace MeadowRush.Game.Scenes.Frontend;
 /// <summary>
 /// The main menu: the emblem and the title over the meadow, the big Play pill, the shop and
 /// video buttons under it with the gift of the time prize at the right end of their row, exit in
-/// the top right corner and the energy and coin displays in the top left. The strip below
-/// y = −4.3 stays empty for the ad banner.
+/// the top right corner with the smaller rate and share buttons beside it, and the energy and
+/// coin displays in the top left. The strip below y = −4.3 stays empty for the ad banner.
 /// </summary>
 public static class MenuSceneBuilder
 {
@@ -18,6 +20,7 @@ public static class MenuSceneBuilder
     private const float RoundButtonSize = 1.4f;
 
     private const float ExitButtonSize = 1.15f;
+    private const float SocialButtonSize = 0.95f;
     private const float GiftSize = 1.9f;
 
     private const float BackgroundZ = 5f;
@@ -30,6 +33,10 @@ public static class MenuSceneBuilder
     private static readonly Vector2 VideoAt = new(1.7f, -2.95f);
     private static readonly Vector2 ExitAt = new(8.9f - 0.25f - (ExitButtonSize / 2), 5f - 0.25f - (ExitButtonSize / 2));
     private static readonly Vector2 GiftAt = new(4.7f, -2.9f);
+
+    // Rate and share on the exit button's line, to its left, balancing the two displays.
+    private static readonly Vector2 ShareAt = ExitAt - new Vector2((ExitButtonSize / 2) + 0.3f + (SocialButtonSize / 2), 0);
+    private static readonly Vector2 RateAt = ShareAt - new Vector2(SocialButtonSize + 0.3f, 0);
 
     // The displays side by side, a quarter unit in from the top left corner.
     private static readonly Vector2 EnergyAt = new(-8.9f + 0.25f + (ResourceDisplays.BadgeSize.X / 2), 5f - 0.25f - (ResourceDisplays.BadgeSize.Y / 2));
@@ -47,8 +54,10 @@ public static class MenuSceneBuilder
         var play = Button(engine, "BtnStart", Textures.BtnWide, PlayAt, PlaySize);
         play.AddText("Play").OnArt().Size = 0.5f;
         Button(engine, "BtnShop", Textures.BtnShop, ShopAt, new Vector2(RoundButtonSize, RoundButtonSize));
-        Button(engine, "BtnVideoAd", Textures.BtnVideo, VideoAt, new Vector2(RoundButtonSize, RoundButtonSize));
+        Button(engine, "BtnVideoAd", Textures.BtnVideo, VideoAt, new Vector2(RoundButtonSize, RoundButtonSize)).Add<VideoAdsRewardedButton>();
         Button(engine, "BtnExit", Textures.BtnExit, ExitAt, new Vector2(ExitButtonSize, ExitButtonSize));
+        Button(engine, RateUs.ButtonName, Textures.BtnRate, RateAt, new Vector2(SocialButtonSize, SocialButtonSize));
+        Button(engine, SharingSystem.ButtonName, Textures.BtnShare, ShareAt, new Vector2(SocialButtonSize, SocialButtonSize));
 
         var prize = Gift(engine);
 
@@ -59,6 +68,11 @@ public static class MenuSceneBuilder
         var controller = menu.Add<MenuController>();
         controller.tapSfx = AssetNames.Sounds.MenuTap;
         controller.prizeCoin = prize;
+
+        engine.CreateObject("RateUs").Add<RateUs>();
+        var sharing = engine.CreateObject("SharingSystem");
+        sharing.AddSound();
+        sharing.Add<SharingSystem>().cameraSfx = AssetNames.Sounds.CameraShutter;
     }
 
     /// <summary>

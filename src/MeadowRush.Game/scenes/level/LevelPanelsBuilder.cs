@@ -1,4 +1,5 @@
 using MeadowRush.Game.Content;
+using MeadowRush.Game.Social;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
 
 namespace MeadowRush.Game.Scenes.Level;
@@ -7,8 +8,8 @@ namespace MeadowRush.Game.Scenes.Level;
 /// The three panels that open over a dimmed level: the opening panel with the level's title,
 /// description, missions, gold and fail time and the start button; the pause panel with resume,
 /// restart and menu; and the result panel with the outcome, the times, the prizes, the coin total
-/// and its three buttons. Only the buttons have colliders: taps anywhere else go through a panel
-/// to the level, which keeps serving them while paused.
+/// and its four buttons (share, menu, again, next). Only the buttons have colliders: taps
+/// anywhere else go through a panel to the level, which keeps serving them while paused.
 /// </summary>
 public static class LevelPanelsBuilder
 {
@@ -130,9 +131,14 @@ public static class LevelPanelsBuilder
         var total = Row(scene, plane, "TotalCaption", "Total coins", "totalMoney", -0.35f, z, coin: true);
         total.Text!.Size = 0.46f;
 
-        RoundButton(scene, plane, "MenuBtn", Textures.BtnMenu, "Menu", new Vector2(-2f, -1.4f), z);
-        RoundButton(scene, plane, "RestartBtn", Textures.BtnRestart, "Again", new Vector2(0, -1.4f), z);
-        RoundButton(scene, plane, "NextLevelBtn", Textures.BtnNext, "Next", new Vector2(2f, -1.4f), z);
+        // Four buttons in an even row, share first, under the trophy.
+        RoundButton(scene, plane, SharingSystem.ButtonName, Textures.BtnShare, "Share", new Vector2(-2.7f, -1.5f), z);
+        RoundButton(scene, plane, "MenuBtn", Textures.BtnMenu, "Menu", new Vector2(-0.9f, -1.5f), z);
+        RoundButton(scene, plane, "RestartBtn", Textures.BtnRestart, "Again", new Vector2(0.9f, -1.5f), z);
+        RoundButton(scene, plane, "NextLevelBtn", Textures.BtnNext, "Next", new Vector2(2.7f, -1.5f), z);
+        var sharing = scene.Engine.CreateObject("SharingSystem");
+        sharing.AddSound();
+        sharing.Add<SharingSystem>().cameraSfx = AssetNames.Sounds.CameraShutter;
         return new ResultObjects(plane, status, name, yourTime, goldTime, prize, extra, total);
     }
 

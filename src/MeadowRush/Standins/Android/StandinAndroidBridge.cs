@@ -1,3 +1,4 @@
+using MeadowRush.Game.Social;
 using MeadowRush.Platform.Services;
 
 namespace MeadowRush.Standins.Android;
@@ -5,18 +6,18 @@ namespace MeadowRush.Standins.Android;
 /// <summary>
 /// Just enough of the phone's Java classes for the game's share: building a send intent with
 /// text extras and a picture, checking the picture file, and handing the intent to the running
-/// activity, which prints it as a <c>SHARE</c> line. Anything else throws, naming what was asked.
+/// activity (the game's player class), which carries out the share on the desktop (see
+/// <see cref="JavaActivity"/>). Anything else throws, naming what was asked.
 /// </summary>
 public sealed class StandinAndroidBridge : IAndroidBridge
 {
-    /// <summary>The player class whose static "currentActivity" is the running activity.</summary>
-    public const string AndroidPlayerClass = "com.meadowrush.player.GameActivity";
-
     private readonly Dictionary<string, EmulatedJavaClass> classes;
 
-    public StandinAndroidBridge(Action<string> report)
+    /// <param name="report">Prints one whole output line.</param>
+    /// <param name="showPicture">Shows a shared picture file on the desktop; null shows nothing (a script run).</param>
+    public StandinAndroidBridge(Action<string> report, Action<string>? showPicture = null)
     {
-        var activity = new JavaActivity(report);
+        var activity = new JavaActivity(report, showPicture);
         classes = new Dictionary<string, EmulatedJavaClass>(StringComparer.Ordinal)
         {
             [JavaIntent.ClassNameOf] = new(JavaIntent.ClassNameOf, strings: JavaIntent.StaticStrings),
@@ -25,9 +26,9 @@ public sealed class StandinAndroidBridge : IAndroidBridge
             {
                 ["fromFile"] = FromFile,
             }),
-            [AndroidPlayerClass] = new(AndroidPlayerClass, objects: new Dictionary<string, Func<IJavaObject>>
+            [AndroidPlayer.ClassName] = new(AndroidPlayer.ClassName, objects: new Dictionary<string, Func<IJavaObject>>
             {
-                ["currentActivity"] = () => activity,
+                [AndroidPlayer.CurrentActivityField] = () => activity,
             }),
         };
     }

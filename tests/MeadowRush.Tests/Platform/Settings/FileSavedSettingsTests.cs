@@ -87,16 +87,16 @@ public sealed class FileSavedSettingsTests : IDisposable
     }
 
     [Fact]
-    public void A_write_that_fails_throws_and_loses_nothing()
+    public void A_write_that_fails_keeps_the_value_in_memory_and_the_file_as_it_was()
     {
         var settings = folder.Open();
         settings.SetInt("PlayerMoney", 300);
         // A folder where the temporary file must go makes the next save fail.
         Directory.CreateDirectory(folder.PathOf(SettingsFolder.Temp));
 
-        Assert.ThrowsAny<IOException>(() => settings.SetInt("PlayerMoney", 500));
+        settings.SetInt("PlayerMoney", 500);
 
-        Assert.Equal(300, settings.GetInt("PlayerMoney"));
+        Assert.Equal(500, settings.GetInt("PlayerMoney"));
         Assert.Equal(300, ReadMoney(SettingsFolder.Main));
         Directory.Delete(folder.PathOf(SettingsFolder.Temp));
         settings.SetInt("PlayerMoney", 600);

@@ -1,0 +1,61 @@
+using System.Numerics;
+using MeadowRush.Game.Scenes.Level;
+using MeadowRush.Platform;
+using MeadowRush.Platform.Objects;
+using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+
+namespace MeadowRush.Standins;
+
+/// <summary>
+/// The house interstitial: the game dimmed behind a wooden panel that shows what the shop and
+/// the career map offer, with the red close button in its corner. While it is up the blocker
+/// keeps every tap from the game; only "HouseAdClose" answers.
+/// </summary>
+internal static class HouseAdInterstitial
+{
+    public const string Name = "HouseAdInterstitial";
+    public const string CloseName = "HouseAdClose";
+
+    private static readonly Vector2 PanelCentre = new(0, -0.2f);
+    private static readonly Vector2 PanelSize = new(9.4f, 6.6f);
+    private static readonly Vector2 CardSize = new(2.45f, 2.9f);
+
+    /// <summary>Darker than the level's own dim, so the ad reads as something over the game.</summary>
+    private static readonly Rgba Dim = new(28, 18, 8, 175);
+
+    public static SceneObject Create(Engine engine, Action onClose)
+    {
+        const float z = HouseAdLayer.InterstitialZ;
+        const float step = HouseAdLayer.Step;
+        var ad = HouseAdLayer.Group(engine, Name);
+        HouseAdLayer.Sprite(ad, Name + "-Dim", Textures.White, Vector2.Zero, z, new Vector2(20f, 12f)).Renderer!.Material.Tint = Dim;
+        HouseAdLayer.AddBlocker(ad, z);
+        HouseAdLayer.Sprite(ad, Name + "-Panel", Textures.Panel, PanelCentre, z - step, PanelSize);
+
+        var top = PanelCentre.Y + (PanelSize.Y / 2);
+        HouseAdLayer.Sprite(ad, Name + "-Ribbon", Textures.PanelBanner, new Vector2(0, top), z - (2 * step), new Vector2(5.6f, 1.23f));
+        HouseAdLayer.Label(ad, Name + "-Title", "Farm Shop", new Vector2(0, top + 0.05f), z - (3 * step), 0.5f).Text!.OnArt();
+        HouseAdLayer.Label(ad, Name + "-Headline", "Fresh offers for your farm!", new Vector2(0, top - 1.1f), z - (2 * step), 0.38f).Text!.OnCream();
+
+        Card(ad, "Energy", Textures.EnergyPack2, "Energy", -2.7f, z);
+        Card(ad, "Coins", Textures.CoinPack2, "Coin packs", 0, z);
+        var levels = Card(ad, "Levels", Textures.MarkerOpen, "New levels", 2.7f, z);
+        HouseAdLayer.Label(ad, Name + "-LevelNumber", "13", new Vector2(levels.Position.X, levels.Position.Y + 0.02f), z - (4 * step), 0.62f).Text!.OnCream();
+
+        HouseAdLayer.Label(ad, Name + "-Footer", "Open the shop from the main menu", new Vector2(0, PanelCentre.Y - 2.55f), z - (2 * step), 0.3f).Text!.OnCream();
+        HouseAdLayer.Label(ad, Name + "-Tag", "AD", new Vector2(-(PanelSize.X / 2) + 0.75f, top - 0.6f), z - (2 * step), 0.24f).Text!.OnCream().Color = LevelTextStyle.Ink.WithAlpha(130);
+        HouseAdLayer.Button(ad, CloseName, Textures.BtnCancel, new Vector2((PanelSize.X / 2) - 0.25f, top - 0.25f), z - (4 * step), new Vector2(0.95f, 0.95f), onClose);
+        return ad;
+    }
+
+    /// <summary>One offer: a shop card with its picture and its caption on the card's name plate; gives the picture.</summary>
+    private static SceneObject Card(SceneObject ad, string name, string picture, string caption, float x, float z)
+    {
+        const float step = HouseAdLayer.Step;
+        var centre = new Vector2(x, PanelCentre.Y - 0.15f);
+        HouseAdLayer.Sprite(ad, Name + "-Card" + name, Textures.ShopCard, centre, z - (2 * step), CardSize);
+        var shown = HouseAdLayer.Sprite(ad, Name + "-Picture" + name, picture, centre + new Vector2(0, 0.35f), z - (3 * step), new Vector2(1.5f, 1.5f));
+        HouseAdLayer.Label(ad, Name + "-Caption" + name, caption, centre + new Vector2(0, -0.84f), z - (3 * step), 0.3f).Text!.OnCream();
+        return shown;
+    }
+}

@@ -1,0 +1,50 @@
+using MeadowRush.Game.Content;
+using MeadowRush.Game.Levels;
+using MeadowRush.Game.Scenes;
+using MeadowRush.Game.Scenes.Frontend;
+using MeadowRush.Platform.Settings;
+using MeadowRush.Tests.Support;
+
+namespace MeadowRush.Tests.Social;
+
+/// <summary>The rating and share buttons where the player meets them: the main menu and a level's result screen.</summary>
+[Collection(LevelCollection.Name)]
+public sealed class SocialScenesTests
+{
+    [Fact]
+    public void The_menus_rate_and_share_buttons_work_and_the_menu_itself_ignores_them()
+    {
+        using var game = new SocialFixture(MenuSceneBuilder.Build, new MemorySavedSettings(PlayerProgressKeys.Schema), SceneNames.Menu, SceneNames.MenuIndex);
+        game.Seconds(1.1);
+
+        game.Tap("BtnRate");
+        game.Tap("ShareButton");
+        game.Seconds(1.6);
+
+        Assert.Equal(["market://details?id=com.meadowrush.game"], game.Fakes.OpenedAddresses);
+        Assert.Equal(["gameshot.png"], game.Fakes.Screenshots);
+        Assert.Contains("currentActivity#4.CallVoid startActivity(Intent#1)", game.Android.Calls);
+        Assert.Equal(["SharingSystem cameraShutter"], game.Sounds.Where(s => !s.StartsWith("MusicPlayer", StringComparison.Ordinal)));
+        Assert.Equal(SceneNames.Menu, game.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_result_screen_shares_and_its_share_button_shows_only_with_the_screen()
+    {
+        var entry = new LevelEntry(1, SceneNames.Level(1), SceneNames.FirstLevelIndex, new LevelDefinition { Title = "Test level", LevelFailTime = 2 });
+        using var game = new SocialFixture(LevelSceneBuilder.For(entry), new MemorySavedSettings(PlayerProgressKeys.Schema), entry.SceneName, entry.BuildIndex);
+        game.Seconds(0.1);
+        Assert.Null(game.Engine.Find("ShareButton"));
+        game.Tap("StartBtn");
+
+        game.Seconds(3.5);
+        Assert.True(GameController.gameIsFinished);
+        game.Tap("ShareButton");
+        game.Seconds(1.6);
+
+        Assert.Equal(["gameshot.png"], game.Fakes.Screenshots);
+        Assert.Contains("File exist : False", game.Log);
+        Assert.Contains("currentActivity#4.CallVoid startActivity(Intent#1)", game.Android.Calls);
+        Assert.Equal(entry.SceneName, game.Engine.Scenes.ActiveSceneName);
+    }
+}

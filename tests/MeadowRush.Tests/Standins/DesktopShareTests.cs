@@ -1,0 +1,101 @@
+using System.ComponentModel;
+using System.Text.Json;
+using MeadowRush.Game.Social;
+using MeadowRush.Platform.Logging;
+using MeadowRush.Standins;
+using MeadowRush.Tests.Desktop;
+using MeadowRush.Tests.Driver;
+using MeadowRush.Tests.Support;
+
+namespace MeadowRush.Tests.Standins;
+
+/// <summary>What a share does on the desktop: the SHARE line, where the picture lies, and the picture shown when playing.</summary>
+[Collection(LevelCollection.Name)]
+public sealed class DesktopShareTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("meadowrush-desktop-share-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void A_started_share_says_where_its_picture_lies_and_shows_it_only_when_playing(bool pictureSaved, bool scriptMode)
+    {
+        var picture = Path.Combine(folder, "gameshot.png");
+        if (pictureSaved)
+        {
+            File.WriteAllBytes(picture, [0x89, 0x50, 0x4e, 0x47]);
+        }
+
+        var lines = new List<string>();
+        var shown = new List<string>();
+        var services = new StandinServices(folder, lines.Add, scriptMode, openInBrowser: _ => { }, showPicture: shown.Add);
+
+        Share(services, picture);
+
+        Assert.Equal(2, lines.Count);
+        Assert.StartsWith("SHARE ", lines[0]);
+        Assert.Equal(pictureSaved ? "LOG the shared picture is saved at " + picture : "LOG the share carries no picture", lines[1]);
+        Assert.Equal(pictureSaved && !scriptMode ? [picture] : [], shown);
+    }
+
+    [Fact]
+    public void A_viewer_that_cannot_be_started_is_noted_and_the_game_plays_on()
+    {
+        var picture = Path.Combine(folder, "gameshot.png");
+        File.WriteAllBytes(picture, [0x89, 0x50, 0x4e, 0x47]);
+        var lines = new List<string>();
+        var services = new StandinServices(folder, lines.Add, scriptMode: false, showPicture: _ => throw new Win32Exception(2, "No such file or directory"));
+
+        Share(services, picture);
+
+        Assert.Equal($"LOG could not show the picture {picture}: No such file or directory", lines[^1]);
+    }
+
+    [Fact]
+    public void A_headless_share_from_the_menu_saves_no_picture_and_shares_the_texts_alone()
+    {
+        using var run = new DriverRun().Run("scene Menu\nwait 1.1\ntap ShareButton\nwait 1.6\n");
+
+        Assert.Equal(0, run.ExitCode);
+        var from = run.Lines.IndexOf("SFX SharingSystem cameraShutter");
+        Assert.True(from >= 0, string.Join("\n", run.Lines));
+        Assert.Equal(
+            [
+                "LOG Save Completed!!",
+                "LOG File exist : False",
+                """SHARE {"subject":"MeadowRush","title":"MeadowRush","text":"I'm enjoying MeadowRush !!","image":null}""",
+                "LOG the share carries no picture",
+            ],
+            run.Lines.Skip(from + 1).Where(l => !l.StartsWith("AD ", StringComparison.Ordinal)));
+        Assert.False(File.Exists(Path.Combine(run.DataDir, "gameshot.png")));
+    }
+
+    [SkippableFact]
+    public void A_share_in_the_window_saves_the_drawn_menu_as_gameshot_png_in_the_data_folder()
+    {
+        WindowCollection.SkipWithoutDisplay();
+        var data = Path.Combine(folder, "data");
+        var script = Path.Combine(folder, "share.script");
+        File.WriteAllLines(script, ["scene Menu", "wait 1.1", "tap ShareButton", "wait 1.6", "quit"]);
+
+        var run = AppProcess.Run(["--script", script, "--data-dir", data, "--seed", "1"]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardOutput}\n{run.StandardError}");
+        var picture = Path.Combine(data, "gameshot.png");
+        var lines = run.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains("LOG File exist : True", lines);
+        var share = Assert.Single(lines, l => l.StartsWith("SHARE ", StringComparison.Ordinal));
+        Assert.Equal(picture, JsonDocument.Parse(share["SHARE ".Length..]).RootElement.GetProperty("image").GetString());
+
+        var image = PngImage.Read(picture);
+        Assert.Equal(16.0 / 9.0, image.Width / (double)image.Height, 2);
+        Assert.True(image.DistinctColours() > 500, $"only {image.DistinctColours()} colours in the picture");
+    }
+
+    private static void Share(StandinServices services, string picture) =>
+        SharingSystem.ShareImage(services.Services.Android, new GameLog(), picture, "MeadowRush", "MeadowRush", "I'm enjoying MeadowRush !!");
+}
