@@ -3,7 +3,7 @@ namespace MeadowRush.Platform.Assets;
 /// <summary>The format of a PCM WAV file, read from its RIFF chunks.</summary>
 public readonly record struct WavHeader(int Channels, int SampleRate, int BitsPerSample, long DataBytes)
 {
-    public double Seconds => DataBytes / (double)(Channels * SampleRate * (BitsPerSample / 8));
+    public double Seconds => DataBytes / ((double)Channels * SampleRate * (BitsPerSample / 8));
 
     public static WavHeader Read(string path)
     {
@@ -11,13 +11,13 @@ public readonly record struct WavHeader(int Channels, int SampleRate, int BitsPe
         using var reader = new BinaryReader(stream);
         try
         {
-            if (new string(reader.ReadChars(4)) != "RIFF")
+            if (ChunkId(reader) != "RIFF")
             {
                 throw Bad("no RIFF header");
             }
 
             reader.ReadInt32();
-            if (new string(reader.ReadChars(4)) != "WAVE")
+            if (ChunkId(reader) != "WAVE")
             {
                 throw Bad("not a WAVE file");
             }
@@ -25,10 +25,15 @@ public readonly record struct WavHeader(int Channels, int SampleRate, int BitsPe
             int channels = 0, rate = 0, bits = 0;
             while (stream.Position + 8 <= stream.Length)
             {
-                var id = new string(reader.ReadChars(4));
+                var id = ChunkId(reader);
                 var size = reader.ReadUInt32();
                 if (id == "fmt ")
                 {
+                    if (size < 16)
+                    {
+                        throw Bad("a format chunk too short");
+                    }
+
                     var format = reader.ReadInt16();
                     channels = reader.ReadInt16();
                     rate = reader.ReadInt32();
@@ -65,5 +70,8 @@ public readonly record struct WavHeader(int Channels, int SampleRate, int BitsPe
         }
 
         MissingAssetException Bad(string why) => new(path, $"not a readable WAV file ({why})");
+
+        // Chunk ids are four bytes of ASCII; reading them as characters could split a multi-byte sequence.
+        static string ChunkId(BinaryReader reader) => System.Text.Encoding.ASCII.GetString(reader.ReadBytes(4));
     }
 }

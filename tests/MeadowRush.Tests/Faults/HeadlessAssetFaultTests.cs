@@ -17,6 +17,7 @@ public sealed class HeadlessAssetFaultTests : IDisposable
     [InlineData("sounds/truckHorn.wav", "cut in its format", "the file is cut short")]
     [InlineData("sounds/menuMusic.wav", "cut after its header", "no data chunk")]
     [InlineData("sounds/eggPlop.wav", "not a WAV file", "no RIFF header")]
+    [InlineData("sounds/plantPop.wav", "half a character in its header", "no RIFF header")]
     [InlineData("sounds/coinBuy.wav", "empty", "the file is empty")]
     [InlineData("textures/white.png", "missing", "the file is missing")]
     [InlineData("fonts/Fredoka-Bold.ttf", "empty", "the file is empty")]
@@ -34,6 +35,10 @@ public sealed class HeadlessAssetFaultTests : IDisposable
                 break;
             case "not a WAV file":
                 File.WriteAllBytes(path, [.. "OggS"u8, .. bytes[4..]]);
+                break;
+            case "half a character in its header":
+                // "RIF" and the first byte of a four-byte UTF-8 sequence.
+                File.WriteAllBytes(path, [.. "RIF"u8, 0xF0, 0x9F, 0x8C, 0xBE, .. bytes[7..]]);
                 break;
             case "empty":
                 File.WriteAllBytes(path, []);
