@@ -28,14 +28,17 @@ public sealed class LevelSetTests
             .Select(static l => l.SceneName),
     ];
 
+    /// <summary>Three games of every level: all won before the fail time, most within the gold time.</summary>
     [Theory]
     [MemberData(nameof(ShippedLevels))]
-    public void AGoodPlayerWinsWithinTheGoldTime(string scene)
+    public void AGoodPlayerWinsEveryGameAndMostWithinTheGoldTime(string scene)
     {
-        var result = Play(scene, BotStyle.Careful);
+        var results = new[] { "1", "2", "3" }.Select(seed => Play(scene, BotStyle.Careful, seed)).ToList();
+        var all = string.Join("; ", results);
 
-        Assert.True(result.Won, result.ToString());
-        Assert.InRange(result.Seconds, LaxGoldShare * result.GoldTime, result.GoldTime);
+        Assert.All(results, r => Assert.True(r.Won && r.Seconds <= r.FailTime, all));
+        Assert.True(results.Count(r => r.Seconds <= r.GoldTime) >= 2, all);
+        Assert.True(results[0].Seconds >= LaxGoldShare * results[0].GoldTime, "the gold time asks nothing: " + all);
     }
 
     [Theory]
@@ -61,9 +64,9 @@ public sealed class LevelSetTests
         Assert.Equal(first.ToString(), second.ToString());
     }
 
-    private static BotResult Play(string scene, BotStyle style)
+    private static BotResult Play(string scene, BotStyle style, string seed = Seed)
     {
-        using var game = new InProcessGame("--scene", scene, "--seed", Seed);
+        using var game = new InProcessGame("--scene", scene, "--seed", seed);
         var result = new LevelBot(style).Play(game.Conversation);
         Assert.Equal(scene, result.Scene);
         return result;

@@ -4,13 +4,12 @@ using MeadowRush.Game.Frontend;
 namespace MeadowRush.Tests.Soak;
 
 /// <summary>
-/// How the monkey moves on when it has stayed too long in one scene, or kept away from the levels
-/// too long, by the game's own buttons, heading for a level: an ad
-/// on top is closed or skipped first; the menu leads to the map, or to the shop when energy is out
-/// (and once in every run, so the shop is visited early); the map opens a level while there is
-/// energy and goes back otherwise; the shop takes free coins, buys energy with them when energy
-/// is low, and goes back; a level is left through its pause or result panel. Energy is never
-/// set directly: the monkey plays by the rules.
+/// How the monkey moves on, by the game's own buttons, when it has stayed too long in one scene or
+/// kept away from the levels too long: an ad on top is closed or skipped first; the menu leads to
+/// the map, or to the shop when energy is out (and the first time in every run, so the shop is
+/// visited early); the map opens a level while there is energy and goes back otherwise; the shop
+/// takes free coins, buys energy with them when energy is low, and goes back; a level is left
+/// through its pause or result panel. Energy is never set directly: the monkey plays by the rules.
 /// </summary>
 public sealed class Steering(Random random)
 {
