@@ -149,12 +149,7 @@ public sealed class PetManager : Behaviour
     /// <summary>Gives the animal's own sound source the clip and starts it unless it is already playing.</summary>
     public void playSfx(string clip)
     {
-        var source = Owner.Sound!;
-        source.Clip = clip;
-        if (!source.IsPlaying)
-        {
-            source.Play();
-        }
+        Owner.Sound!.PlayUnlessPlaying(clip);
     }
 
     /// <summary>A random point of the meadow at the walking depth.</summary>

@@ -82,12 +82,7 @@ public sealed class ProductController : TapController
     /// <summary>Plays a clip on the product's own voice unless that voice is busy.</summary>
     public void playSfx(string clip)
     {
-        var voice = Owner.Sound!;
-        voice.Clip = clip;
-        if (!voice.IsPlaying)
-        {
-            voice.Play();
-        }
+        Owner.Sound!.PlayUnlessPlaying(clip);
     }
 
     protected override void Awake() => resolveProductID();

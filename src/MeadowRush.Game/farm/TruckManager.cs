@@ -40,12 +40,7 @@ public sealed class TruckManager : TapController
     /// <summary>Plays a clip on the parked truck's voice unless that voice is busy.</summary>
     public void playSfx(string clip)
     {
-        var voice = Owner.Sound!;
-        voice.Clip = clip;
-        if (!voice.IsPlaying)
-        {
-            voice.Play();
-        }
+        Owner.Sound!.PlayUnlessPlaying(clip);
     }
 
     protected override void Awake()

@@ -77,12 +77,7 @@ public sealed class CareerMapManager : TapController
     /// <summary>Gives the map's own sound source the clip and starts it unless it is already playing.</summary>
     public void playSfx(string clip)
     {
-        var source = Owner.Sound!;
-        source.Clip = clip;
-        if (!source.IsPlaying)
-        {
-            source.Play();
-        }
+        Owner.Sound!.PlayUnlessPlaying(clip);
     }
 
     protected override IEnumerator DispatchTask() => tapManager();

@@ -32,12 +32,7 @@ public sealed class EnergyController : TapController
     /// <summary>Gives this object's own sound source the clip and starts it unless it is already playing.</summary>
     public void playSfx(string clip)
     {
-        var source = Owner.Sound!;
-        source.Clip = clip;
-        if (!source.IsPlaying)
-        {
-            source.Play();
-        }
+        Owner.Sound!.PlayUnlessPlaying(clip);
     }
 
     protected override IEnumerator DispatchTask() => touchManager();

@@ -67,12 +67,7 @@ public sealed class MenuController : TapController
     /// <summary>Gives the menu's own sound source the clip and starts it unless it is already playing.</summary>
     public void playSfx(string clip)
     {
-        var source = Owner.Sound!;
-        source.Clip = clip;
-        if (!source.IsPlaying)
-        {
-            source.Play();
-        }
+        Owner.Sound!.PlayUnlessPlaying(clip);
     }
 
     /// <summary>

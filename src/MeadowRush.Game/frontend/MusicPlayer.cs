@@ -36,10 +36,6 @@ public sealed class MusicPlayer : Behaviour
 
         var source = Owner.Sound!;
         source.Enabled = true;
-        source.Clip = buildIndex is >= 0 and <= 4 ? menuMusic : ingameMusic;
-        if (!source.IsPlaying)
-        {
-            source.Play();
-        }
+        source.PlayUnlessPlaying(buildIndex is >= 0 and <= 4 ? menuMusic : ingameMusic);
     }
 }

@@ -76,12 +76,7 @@ public sealed class ShopManager : TapController
     /// <summary>Gives this object's own sound source the clip and starts it unless it is already playing.</summary>
     public void playSfx(string clip)
     {
-        var source = Owner.Sound!;
-        source.Clip = clip;
-        if (!source.IsPlaying)
-        {
-            source.Play();
-        }
+        Owner.Sound!.PlayUnlessPlaying(clip);
     }
 
     protected override IEnumerator DispatchTask() => tapManager();

@@ -68,12 +68,7 @@ public sealed class PlayerInputManager : Behaviour
     /// <summary>Plays a clip on this object's own voice unless that voice is busy.</summary>
     public void playSfx(string clip)
     {
-        var voice = Owner.Sound!;
-        voice.Clip = clip;
-        if (!voice.IsPlaying)
-        {
-            voice.Play();
-        }
+        Owner.Sound!.PlayUnlessPlaying(clip);
     }
 
     /// <summary>Shows the hint for two seconds of game time; a hint already showing is left to run out.</summary>

@@ -62,12 +62,7 @@ public sealed class WellController : TapController
     /// <summary>Plays a clip on the well's own voice unless that voice is busy.</summary>
     public void playSfx(string clip)
     {
-        var voice = Owner.Sound!;
-        voice.Clip = clip;
-        if (!voice.IsPlaying)
-        {
-            voice.Play();
-        }
+        Owner.Sound!.PlayUnlessPlaying(clip);
     }
 
     protected override void Awake()

@@ -92,6 +92,16 @@ public sealed class SoundSource
         Mixer.NotifyPlay(this, clip);
     }
 
+    /// <summary>Gives the source this clip and starts it, unless it is already playing (then it carries on).</summary>
+    public void PlayUnlessPlaying(string newClip)
+    {
+        Clip = newClip;
+        if (!IsPlaying)
+        {
+            Play();
+        }
+    }
+
     public void Stop()
     {
         if (!playing)
