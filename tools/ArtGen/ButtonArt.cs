@@ -22,11 +22,11 @@ public static class ButtonArt
 
     public static IEnumerable<Sprite> Sprites()
     {
-        yield return Round("btnPause", Other, PauseSymbol);
-        yield return Round("btnResume", Go, PlaySymbol);
-        yield return Round("btnRestart", Other, RestartSymbol);
-        yield return Round("btnMenu", Other, HouseSymbol);
-        yield return Round("btnNext", Go, NextSymbol);
+        yield return RoundButton("btnPause", Other, PauseSymbol);
+        yield return RoundButton("btnResume", Go, PlaySymbol);
+        yield return RoundButton("btnRestart", Other, RestartSymbol);
+        yield return RoundButton("btnMenu", Other, HouseSymbol);
+        yield return RoundButton("btnNext", Go, NextSymbol);
         yield return new Sprite("btnWide", WideWidth, WideHeight, DrawWide);
         yield return Animal("btnChickenOn", on: true, ChickenPortrait);
         yield return Animal("btnChickenOff", on: false, ChickenPortrait);
@@ -72,7 +72,8 @@ public static class ButtonArt
         kit.Stroke(symbol, kit.OutlineWidth * 0.7f, LipTone(button));
     }
 
-    private static Sprite Round(string name, SKColor colour, Func<SKPath> symbol) => new(name, RoundSize, RoundSize, canvas =>
+    /// <summary>A round button of the family: a raised face in the colour with a white symbol on it.</summary>
+    public static Sprite RoundButton(string name, SKColor colour, Func<SKPath> symbol) => new(name, RoundSize, RoundSize, canvas =>
     {
         var kit = StyleKit.ForTexture(canvas);
         const float size = RoundSize - 12;

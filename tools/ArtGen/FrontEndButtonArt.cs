@@ -9,7 +9,6 @@ namespace MeadowRush.ArtGen;
 public static class FrontEndButtonArt
 {
     /// <summary>The lip under the face, as on the level's buttons.</summary>
-    private const float Lip = 8;
 
     private static readonly SKColor Shop = Tone.Mix(Palette.Water, Palette.SkyHigh, 0.2f);
     private static readonly SKColor Video = Tone.Mix(Palette.Energy, Palette.MeadowDeep, 0.18f);
@@ -17,30 +16,19 @@ public static class FrontEndButtonArt
 
     public static IEnumerable<Sprite> Sprites()
     {
-        yield return Round("btnShop", Shop, BasketSymbol);
-        yield return Round("btnVideo", Video, VideoSymbol);
-        yield return Round("btnExit", ButtonArt.Other, DoorSymbol);
-        yield return Round("btnBack", ButtonArt.Other, BackSymbol);
-        yield return Round("btnCancel", Cancel, CrossSymbol);
+        yield return ButtonArt.RoundButton("btnShop", Shop, BasketSymbol);
+        yield return ButtonArt.RoundButton("btnVideo", Video, VideoSymbol);
+        yield return ButtonArt.RoundButton("btnExit", ButtonArt.Other, DoorSymbol);
+        yield return ButtonArt.RoundButton("btnBack", ButtonArt.Other, BackSymbol);
+        yield return ButtonArt.RoundButton("btnCancel", Cancel, CrossSymbol);
     }
-
-    private static Sprite Round(string name, SKColor colour, Func<SKPath> symbol) =>
-        new(name, ButtonArt.RoundSize, ButtonArt.RoundSize, canvas =>
-        {
-            var kit = StyleKit.ForTexture(canvas);
-            const float size = ButtonArt.RoundSize - 12;
-            using var face = ButtonArt.Raised(kit, new SKRect(6, 3, 6 + size, 3 + size - Lip), (size - Lip) / 2, colour);
-            using var mark = symbol();
-            mark.Offset(face.Bounds.MidX, face.Bounds.MidY);
-            ButtonArt.Symbol(kit, mark, colour);
-        });
 
     /// <summary>A market basket: a woven body with two rows of slots and a round handle.</summary>
     private static SKPath BasketSymbol()
     {
         using var handleArc = new SKPath();
         handleArc.AddArc(new SKRect(-21, -31, 21, 11), 180, 180);
-        var handle = Outlined(handleArc, 8);
+        var handle = Shapes.Stroked(handleArc, 8);
         var rim = Shapes.RoundRect(-33, -8, 66, 12, 5);
         var body = Shapes.RoundedPolygon(5, new SKPoint(-29, 0), new SKPoint(29, 0), new SKPoint(21, 29), new SKPoint(-21, 29));
         using var basket = Shapes.Union(handle, rim, body);
@@ -63,7 +51,7 @@ public static class FrontEndButtonArt
         feelers.MoveTo(-12, -30);
         feelers.LineTo(0, -19);
         feelers.LineTo(12, -30);
-        var antenna = Outlined(feelers, 6);
+        var antenna = Shapes.Stroked(feelers, 6);
         var play = Shapes.RoundedPolygon(3, new SKPoint(-8, -5), new SKPoint(13, 6), new SKPoint(-8, 17));
         return Shapes.Union(frame, antenna, play);
     }
@@ -95,21 +83,5 @@ public static class FrontEndButtonArt
             return bar;
         }).ToArray();
         return Shapes.Union(bars);
-    }
-
-    /// <summary>A line turned into a filled shape of the given width, with round ends.</summary>
-    private static SKPath Outlined(SKPath line, float width)
-    {
-        using var paint = new SKPaint
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = width,
-            StrokeCap = SKStrokeCap.Round,
-            StrokeJoin = SKStrokeJoin.Round,
-        };
-        var shape = new SKPath();
-        paint.GetFillPath(line, shape);
-        return shape;
     }
 }

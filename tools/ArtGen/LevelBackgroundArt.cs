@@ -66,24 +66,9 @@ public static class LevelBackgroundArt
         pathLine.MoveTo(World.Point(4.55f, -1.15f));
         pathLine.CubicTo(World.Point(5.4f, -1.35f), World.Point(5.0f, -3.2f), World.Point(5.9f, -3.95f));
 
-        var road = Stroked(roadLine, World.Length(0.95f));
-        var path = Stroked(pathLine, World.Length(0.5f));
+        var road = Shapes.Stroked(roadLine, World.Length(0.95f));
+        var path = Shapes.Stroked(pathLine, World.Length(0.5f));
         return Shapes.Union(road, path);
-    }
-
-    private static SKPath Stroked(SKPath line, float width)
-    {
-        using var paint = new SKPaint
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = width,
-            StrokeCap = SKStrokeCap.Round,
-            StrokeJoin = SKStrokeJoin.Round,
-        };
-        var outline = new SKPath();
-        paint.GetFillPath(line, outline);
-        return outline;
     }
 
     private static void Road(StyleKit kit, SKPath road)

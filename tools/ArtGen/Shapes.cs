@@ -27,6 +27,22 @@ public static class Shapes
         return path;
     }
 
+    /// <summary>A line turned into a filled shape of the given width, with round ends and joins.</summary>
+    public static SKPath Stroked(SKPath line, float width)
+    {
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = width,
+            StrokeCap = SKStrokeCap.Round,
+            StrokeJoin = SKStrokeJoin.Round,
+        };
+        var shape = new SKPath();
+        paint.GetFillPath(line, shape);
+        return shape;
+    }
+
     /// <summary>A polygon whose corners are rounded by the given radius.</summary>
     public static SKPath RoundedPolygon(float radius, params SKPoint[] corners)
     {

@@ -9,27 +9,15 @@ namespace MeadowRush.ArtGen;
 public static class SocialArt
 {
     /// <summary>The lip under the face, as on the other round buttons.</summary>
-    private const float Lip = 8;
 
     private static readonly SKColor Rate = Tone.Mix(Palette.Cake, Palette.BarnRed, 0.7f);
     private static readonly SKColor Share = Tone.Mix(Palette.Energy, Palette.Water, 0.6f);
 
     public static IEnumerable<Sprite> Sprites()
     {
-        yield return Round("btnRate", Rate, StarSymbol);
-        yield return Round("btnShare", Share, ShareSymbol);
+        yield return ButtonArt.RoundButton("btnRate", Rate, StarSymbol);
+        yield return ButtonArt.RoundButton("btnShare", Share, ShareSymbol);
     }
-
-    private static Sprite Round(string name, SKColor colour, Func<SKPath> symbol) =>
-        new(name, ButtonArt.RoundSize, ButtonArt.RoundSize, canvas =>
-        {
-            var kit = StyleKit.ForTexture(canvas);
-            const float size = ButtonArt.RoundSize - 12;
-            using var face = ButtonArt.Raised(kit, new SKRect(6, 3, 6 + size, 3 + size - Lip), (size - Lip) / 2, colour);
-            using var mark = symbol();
-            mark.Offset(face.Bounds.MidX, face.Bounds.MidY);
-            ButtonArt.Symbol(kit, mark, colour);
-        });
 
     /// <summary>A plump five-pointed star, one point straight up, its corners rounded.</summary>
     private static SKPath StarSymbol()
@@ -55,29 +43,13 @@ public static class SocialArt
         trayLine.LineTo(-28, 26);
         trayLine.LineTo(28, 26);
         trayLine.LineTo(28, 12);
-        var tray = Outlined(trayLine, 9);
+        var tray = Shapes.Stroked(trayLine, 9);
 
         using var stem = new SKPath();
         stem.MoveTo(-12, 14);
         stem.CubicTo(-12, -6, -2, -14, 12, -14);
-        var shaft = Outlined(stem, 10);
+        var shaft = Shapes.Stroked(stem, 10);
         var head = Shapes.RoundedPolygon(3, new SKPoint(8, -32), new SKPoint(32, -14), new SKPoint(8, 4));
         return Shapes.Union(tray, shaft, head);
-    }
-
-    /// <summary>A line turned into a filled shape of the given width, with round ends and joins.</summary>
-    private static SKPath Outlined(SKPath line, float width)
-    {
-        using var paint = new SKPaint
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = width,
-            StrokeCap = SKStrokeCap.Round,
-            StrokeJoin = SKStrokeJoin.Round,
-        };
-        var shape = new SKPath();
-        paint.GetFillPath(line, shape);
-        return shape;
     }
 }
