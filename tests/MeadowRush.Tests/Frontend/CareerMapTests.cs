@@ -304,36 +304,4 @@ public sealed class CareerMapTests
 
         private static void Empty(Engine engine) => engine.CreateObject("Ground");
     }
-
-    /// <summary>Saved settings that list every write the game makes, in order, as "key=value".</summary>
-    private sealed class RecordingSettings(ISavedSettings inner) : ISavedSettings
-    {
-        public List<string> Writes { get; } = [];
-
-        public IReadOnlyList<KeyValuePair<string, object>> Entries => inner.Entries;
-
-        public bool HasKey(string key) => inner.HasKey(key);
-
-        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
-
-        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
-
-        public void SetInt(string key, int value)
-        {
-            inner.SetInt(key, value);
-            Writes.Add(key + "=" + value.ToString(CultureInfo.InvariantCulture));
-        }
-
-        public void SetString(string key, string value)
-        {
-            inner.SetString(key, value);
-            Writes.Add(key + "=" + value);
-        }
-
-        public void DeleteKey(string key)
-        {
-            inner.DeleteKey(key);
-            Writes.Add(key + " deleted");
-        }
-    }
 }

@@ -35,7 +35,7 @@ public sealed class ShopTests
                 store.SetInt(Energy, e);
             }
 
-            Settings = new WriteRecorder(store);
+            Settings = new RecordingSettings(store);
             // Clips a tenth of a second long, so the press sound of a tile is over before a card is tapped.
             Fixture = new EngineFixture(
                 ShopSceneBuilder.Build,
@@ -51,7 +51,7 @@ public sealed class ShopTests
 
         public EngineFixture Fixture { get; }
 
-        public WriteRecorder Settings { get; }
+        public RecordingSettings Settings { get; }
 
         public List<string> Loads { get; } = [];
 
@@ -73,34 +73,6 @@ public sealed class ShopTests
         public void Tap(string name) => Fixture.Tap(name);
 
         public void Frames(int count) => Fixture.Frames(count);
-    }
-
-    /// <summary>Saved settings that remember the order of the writes.</summary>
-    private sealed class WriteRecorder(ISavedSettings inner) : ISavedSettings
-    {
-        public List<string> Writes { get; } = [];
-
-        public IReadOnlyList<KeyValuePair<string, object>> Entries => inner.Entries;
-
-        public bool HasKey(string key) => inner.HasKey(key);
-
-        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
-
-        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
-
-        public void SetInt(string key, int value)
-        {
-            Writes.Add(key);
-            inner.SetInt(key, value);
-        }
-
-        public void SetString(string key, string value)
-        {
-            Writes.Add(key);
-            inner.SetString(key, value);
-        }
-
-        public void DeleteKey(string key) => inner.DeleteKey(key);
     }
 
     [Fact]
@@ -197,10 +169,10 @@ public sealed class ShopTests
         s.Tap(item);
         Assert.Equal([("ShopManager", Tap)], s.Sounds);
         s.Frames(3);
-        Assert.Empty(s.Settings.Writes);
+        Assert.Empty(s.Settings.WrittenKeys);
 
         s.Frames(1);
-        Assert.Equal([Money, Energy], s.Settings.Writes);
+        Assert.Equal([Money, Energy], s.Settings.WrittenKeys);
         Assert.Equal(0, s.Settings.GetInt(Money));
         Assert.Equal(3 + amount, s.Settings.GetInt(Energy));
 
@@ -233,7 +205,7 @@ public sealed class ShopTests
 
         s.Frames(20);
         Assert.Empty(s.Sounds);
-        Assert.Empty(s.Settings.Writes);
+        Assert.Empty(s.Settings.WrittenKeys);
         Assert.False(s.Settings.HasKey(Energy));
         Assert.Empty(s.Loads);
         Assert.NotNull(s.Active("BuyEnergyPlane"));
@@ -250,7 +222,7 @@ public sealed class ShopTests
         s.Tap(item);
         s.Frames(5);
 
-        Assert.Equal([Money], s.Settings.Writes);
+        Assert.Equal([Money], s.Settings.WrittenKeys);
         Assert.Equal(coins, s.Settings.GetInt(Money));
         Assert.Equal([SceneNames.Shop], s.Loads);
         Assert.Equal(coins.ToString(), s.Fixture.Find("moneyText").Text!.Text);
@@ -284,7 +256,7 @@ public sealed class ShopTests
         Assert.Equal(SceneNames.Menu, s.Scene);
 
         s.Frames(10);
-        Assert.Empty(s.Settings.Writes);
+        Assert.Empty(s.Settings.WrittenKeys);
         Assert.Equal([SceneNames.Menu], s.Loads);
     }
 

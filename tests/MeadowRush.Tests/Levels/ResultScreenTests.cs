@@ -18,38 +18,6 @@ public sealed class ResultScreenTests
 
     private static LevelDefinition LostInTwoSeconds => new() { Title = "Test level", LevelFailTime = 2 };
 
-    /// <summary>The saved settings with a record of every write, in order.</summary>
-    private sealed class RecordingSettings(ISavedSettings inner) : ISavedSettings
-    {
-        public List<string> Writes { get; } = [];
-
-        public IReadOnlyList<KeyValuePair<string, object>> Entries => inner.Entries;
-
-        public bool HasKey(string key) => inner.HasKey(key);
-
-        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
-
-        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
-
-        public void SetInt(string key, int value)
-        {
-            Writes.Add($"{key}={value}");
-            inner.SetInt(key, value);
-        }
-
-        public void SetString(string key, string value)
-        {
-            Writes.Add($"{key}={value}");
-            inner.SetString(key, value);
-        }
-
-        public void DeleteKey(string key)
-        {
-            Writes.Add($"delete {key}");
-            inner.DeleteKey(key);
-        }
-    }
-
     private static RecordingSettings Store(int? coins, int? progress)
     {
         var store = new MemorySavedSettings(PlayerProgressKeys.Schema);
@@ -129,7 +97,7 @@ public sealed class ResultScreenTests
     public void ALossShowsNoPrizesAndTheStoredCoinsAndWritesNothing(int? coins, string total)
     {
         var store = Store(coins, 4);
-        store.Writes.Clear();
+        store.Clear();
         var level = new LevelFixture(LostInTwoSeconds, 7, store);
         level.Start();
         level.Seconds(3.5);
