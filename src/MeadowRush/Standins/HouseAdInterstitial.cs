@@ -40,7 +40,7 @@ internal static class HouseAdInterstitial
         Card(ad, "Energy", Textures.EnergyPack2, "Energy", -2.7f, z);
         Card(ad, "Coins", Textures.CoinPack2, "Coin packs", 0, z);
         var levels = Card(ad, "Levels", Textures.MarkerOpen, "New levels", 2.7f, z);
-        HouseAdLayer.Label(ad, Name + "-LevelNumber", "+", new Vector2(levels.Position.X, levels.Position.Y + 0.02f), z - (4 * step), 0.62f).Text!.OnCream();
+        HouseAdLayer.Label(ad, Name + "-LevelNumber", "+", new Vector2(levels.Position.X, levels.Position.Y + 0.06f), z - (4 * step), 1.2f).Text!.OnCream();
 
         HouseAdLayer.Label(ad, Name + "-Footer", "Open the shop from the main menu", new Vector2(0, PanelCentre.Y - 2.55f), z - (2 * step), 0.3f).Text!.OnCream();
         HouseAdLayer.Label(ad, Name + "-Tag", "AD", new Vector2(-(PanelSize.X / 2) + 0.75f, top - 0.6f), z - (2 * step), 0.24f).Text!.OnCream().Color = LevelTextStyle.Ink.WithAlpha(130);
