@@ -115,6 +115,7 @@ public sealed class PauseManager : TapController
             case "PauseBtn":
             case "ResumeBtn":
                 toggle();
+                closedPanelUnderTap();
                 break;
             case "RestartBtn":
                 UnPauseGame();
@@ -123,6 +124,7 @@ public sealed class PauseManager : TapController
             case "StartBtn":
                 UnPauseGame();
                 targetPlane?.SetActive(false);
+                closedPanelUnderTap();
                 break;
             case "MenuBtn":
                 UnPauseGame();
@@ -130,4 +132,8 @@ public sealed class PauseManager : TapController
                 break;
         }
     }
+
+    // The panel the tap closed is gone, so an egg that lay under the button must not take the
+    // same tap. The scene buttons leave the level and keep their tap for the level controller.
+    private void closedPanelUnderTap() => Input.MarkTapUsed();
 }

@@ -9,7 +9,7 @@ namespace MeadowRush.Game.Levels;
 /// Follows the pointer over the level and turns a press on free ground inside the planting
 /// rectangle into a new grass patch, paid for with one unit of the well's water. When the well is
 /// empty or refilling the press is refused with a sound and a red hint arrow at the well for two
-/// seconds. While the game is paused it does nothing at all.
+/// seconds. While the game is paused, or once the level has ended, it does nothing at all.
 /// </summary>
 public sealed class PlayerInputManager : Behaviour
 {
@@ -96,7 +96,9 @@ public sealed class PlayerInputManager : Behaviour
 
     protected override void Update()
     {
-        if (PauseManager.isPaused)
+        // Once the level has ended its result screen covers the whole field: a press there is
+        // meant for the screen's buttons and must not plant grass out of sight.
+        if (PauseManager.isPaused || GameController.gameIsFinished)
         {
             return;
         }

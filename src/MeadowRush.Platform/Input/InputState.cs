@@ -15,6 +15,8 @@ public sealed class InputState
     private readonly bool[] pressed = new bool[KeyCount];
     private readonly bool[] released = new bool[KeyCount];
     private readonly List<Touch> touches = [];
+    private int keyHolds;
+    private bool heldAtSnapshot;
 
     public IReadOnlyList<Touch> Touches => touches;
 
@@ -30,11 +32,36 @@ public sealed class InputState
 
     public bool PointerHeld { get; private set; }
 
-    public bool KeyPressed(Key key) => pressed[(int)key];
+    /// <summary>
+    /// A control has used this frame's tap and taken away what covered the scene (a panel that
+    /// closes): the tap must not reach what now lies bare under it. Cleared with the next frame.
+    /// </summary>
+    public bool TapUsed { get; private set; }
 
-    public bool KeyReleased(Key key) => released[(int)key];
+    /// <summary>Marks this frame's tap as used; see <see cref="TapUsed"/>.</summary>
+    public void MarkTapUsed() => TapUsed = true;
 
-    public bool KeyHeld(Key key) => held[(int)key];
+    /// <summary>
+    /// An overlay in front of the game (an ad) holds the keyboard: the game sees no key at all.
+    /// A hold takes effect at once; letting go takes effect with the next frame, so a key that
+    /// closes the overlay never reaches the game under it in the same frame.
+    /// </summary>
+    public bool KeysHeldByOverlay => keyHolds > 0 || heldAtSnapshot;
+
+    public bool KeyPressed(Key key) => !KeysHeldByOverlay && pressed[(int)key];
+
+    public bool KeyReleased(Key key) => !KeysHeldByOverlay && released[(int)key];
+
+    public bool KeyHeld(Key key) => !KeysHeldByOverlay && held[(int)key];
+
+    /// <summary>For the overlay that holds the keyboard: a key released this frame, hold or not.</summary>
+    public bool OverlayKeyReleased(Key key) => released[(int)key];
+
+    /// <summary>Takes the keyboard away from the game until <see cref="LetGoOfKeys"/>; holds are counted.</summary>
+    public void HoldKeys() => keyHolds++;
+
+    /// <summary>Gives back one hold; the game sees keys again from the next frame when none is left.</summary>
+    public void LetGoOfKeys() => keyHolds = Math.Max(0, keyHolds - 1);
 
     internal void TakeSnapshot(InputFeed feed)
     {
@@ -44,6 +71,8 @@ public sealed class InputState
         PointerPressed = feed.PointerPressed;
         PointerReleased = feed.PointerReleased;
         PointerHeld = feed.PointerHeld;
+        heldAtSnapshot = keyHolds > 0;
+        TapUsed = false;
         for (var i = 0; i < KeyCount; i++)
         {
             pressed[i] = feed.Pressed[i];

@@ -90,11 +90,12 @@ public static class HouseAdLayer
         return button;
     }
 
-    /// <summary>The invisible full-screen blocker at depth <paramref name="z"/>: put it behind the ad's buttons, in front of the game.</summary>
+    /// <summary>The invisible full-screen blocker at depth <paramref name="z"/>: put it behind the ad's buttons, in front of the game. It holds the keyboard too.</summary>
     public static SceneObject AddBlocker(SceneObject parent, float z)
     {
         var blocker = Child(parent, BlockerName, Vector2.Zero, z);
         AddHitBox(blocker, BlockerSize, z);
+        blocker.Add(new HouseAdKeyboardHold());
         return blocker;
     }
 

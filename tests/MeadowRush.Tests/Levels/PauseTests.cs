@@ -1,7 +1,9 @@
 using MeadowRush.Game.Content;
+using MeadowRush.Game.Farm;
 using MeadowRush.Game.Levels;
 using MeadowRush.Platform.Behaviours;
 using MeadowRush.Platform.Input;
+using MeadowRush.Tests.Farm;
 using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
@@ -124,6 +126,37 @@ public sealed class PauseTests
 
         Assert.Equal(3, level.LogLines.Count(line => line == Paused));
         Assert.Equal(adManager ? 3 : 0, ads?.Shown ?? 0);
+    }
+
+    [Theory]
+    [InlineData("StartBtn")]
+    [InlineData("ResumeBtn")]
+    public void ClosingAPanelWithItsButtonLeavesTheEggUnderTheButtonLying(string button)
+    {
+        var level = new LevelFixture();
+        level.RecordSounds();
+        level.Seconds(0.1);
+        if (button == "ResumeBtn")
+        {
+            level.Tap("StartBtn");
+            level.Key(Key.P);
+        }
+
+        var at = level.Find(button).Collider!.WorldCenter;
+        var egg = level.Drop(1, "PetProduct-7", at.X, at.Y);
+        level.Frames(1);
+
+        level.Tap(button);
+        AssertPaused(level, false);
+        Assert.False(level.IsShown("targetPlane"));
+        Assert.Empty(level.SoundsOf("PetProduct-7"));
+        Assert.Empty(HungerController.availableProductIDs);
+
+        // The next tap, with the panel gone, is the egg's.
+        level.Tap("PetProduct-7");
+        Assert.Single(HungerController.availableProductIDs);
+        Assert.Equal(["pickupPop"], level.SoundsOf("PetProduct-7"));
+        Assert.False(egg.IsDestroyed);
     }
 
     [Fact]

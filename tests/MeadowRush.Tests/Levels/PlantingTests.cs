@@ -95,6 +95,25 @@ public sealed class PlantingTests
         Assert.Equal(5f, Well(level).currentCapacity);
     }
 
+    [Theory]
+    [InlineData("NextLevelBtn")]
+    [InlineData("levelStatus")]
+    public void OnceTheLevelHasEndedAPressOnItsResultScreenPlantsNothing(string under)
+    {
+        var level = new LevelFixture(new LevelDefinition { Title = "Planting", LevelFailTime = 2 });
+        level.RecordSounds();
+        level.Start();
+        level.Seconds(3.5);
+        Assert.True(GameController.gameIsFinished);
+
+        var at = level.PositionOf(under);
+        level.PressAt(at.X, at.Y);
+
+        Assert.Equal(0, level.CountNamed("Grass"));
+        Assert.Empty(level.SoundsOf(Input));
+        Assert.Equal(5f, Well(level).currentCapacity);
+    }
+
     [Fact]
     public void ANewPatchLiesJustBehindTheAnimalsTurnedNamedGrassAndTaggedFood()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using MeadowRush.Game.Levels;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Behaviours;
+using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Objects;
 using MeadowRush.Platform.Scenes;
 using MeadowRush.Platform.Services;
@@ -22,11 +23,27 @@ public sealed class HouseAdTests
 
         public int Presses { get; private set; }
 
+        /// <summary>The keys the game saw: P pressed, D and Escape released.</summary>
+        public List<Key> Keys { get; } = [];
+
         protected internal override void Update()
         {
             if (TapPoint.TryGet(Input, out var point) && Physics.Raycast(point, out var hit) && hit.Object == Owner)
             {
                 Taps++;
+            }
+
+            if (Input.KeyPressed(Key.P))
+            {
+                Keys.Add(Key.P);
+            }
+
+            foreach (var key in (Key[])[Key.D, Key.Escape])
+            {
+                if (Input.KeyReleased(key))
+                {
+                    Keys.Add(key);
+                }
             }
         }
 
@@ -88,6 +105,14 @@ public sealed class HouseAdTests
             Engine.InputFeed.PressPointer();
             Engine.RunFrame(Step);
             Engine.InputFeed.ReleasePointer();
+            Engine.RunFrame(Step);
+        }
+
+        public void Key(Key key)
+        {
+            Engine.InputFeed.PressKey(key);
+            Engine.RunFrame(Step);
+            Engine.InputFeed.ReleaseKey(key);
             Engine.RunFrame(Step);
         }
 
@@ -201,6 +226,32 @@ public sealed class HouseAdTests
         game.Tap("GameButton");
         Assert.Equal((1, 1), (game.Button("GameButton").Taps, game.Button("GameButton").Presses));
         Assert.True(game.Ads.IsInterstitialReady());
+    }
+
+    [Fact]
+    public void An_interstitial_holds_the_keyboard_and_Escape_closes_it_without_reaching_the_game()
+    {
+        var game = new HouseAdGame();
+        var seen = game.Button("GameButton").Keys;
+        game.Key(Key.P);
+        Assert.Equal([Key.P], seen);
+
+        game.Ads.InterstitialReady = true;
+        game.Ads.ShowInterstitial();
+        game.Key(Key.P);
+        game.Key(Key.D);
+        Assert.Equal([Key.P], seen);
+        Assert.NotNull(game.HouseAd(HouseAdInterstitial.Name));
+
+        // Escape is the back key: it closes the ad, and its release is the ad's, not the game's.
+        game.Key(Key.Escape);
+        Assert.Null(game.HouseAd(HouseAdInterstitial.Name));
+        Assert.Equal(["AD interstitial shown", "AD interstitial closed"], game.Lines);
+        Assert.Equal([Key.P], seen);
+
+        game.Key(Key.Escape);
+        game.Key(Key.D);
+        Assert.Equal([Key.P, Key.Escape, Key.D], seen);
     }
 
     [Fact]

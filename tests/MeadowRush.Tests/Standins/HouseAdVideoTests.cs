@@ -1,3 +1,4 @@
+using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Services;
 using MeadowRush.Standins;
 using MeadowRush.Tests.Driver;
@@ -142,9 +143,10 @@ public sealed class HouseAdVideoTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_skip_button_ends_the_video_as_skipped_at_the_end_of_its_frame(bool scriptMode)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_skip_button_ends_the_video_as_skipped_at_the_end_of_its_frame(bool scriptMode, bool byEscape)
     {
         var stage = new Stage(scriptMode);
         stage.Video.Initialize("0000000", testMode: true);
@@ -154,7 +156,19 @@ public sealed class HouseAdVideoTests
         stage.Show();
         stage.Game.Frames(10);
         Assert.Empty(stage.Results);
-        stage.Game.Tap(HouseAdVideo.SkipName);
+        if (byEscape)
+        {
+            // The back key skips too, at its release.
+            stage.Game.Engine.InputFeed.PressKey(Key.Escape);
+            stage.Game.Frame();
+            Assert.Empty(stage.Results);
+            stage.Game.Engine.InputFeed.ReleaseKey(Key.Escape);
+            stage.Game.Frame();
+        }
+        else
+        {
+            stage.Game.Tap(HouseAdVideo.SkipName);
+        }
 
         Assert.Equal([(ShowResult.Skipped, stage.Frame)], stage.Results);
         Assert.Equal(["AD video shown", "AD video skipped"], stage.Lines);
