@@ -4,7 +4,7 @@ namespace MeadowRush.ArtGen;
 
 /// <summary>
 /// The panels that open over a dimmed level (the opening, pause and result panels): the framed cream panel,
-/// the ribbon for its title and the won and lost pictures.
+/// the ribbon for its title, the won and lost pictures, and a low board for short notices.
 /// </summary>
 public static class PanelArt
 {
@@ -14,6 +14,8 @@ public static class PanelArt
     public const int BannerHeight = 158;
     public const int ResultWidth = 432;
     public const int ResultHeight = 346;
+    public const int NoticeWidth = 1000;
+    public const int NoticeHeight = 236;
 
     private static readonly SKColor Ribbon = Palette.BarnRed;
     private static readonly SKColor RainCloud = Tone.Mix(Palette.Cloud, SKColor.Parse("#9fb4c8"), 0.35f);
@@ -24,14 +26,20 @@ public static class PanelArt
         yield return new Sprite("panelBanner", BannerWidth, BannerHeight, DrawBanner);
         yield return new Sprite("resultWon", ResultWidth, ResultHeight, DrawWon);
         yield return new Sprite("resultLost", ResultWidth, ResultHeight, DrawLost);
+        yield return new Sprite("notice", NoticeWidth, NoticeHeight, DrawNotice);
     }
 
-    private static void DrawPanel(SKCanvas canvas)
+    private static void DrawPanel(SKCanvas canvas) => DrawFramed(canvas, PanelWidth, PanelHeight, band: 44, corner: 56, seed: 12);
+
+    // A long, low board for a short notice: the panel's frame, thinner, so that it keeps its
+    // proportions at four to five times as wide as high.
+    private static void DrawNotice(SKCanvas canvas) => DrawFramed(canvas, NoticeWidth, NoticeHeight, band: 26, corner: 34, seed: 5);
+
+    private static void DrawFramed(SKCanvas canvas, int width, int height, float band, float corner, uint seed)
     {
         var kit = StyleKit.ForTexture(canvas);
-        var outer = new SKRect(22, 14, PanelWidth - 22, PanelHeight - 30);
-        const float band = 44;
-        using (var shape = Shapes.RoundRect(outer.Left, outer.Top, outer.Width, outer.Height, 56))
+        var outer = new SKRect(22, 14, width - 22, height - 30);
+        using (var shape = Shapes.RoundRect(outer.Left, outer.Top, outer.Width, outer.Height, corner))
         {
             kit.SoftShadow(shape, 0, 14, 12, 0.4f);
         }
@@ -55,7 +63,7 @@ public static class PanelArt
             kit.Canvas.Restore();
         });
 
-        Woodwork.Frame(kit, outer, 56, band, Palette.Wood, seed: 12);
+        Woodwork.Frame(kit, outer, corner, band, Palette.Wood, seed);
     }
 
     private static void DrawBanner(SKCanvas canvas)

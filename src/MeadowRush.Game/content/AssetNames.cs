@@ -41,6 +41,7 @@ public static class AssetNames
         public const string PanelBanner = "panelBanner";
         public const string ResultWon = "resultWon";
         public const string ResultLost = "resultLost";
+        public const string Notice = "notice";
         public const string StoragePanel = "storagePanel";
         public const string StorageSlot = "storageSlot";
         public const string BarFrame = "barFrame";
@@ -107,7 +108,7 @@ public static class AssetNames
             White, BootBackground, BootEmblem, LoadingBarFrame, LoadingBarFill, AppIcon,
             LevelBackground, Field, TopBar, MissionSlot, ClockPanel, MoneyPanel,
             IconCoin, IconEgg, IconBread, IconCake, IconMeat, IconMilk, IconChicken, IconCow, IconWater,
-            BtnPause, BtnResume, BtnRestart, BtnMenu, BtnNext, BtnWide, Panel, PanelBanner, ResultWon, ResultLost,
+            BtnPause, BtnResume, BtnRestart, BtnMenu, BtnNext, BtnWide, Panel, PanelBanner, ResultWon, ResultLost, Notice,
             StoragePanel, StorageSlot, BarFrame, BarFillGreen, BarFillBlue, ArrowRed, Well, PriceTag, GrassAtlas,
             BtnChickenOn, BtnChickenOff, BtnCowOn, BtnCowOff, Truck,
             ChickenWalk, ChickenEat, ChickenDeath, CowWalk, CowEat, CowDeath,

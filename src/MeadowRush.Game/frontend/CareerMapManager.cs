@@ -6,8 +6,8 @@ namespace MeadowRush.Game.Frontend;
 /// <summary>
 /// The career map's controller. It loads the progress counter that the level markers read, keeps
 /// the player's energy, and serves the map's taps: an open level marker costs one unit of energy
-/// and loads that level, or is refused with a buzz and a bounce of the energy display when no
-/// energy is left; the back button returns to the menu; the page arrows show the next or the
+/// and loads that level, or is refused with a buzz, a bounce of the energy display and a note
+/// that says where more energy comes from when none is left; the back button returns to the menu; the page arrows show the next or the
 /// previous page of markers when there are more levels than fit one screen.
 /// </summary>
 public sealed class CareerMapManager : TapController
@@ -21,6 +21,9 @@ public sealed class CareerMapManager : TapController
 
     /// <summary>The mode stored with every level started from the map.</summary>
     public const string CareerMode = "CAREER";
+
+    /// <summary>Seconds of game time the no-energy note stays after the last refusal.</summary>
+    private const float NoteSeconds = 2.5f;
 
     /// <summary>A negative screen sleep time-out keeps the screen on.</summary>
     private const int NeverSleep = -1;
@@ -38,6 +41,9 @@ public sealed class CareerMapManager : TapController
     /// <summary>The map's energy display; it bounces when a choice is refused.</summary>
     public SceneObject? energyUI;
 
+    /// <summary>A note that says why a level was refused; shown for a moment after every refusal.</summary>
+    public SceneObject? noEnergyNote;
+
     /// <summary>The roots of the marker pages, in level order; one is shown at a time.</summary>
     public SceneObject[] mapPages = [];
 
@@ -50,6 +56,7 @@ public sealed class CareerMapManager : TapController
     private int playerEnergy;
     private int currentPage;
     private bool leaving;
+    private float noteGoesAt;
 
     /// <summary>
     /// A bounce opens the gate again when it has shrunk back, except once a level or the menu has
@@ -98,6 +105,7 @@ public sealed class CareerMapManager : TapController
             {
                 // The marker's bounce opens the gate again; nothing is stored and the map stays.
                 playSfx(insufficentEnergy);
+                showNoEnergyNote();
                 yield return Wait.Seconds(0.3f);
                 StartTask(animateButton(energyUI!));
                 yield break;
@@ -138,6 +146,32 @@ public sealed class CareerMapManager : TapController
                 showPage(currentPage + (hit.Name == NextPageButtonName ? 1 : -1));
                 break;
         }
+    }
+
+    /// <summary>Shows the note, or keeps it up longer when it is already shown.</summary>
+    private void showNoEnergyNote()
+    {
+        if (noEnergyNote is null)
+        {
+            return;
+        }
+
+        noteGoesAt = Time.Time + NoteSeconds;
+        if (!noEnergyNote.ActiveSelf)
+        {
+            noEnergyNote.SetActive(true);
+            StartTask(hideNoEnergyNote());
+        }
+    }
+
+    private IEnumerator hideNoEnergyNote()
+    {
+        while (Time.Time < noteGoesAt)
+        {
+            yield return null;
+        }
+
+        noEnergyNote!.SetActive(false);
     }
 
     /// <summary>Shows one page of markers and hides the others; their markers cannot be hit while hidden.</summary>

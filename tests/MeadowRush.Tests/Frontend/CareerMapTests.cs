@@ -149,6 +149,28 @@ public sealed class CareerMapTests
     }
 
     [Fact]
+    public void ARefusalSaysWhyForAMomentAndAnotherRefusalKeepsTheNoteUp()
+    {
+        var map = new Map(levels: 12, energy: 0, counter: 3);
+        Assert.Null(map.Fixture.Engine.Find("NoEnergyNote"));
+
+        map.Fixture.Tap(map.Marker(1).Name);
+        var note = map.Fixture.Find("NoEnergyNote");
+        Assert.Equal("Out of energy!", map.Fixture.Find("NoEnergyNote-Title").Text!.Text);
+
+        // The note has no body: a tap on the marker under it still reaches the marker.
+        Assert.Null(note.Collider);
+
+        map.Seconds(2.0);
+        map.Fixture.Tap(map.Marker(2).Name);
+        map.Seconds(2.0);
+        Assert.True(note.ActiveSelf);
+        map.Seconds(0.6);
+        Assert.False(note.ActiveSelf);
+        Assert.Empty(map.Writes);
+    }
+
+    [Fact]
     public void TheBackButtonReturnsToTheMenuAfterASecondAndIgnoresTapsMeanwhile()
     {
         var map = new Map(levels: 12, energy: 5, counter: 12);

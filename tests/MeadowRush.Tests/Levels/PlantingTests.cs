@@ -84,7 +84,7 @@ public sealed class PlantingTests
     [InlineData(0f, 1.82f)]
     [InlineData(0f, -2.02f)]
     [InlineData(-6f, -0.2f)] // the well, left of the field
-    [InlineData(0f, -3.9f)] // the storage
+    [InlineData(0f, -3.45f)] // the storage
     public void APressOutsideThePlantingRectangleDoesNothing(float x, float y)
     {
         var level = Level();

@@ -38,13 +38,18 @@ public static class MapSceneBuilder
     private const string Title = "Career Map";
 
     private static readonly Vector2 BackAt = new(-7.9f, 4.2f);
-    private static readonly Vector2 EnergyAt = new(7.2f, 4.2f);
-    private static readonly Vector2 MoneyAt = new(4.35f, 4.2f);
+    // Energy first, then coins, as in the menu and the shop.
+    private static readonly Vector2 EnergyAt = new(4.35f, 4.2f);
+    private static readonly Vector2 MoneyAt = new(7.2f, 4.2f);
     private const float ButtonSize = 1.1f;
 
     /// <summary>The arrows sit beyond the ends of the path: the next page after the last stop, the page before ahead of the first.</summary>
     private static readonly Vector2 NextPageAt = new(7.9f, -2.6f);
     private static readonly Vector2 PreviousPageAt = new(-7.9f, 2.2f);
+
+    /// <summary>The note that says why a level was refused lies over the pond, between the second and third rows.</summary>
+    private static readonly Vector2 NoEnergyNoteAt = new(0, -1.35f);
+    private static readonly Vector2 NoEnergyNoteSize = new(7.4f, 1.75f);
 
     private const float BackgroundZ = 5f;
     private const float BannerZ = 4f;
@@ -84,7 +89,20 @@ public static class MapSceneBuilder
             mapPages = pages,
             nextPageButton = next,
             previousPageButton = previous,
+            noEnergyNote = NoEnergyNote(engine),
         });
+    }
+
+    /// <summary>A hidden note: out of energy, and where more comes from. It has no body, so taps go through it.</summary>
+    private static SceneObject NoEnergyNote(Engine engine)
+    {
+        var note = engine.CreateObject("NoEnergyNote");
+        note.LocalPosition = new Vector3(NoEnergyNoteAt, ButtonZ - LayerStep);
+        ScaledChildren.Sprite(note, "NoEnergyNote-Plate", Textures.Notice, Vector2.Zero, 0, NoEnergyNoteSize);
+        ScaledChildren.Label(note, "NoEnergyNote-Title", "Out of energy!", new Vector2(0, 0.2f), -LayerStep, 0.42f).Text!.OnCream();
+        ScaledChildren.Label(note, "NoEnergyNote-Hint", "Tap the energy at the top to get more in the shop", new Vector2(0, -0.25f), -LayerStep, 0.28f).Text!.OnCream();
+        note.SetActive(false);
+        return note;
     }
 
     /// <summary>Where the stop with this index (from 0) of a page lies: the rows run left, right, left again.</summary>

@@ -21,7 +21,8 @@ public static class LevelLayout
     public const float FactoryRowY = 3f;
 
     public static readonly Vector2 Well = new(-6f, -0.2f);
-    public static readonly Vector2 Storage = new(0f, -3.9f);
+    /// <summary>The storage stands clear of the ad banner that runs along the bottom centre.</summary>
+    public static readonly Vector2 Storage = new(0f, -3.45f);
     public static readonly Vector2 Truck = new(6.5f, -3.5f);
     public static readonly Vector2 PetButton1 = new(-8.0f, 1.6f);
     public static readonly Vector2 PetButton2 = new(-8.0f, -0.2f);
@@ -34,7 +35,7 @@ public static class LevelLayout
     public static readonly Vector2 WellHint = new(-6f, 2.2f);
 
     /// <summary>The storage's warning arrow, above the storage and pointing down at it.</summary>
-    public static readonly Vector2 StorageArrow = new(0f, -2.45f);
+    public static readonly Vector2 StorageArrow = new(0f, -2.05f);
 
     // Depths, far to near.
     public const float BackgroundZ = 10f;
