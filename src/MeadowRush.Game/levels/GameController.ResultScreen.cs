@@ -13,6 +13,12 @@ public sealed partial class GameController
     /// <summary>Textures of the outcome: [0] won, [1] lost.</summary>
     public string[] statusImages = [];
 
+    /// <summary>The outcome in words under its picture; a scene without it shows the picture alone.</summary>
+    public SceneObject? levelStatusCaption;
+
+    /// <summary>What the caption says: [0] won, [1] lost.</summary>
+    public string[] statusCaptions = ["Level complete!", "Out of time!"];
+
     public SceneObject levelName = null!;
 
     public SceneObject yourTime = null!;
@@ -37,6 +43,10 @@ public sealed partial class GameController
         isFinishPlaneActive = true;
         finishPlane.SetActive(true);
         levelStatus.Renderer!.Material.Texture = gameIsWon ? statusImages[0] : statusImages[1];
+        if (levelStatusCaption?.Text is { } caption)
+        {
+            caption.Text = gameIsWon ? statusCaptions[0] : statusCaptions[1];
+        }
 
         var level = convertToInt(Scenes.ActiveSceneName);
         levelName.Text!.Text = "Level " + level;

@@ -56,6 +56,7 @@ public sealed class ResultScreenTests
 
         var total = ((coins ?? 0) + 800).ToString();
         Assert.Equal(("Level " + levelNumber, "0:05", "2:30", "300", "500", total), ResultTexts(level));
+        Assert.Equal(("resultWon", "Level complete!"), (level.Find("levelStatus").Renderer!.Material.Texture, level.Text("levelStatusCaption")));
 
         // The screen opens once: nothing more is paid while it stays up.
         level.Key(Key.M);
@@ -103,7 +104,7 @@ public sealed class ResultScreenTests
         level.Seconds(3.5);
         Assert.True(GameController.gameIsFinished);
         Assert.Equal(("Level 7", "0:03", "2:30", "0", "0", total), ResultTexts(level));
-        Assert.Equal("resultLost", level.Find("levelStatus").Renderer!.Material.Texture);
+        Assert.Equal(("resultLost", "Out of time!"), (level.Find("levelStatus").Renderer!.Material.Texture, level.Text("levelStatusCaption")));
         Assert.Empty(store.Writes);
     }
 

@@ -64,6 +64,7 @@ public static class LevelControllersBuilder
         controller.finishPlane = panels.FinishPlane;
         controller.levelStatus = panels.LevelStatus;
         controller.statusImages = [Textures.ResultWon, Textures.ResultLost];
+        controller.levelStatusCaption = panels.LevelStatusCaption;
         controller.levelName = panels.LevelName;
         controller.yourTime = panels.YourTime;
         controller.goldTime = panels.GoldTime;

@@ -20,6 +20,8 @@ public sealed class LevelPanels
 
     public required SceneObject LevelStatus { get; init; }
 
+    public required SceneObject LevelStatusCaption { get; init; }
+
     public required SceneObject LevelName { get; init; }
 
     public required SceneObject YourTime { get; init; }

@@ -42,6 +42,7 @@ public static class LevelPanelsBuilder
             GoldTimeAtStart = goldAtStart,
             FailTimeAtStart = failAtStart,
             LevelStatus = finish.Status,
+            LevelStatusCaption = finish.StatusCaption,
             LevelName = finish.Name,
             YourTime = finish.YourTime,
             GoldTime = finish.GoldTime,
@@ -112,7 +113,7 @@ public static class LevelPanelsBuilder
     }
 
     private sealed record ResultObjects(
-        SceneObject Plane, SceneObject Status, SceneObject Name, SceneObject YourTime, SceneObject GoldTime,
+        SceneObject Plane, SceneObject Status, SceneObject StatusCaption, SceneObject Name, SceneObject YourTime, SceneObject GoldTime,
         SceneObject Prize, SceneObject ExtraPrize, SceneObject Total);
 
     private static ResultObjects ResultPanel(LevelScene scene)
@@ -120,7 +121,11 @@ public static class LevelPanelsBuilder
         const float z = LevelLayout.ResultPanelZ;
         var plane = Plane(scene, "finishPlane", z, PanelSize);
         var name = Title(scene, plane, "levelName", "Level", z, BannerSize, 0.5f);
-        var status = scene.Sprite("levelStatus", Textures.ResultWon, PanelCentre + new Vector2(-2.15f, 0.85f), z - Step, new Vector2(3f, 2.4f), plane);
+        var status = scene.Sprite("levelStatus", Textures.ResultWon, PanelCentre + new Vector2(-2.15f, 1.05f), z - Step, new Vector2(2.8f, 2.24f), plane);
+
+        // The outcome in words under its picture, so that nobody has to guess from the art alone.
+        var statusCaption = scene.Label("levelStatusCaption", "", PanelCentre + new Vector2(-2.15f, -0.42f), z - (2 * Step), 0.44f, plane);
+        statusCaption.Text!.OnCream();
 
         var yourTime = Row(scene, plane, "YourTimeCaption", "Your time", "yourTime", 2.05f, z, coin: false);
         var goldTime = Row(scene, plane, "GoldTimeResultCaption", "Gold time", "goldTime", 1.5f, z, coin: false);
@@ -139,7 +144,7 @@ public static class LevelPanelsBuilder
         var sharing = scene.Engine.CreateObject("SharingSystem");
         sharing.AddSound();
         sharing.Add<SharingSystem>().cameraSfx = AssetNames.Sounds.CameraShutter;
-        return new ResultObjects(plane, status, name, yourTime, goldTime, prize, extra, total);
+        return new ResultObjects(plane, status, statusCaption, name, yourTime, goldTime, prize, extra, total);
     }
 
     /// <summary>A panel's root (no renderer of its own), its dim layer and the cream panel itself.</summary>
