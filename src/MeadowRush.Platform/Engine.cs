@@ -27,7 +27,8 @@ public sealed class Engine
     private readonly List<Behaviour> behaviours = [];
     private readonly List<Behaviour> waitingToWake = [];
     private readonly List<SceneObject> waitingToWakeObjects = [];
-    private readonly List<(SceneObject Target, double At)> timedDestroys = [];
+    // Sized for a busy level, so that a new product's timed end does not grow the list mid-game.
+    private readonly List<(SceneObject Target, double At)> timedDestroys = new(512);
     private readonly List<SceneObject> destroyRequests = [];
     private long nextCreationIndex;
     private int buildDepth;

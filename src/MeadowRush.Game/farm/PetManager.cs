@@ -12,7 +12,7 @@ namespace MeadowRush.Game.Farm;
 /// failed search and at last dies. The flags below are the only guard between the per-frame step
 /// and the four frame tasks (walk, approach, meal, production).
 /// </summary>
-public sealed class PetManager : Behaviour
+public sealed partial class PetManager : Behaviour
 {
     /// <summary>How long a meal lasts, in seconds of game time.</summary>
     public const float MealSeconds = 3.5f;
@@ -60,7 +60,8 @@ public sealed class PetManager : Behaviour
     private readonly float zOffset = -0.1f;
 
     // The result of the last search, refilled in place so that searching allocates nothing.
-    private readonly List<SceneObject> food = [];
+    // Room for the grass of a busy field from the start, so that a search allocates nothing.
+    private readonly List<SceneObject> food = new(64);
     private SceneObject? myFood;
 
     private bool isMovingToFood;
@@ -104,6 +105,7 @@ public sealed class PetManager : Behaviour
         }
 
         animator = Owner.Get<AtlasTextureAnimator>() ?? throw new InvalidOperationException($"the animal \"{Owner.Name}\" has no atlas animator");
+        MakeRoutines();
 
         food.Clear();
         myFood = null;
@@ -213,141 +215,6 @@ public sealed class PetManager : Behaviour
             hungerEndurance = 0;
             die();
         }
-    }
-
-    /// <summary>
-    /// A walk to <see cref="targetWaypoint"/>. It takes at most 1 / (0.2 × speed) seconds
-    /// whatever its length, and usually ends sooner, within reach of the target.
-    /// </summary>
-    private IEnumerator moveToTarget(float _speed, Vector3 _lastPosition)
-    {
-        var progress = 0f;
-        while (true)
-        {
-            if (deathState)
-            {
-                yield break;
-            }
-
-            progress += Time.DeltaTime * 0.2f * _speed;
-            var heightBefore = Owner.Position.Y;
-
-            // Lower on the meadow is nearer the camera, so animals further down are drawn in front.
-            Owner.Position = new Vector3(
-                Smooth.Lerp(_lastPosition.X, targetWaypoint.X, progress),
-                Smooth.Lerp(_lastPosition.Y, targetWaypoint.Y, progress),
-                zOffset + (heightBefore / 100f));
-            Face(targetWaypoint.X, _lastPosition.X);
-
-            if (Vector3.Distance(Owner.Position, targetWaypoint) <= ArrivalDistance)
-            {
-                lastPosition = Owner.Position;
-                visitsBeforeEat--;
-                targetWaypoint = GetNewTarget();
-                isSearchingForFood = false;
-                wanderState = false;
-                yield break;
-            }
-
-            yield return null;
-        }
-    }
-
-    /// <summary>The approach to a grass patch: about two seconds whatever the distance; the depth stays.</summary>
-    private IEnumerator goToFood(SceneObject _food, Vector3 _lastPosition)
-    {
-        if (isMovingToFood)
-        {
-            yield break;
-        }
-
-        isMovingToFood = true;
-        var progress = 0f;
-        while (true)
-        {
-            if (!Engine.Exists(_food))
-            {
-                // Eaten up by others on the way: one walk, then look again.
-                visitsBeforeEat = feelingHungry + 1;
-                lastPosition = Owner.Position;
-                isMovingToFood = false;
-                isSearchingForFood = false;
-                hungerState = false;
-                eatState = false;
-                wanderState = false;
-                yield break;
-            }
-
-            if (progress > 1)
-            {
-                lastPosition = Owner.Position;
-                eatState = true;
-                isMovingToFood = false;
-                isSearchingForFood = false;
-                wanderState = false;
-                hungerState = false;
-                StartTask(Eat(MealSeconds, myFood));
-                yield break;
-            }
-
-            progress += Time.DeltaTime * 0.5f;
-            var foodPosition = _food.Position;
-            Owner.Position = new Vector3(
-                Smooth.Lerp(_lastPosition.X, foodPosition.X, progress),
-                Smooth.Lerp(_lastPosition.Y, foodPosition.Y, progress),
-                Owner.Position.Z);
-            Face(foodPosition.X, _lastPosition.X);
-            yield return null;
-        }
-    }
-
-    private IEnumerator Eat(float _delay, SceneObject? _myFood)
-    {
-        animator.reset();
-        Owner.Renderer!.Material = eatMat;
-        visitsBeforeEat = VisitsAfterMeal;
-
-        yield return Wait.Seconds(_delay);
-
-        animator.reset();
-        Owner.Renderer!.Material = wanderMat;
-
-        // A patch eaten up by others meanwhile is simply not bitten; the product still comes.
-        if (Engine.Exists(_myFood) && _myFood!.Get<GrassController>() is { } grass)
-        {
-            grass.health -= BiteSize;
-        }
-
-        eatState = false;
-
-        // During a production cycle a second one would end in its first step, so none is started.
-        if (canProduce)
-        {
-            StartTask(produceSomething());
-        }
-    }
-
-    private IEnumerator produceSomething()
-    {
-        // A meal during a running cycle yields nothing more.
-        if (!canProduce)
-        {
-            yield break;
-        }
-
-        canProduce = false;
-        yield return Wait.Seconds(Random.Range(1, 5));
-
-        playSfx(produceSfx);
-        var drop = Engine.Instantiate(product, Owner.Position, turned: true);
-        drop.Name = "PetProduct-" + Random.Range(0, 1000);
-
-        // Products lie in front of every animal, where taps reach them first.
-        var at = drop.Position;
-        drop.Position = new Vector3(at.X, at.Y, ProductZ);
-
-        yield return Wait.Seconds(5);
-        canProduce = true;
     }
 
     private void die()

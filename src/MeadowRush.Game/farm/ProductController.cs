@@ -85,7 +85,13 @@ public sealed class ProductController : TapController
         Owner.Sound!.PlayUnlessPlaying(clip);
     }
 
-    protected override void Awake() => resolveProductID();
+    private RoutinePool<Blink> blinking = null!;
+
+    protected override void Awake()
+    {
+        resolveProductID();
+        blinking = new RoutinePool<Blink>(() => new Blink(this));
+    }
 
     protected override void Start()
     {
@@ -149,26 +155,86 @@ public sealed class ProductController : TapController
         }
     }
 
-    private IEnumerator flash()
+    // Every product blinks once in its life, in a frame that has no tap; the blinking routine is
+    // made with the product so that the frame in which it begins allocates nothing.
+    private IEnumerator flash() => blinking.Take().Begin();
+
+    private sealed class Blink(ProductController product) : ReusableRoutine
     {
-        if (isFlashing)
+        private enum Phase
         {
-            yield break;
+            Start,
+            Round,
+            Hide,
+            Show,
+            Next,
         }
 
-        isFlashing = true;
-        var picture = Owner.Renderer!;
-        while (isFlashing)
+        private Phase phase;
+        private int blink;
+        private Renderer picture = null!;
+
+        public Blink Begin()
         {
-            for (var i = 0; i < BlinksPerRound; i++)
+            phase = Phase.Start;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            while (true)
             {
-                picture.Enabled = false;
-                yield return BlinkWait;
-                picture.Enabled = true;
-                yield return BlinkWait;
-            }
+                switch (phase)
+                {
+                    case Phase.Start:
+                        if (product.isFlashing)
+                        {
+                            return false;
+                        }
 
-            yield return null;
+                        product.isFlashing = true;
+                        picture = product.Owner.Renderer!;
+                        phase = Phase.Round;
+                        continue;
+
+                    // Rounds of a thousand blinks, for as long as the product blinks.
+                    case Phase.Round:
+                        if (!product.isFlashing)
+                        {
+                            return false;
+                        }
+
+                        blink = 0;
+                        phase = Phase.Hide;
+                        continue;
+
+                    case Phase.Hide:
+                        if (blink >= BlinksPerRound)
+                        {
+                            phase = Phase.Round;
+                            Current = null;
+                            return true;
+                        }
+
+                        picture.Enabled = false;
+                        phase = Phase.Show;
+                        Current = BlinkWait;
+                        return true;
+
+                    case Phase.Show:
+                        picture.Enabled = true;
+                        phase = Phase.Next;
+                        Current = BlinkWait;
+                        return true;
+
+                    default:
+                        blink++;
+                        phase = Phase.Hide;
+                        continue;
+                }
+            }
         }
+
+        protected override void Forget() => picture = null!;
     }
 }

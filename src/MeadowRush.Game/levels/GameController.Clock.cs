@@ -22,14 +22,36 @@ public sealed partial class GameController
         return int.Parse(digits);
     }
 
+    /// <summary>Clock texts made so far, by the second they show, for the first hours of a level.</summary>
+    private static readonly string?[] ClockTexts = new string?[3 * 60 * 60];
+
     /// <summary>Shows the clock as two-digit minutes and seconds, "01:05"; the text is rebuilt only when it changes.</summary>
     private void ShowClock(int shownMinutes, int shownSeconds)
+    {
+        // Each second's text is made once and kept, so a running clock allocates nothing; a
+        // stray write from another engine's thread only stores the same text again.
+        var total = (shownMinutes * 60) + shownSeconds;
+        if (total >= 0 && total < ClockTexts.Length && shownSeconds is >= 0 and < 60)
+        {
+            var known = ClockTexts[total] ??= ClockText(shownMinutes, shownSeconds);
+            if (!ReferenceEquals(known, gameTimer.Text!.Text))
+            {
+                gameTimer.Text!.Text = known;
+            }
+
+            return;
+        }
+
+        ShowText(gameTimer, ClockText(shownMinutes, shownSeconds));
+    }
+
+    private static string ClockText(int shownMinutes, int shownSeconds)
     {
         Span<char> clock = stackalloc char[32];
         shownMinutes.TryFormat(clock, out var length, "00");
         clock[length++] = ':';
         shownSeconds.TryFormat(clock[length..], out var secondsLength, "00");
-        ShowText(gameTimer, clock[..(length + secondsLength)]);
+        return new string(clock[..(length + secondsLength)]);
     }
 
     [GeneratedRegex("[^0-9]")]

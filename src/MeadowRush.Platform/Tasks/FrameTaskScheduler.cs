@@ -16,8 +16,15 @@ public sealed class FrameTaskScheduler
     private const double WaitTolerance = 1e-6;
 
     private readonly GameTime time;
-    private readonly List<FrameTask> tasks = [];
+
+    // Running tasks, in the order they started, as plain records in one array: starting a task
+    // allocates nothing of its own, and the array only grows when more tasks run at once than
+    // ever before.
+    private FrameTask[] tasks = new FrameTask[InitialCapacity];
+    private int count;
     private long frame;
+
+    private const int InitialCapacity = 256;
 
     internal FrameTaskScheduler(GameTime time)
     {
@@ -25,20 +32,31 @@ public sealed class FrameTaskScheduler
     }
 
     /// <summary>Number of tasks still waiting to resume.</summary>
-    public int Count => tasks.Count;
+    public int Count => count;
 
     internal void Start(SceneObject owner, IEnumerator routine)
     {
         if (owner.IsDestroyed)
         {
+            (routine as ReusableRoutine)?.HandBack();
             return;
         }
 
-        var task = new FrameTask(owner, routine);
-        if (Step(task))
+        // The first step runs before the task is kept; tasks it starts are kept before it.
+        var task = new FrameTask { Owner = owner, Routine = routine };
+        if (!routine.MoveNext())
         {
-            tasks.Add(task);
+            HandBack(routine);
+            return;
         }
+
+        Scheduled(ref task);
+        if (count == tasks.Length)
+        {
+            Array.Resize(ref tasks, tasks.Length * 2);
+        }
+
+        tasks[count++] = task;
     }
 
     /// <summary>Resumes every task that is due, once; tasks started meanwhile wait for the next frame.</summary>
@@ -46,58 +64,78 @@ public sealed class FrameTaskScheduler
     {
         frame = frameNumber;
         var now = time.TimeAsDouble;
-        var count = tasks.Count;
-        for (var i = 0; i < count; i++)
+        var due = count;
+        for (var i = 0; i < due; i++)
         {
-            var task = tasks[i];
-            if (task.Done)
+            // A step may start tasks and so move the array: read and write the entry by index.
+            if (tasks[i].Done)
             {
                 continue;
             }
 
-            if (task.Owner.IsDestroyed)
+            if (tasks[i].Owner!.IsDestroyed)
             {
-                task.Done = true;
+                tasks[i].Done = true;
                 continue;
             }
 
-            if (task.ReadyFrame <= frame && now + WaitTolerance >= task.WakeTime)
+            if (tasks[i].ReadyFrame <= frame && now + WaitTolerance >= tasks[i].WakeTime)
             {
-                Step(task);
+                var routine = tasks[i].Routine!;
+                if (routine.MoveNext())
+                {
+                    Scheduled(ref tasks[i]);
+                }
+                else
+                {
+                    tasks[i].Done = true;
+                }
             }
         }
 
-        tasks.RemoveAll(static t => t.Done);
+        RemoveEnded(includeDestroyedOwners: false);
     }
 
     /// <summary>Drops the tasks of destroyed objects.</summary>
-    internal void ForgetDestroyed() => tasks.RemoveAll(static t => t.Done || t.Owner.IsDestroyed);
-
-    private bool Step(FrameTask task)
-    {
-        if (!task.Routine.MoveNext())
-        {
-            task.Done = true;
-            return false;
-        }
-
-        task.ReadyFrame = frame + 1;
-        task.WakeTime = task.Routine.Current is Wait wait ? time.TimeAsDouble + wait.Duration : double.NegativeInfinity;
-        return true;
-    }
+    internal void ForgetDestroyed() => RemoveEnded(includeDestroyedOwners: true);
 
     internal void SetFrame(long frameNumber) => frame = frameNumber;
 
-    private sealed class FrameTask(SceneObject owner, IEnumerator routine)
+    private static void HandBack(IEnumerator routine) => (routine as ReusableRoutine)?.HandBack();
+
+    // When the task's routine, which has just stepped, wants to run next.
+    private void Scheduled(ref FrameTask task)
     {
-        public SceneObject Owner { get; } = owner;
+        task.ReadyFrame = frame + 1;
+        task.WakeTime = task.Routine!.Current is Wait wait ? time.TimeAsDouble + wait.Duration : double.NegativeInfinity;
+    }
 
-        public IEnumerator Routine { get; } = routine;
+    // Keeps the running tasks in order and hands the ended ones back.
+    private void RemoveEnded(bool includeDestroyedOwners)
+    {
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var task = tasks[i];
+            if (task.Done || (includeDestroyedOwners && task.Owner!.IsDestroyed))
+            {
+                HandBack(task.Routine!);
+                continue;
+            }
 
-        public long ReadyFrame { get; set; }
+            tasks[kept++] = task;
+        }
 
-        public double WakeTime { get; set; }
+        Array.Clear(tasks, kept, count - kept);
+        count = kept;
+    }
 
-        public bool Done { get; set; }
+    private struct FrameTask
+    {
+        public SceneObject? Owner;
+        public IEnumerator? Routine;
+        public long ReadyFrame;
+        public double WakeTime;
+        public bool Done;
     }
 }
