@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using MeadowRush.Game.Content;
 using MeadowRush.Platform.Assets;
 using Raylib_cs;
@@ -15,6 +16,12 @@ internal sealed class LoadedAssets : IDisposable
     public const int FontBaseSize = 128;
 
     private static readonly int[] FontCodepoints = BuildCodepoints();
+
+    /// <summary>Decoded pictures waiting for their upload, at most.</summary>
+    private const int DecodedAhead = 2;
+
+    /// <summary>Threads that decode at once: most of the gain, and little memory held by each thread.</summary>
+    private static readonly int DecodingThreads = Math.Clamp(Environment.ProcessorCount - 1, 1, 3);
 
     private readonly Dictionary<string, Texture2D> textures = [];
     private readonly Dictionary<string, Sound> sounds = [];
@@ -36,10 +43,7 @@ internal sealed class LoadedAssets : IDisposable
         var loaded = new LoadedAssets();
         try
         {
-            foreach (var name in AssetNames.Textures.All)
-            {
-                loaded.textures[name] = LoadTexture(library.TexturePath(name), setsIcon: name == AssetNames.Textures.AppIcon);
-            }
+            loaded.LoadTextures(library);
 
             loaded.White = loaded.textures[AssetNames.Textures.White];
             loaded.SemiBold = loaded.AddFont(library.FontPath(AssetNames.Fonts.SemiBold));
@@ -94,7 +98,73 @@ internal sealed class LoadedAssets : IDisposable
         sounds.Clear();
     }
 
-    private static Texture2D LoadTexture(string path, bool setsIcon)
+    /// <summary>
+    /// Decoding the pictures and making their smaller copies for drawing at a reduced size is
+    /// most of the start-up, so it runs on every core; only the upload, which needs the GL
+    /// context, stays on this thread, and each picture is uploaded and freed as soon as it is
+    /// ready, so that only a few decoded pictures are held at once. A broken file is reported as
+    /// the first broken one in the list.
+    /// </summary>
+    private void LoadTextures(AssetLibrary library)
+    {
+        var names = AssetNames.Textures.All;
+        using var ready = new BlockingCollection<(int Index, Image Image, Exception? Failure)>(boundedCapacity: DecodedAhead);
+        var decoding = Task.Run(() =>
+        {
+            try
+            {
+                Parallel.For(0, names.Count, new ParallelOptions { MaxDegreeOfParallelism = DecodingThreads }, i =>
+                {
+                    try
+                    {
+                        ready.Add((i, Decode(library.TexturePath(names[i])), null));
+                    }
+                    catch (Exception failure) when (failure is MissingAssetException or IOException or UnauthorizedAccessException)
+                    {
+                        ready.Add((i, default, failure));
+                    }
+                });
+            }
+            finally
+            {
+                ready.CompleteAdding();
+            }
+        });
+
+        var failures = new SortedList<int, Exception>();
+        foreach (var (index, image, failure) in ready.GetConsumingEnumerable())
+        {
+            if (failure is not null)
+            {
+                failures.Add(index, failure);
+                continue;
+            }
+
+            try
+            {
+                if (failures.Count == 0)
+                {
+                    textures[names[index]] = Upload(image, library.TexturePath(names[index]), setsIcon: names[index] == AssetNames.Textures.AppIcon);
+                }
+            }
+            catch (MissingAssetException uploadFailure)
+            {
+                failures.Add(index, uploadFailure);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+
+        decoding.Wait();
+        if (failures.Count > 0)
+        {
+            throw failures.Values[0];
+        }
+    }
+
+    private static Image Decode(string path)
     {
         AssetLibrary.RequireReadable(path);
         var image = Raylib.LoadImage(path);
@@ -103,34 +173,32 @@ internal sealed class LoadedAssets : IDisposable
             throw new MissingAssetException(path, "the file is not a readable PNG image");
         }
 
-        try
-        {
-            if (setsIcon)
-            {
-                // The window icon must be 8-bit RGBA.
-                var icon = Raylib.ImageCopy(image);
-                Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
-                Raylib.SetWindowIcon(icon);
-                Raylib.UnloadImage(icon);
-            }
+        // Mipmaps, with trilinear filtering, keep art drawn at half its size smooth.
+        Raylib.ImageMipmaps(ref image);
+        return image;
+    }
 
-            var texture = Raylib.LoadTextureFromImage(image);
-            if (texture.Id == 0)
-            {
-                throw new MissingAssetException(path, "the image could not be made into a texture");
-            }
-
-            // Mipmaps and trilinear filtering keep art drawn at half its size smooth; repeat lets a
-            // texture scale above 1 tile.
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-            return texture;
-        }
-        finally
+    private static Texture2D Upload(Image image, string path, bool setsIcon)
+    {
+        if (setsIcon)
         {
-            Raylib.UnloadImage(image);
+            // The window icon must be 8-bit RGBA.
+            var icon = Raylib.ImageCopy(image);
+            Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.SetWindowIcon(icon);
+            Raylib.UnloadImage(icon);
         }
+
+        var texture = Raylib.LoadTextureFromImage(image);
+        if (texture.Id == 0)
+        {
+            throw new MissingAssetException(path, "the image could not be made into a texture");
+        }
+
+        // Repeat lets a texture scale above 1 tile.
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
     }
 
     private Font AddFont(string path)
