@@ -148,5 +148,5 @@ public sealed class MenuController : TapController
     /// Whole seconds from <paramref name="start"/> to <paramref name="now"/>, the fraction dropped
     /// toward zero, kept in the 32 bits the stored time has.
     /// </summary>
-    private static int SecondsSince(DateTime start, DateTime now) => unchecked((int)((now - start).Ticks / TimeSpan.TicksPerSecond));
+    internal static int SecondsSince(DateTime start, DateTime now) => unchecked((int)((now - start).Ticks / TimeSpan.TicksPerSecond));
 }

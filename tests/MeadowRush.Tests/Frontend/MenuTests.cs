@@ -192,6 +192,36 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void WithoutAGiftItsPlaceSaysWhenTheNextOneComesUntilTheHourIsOver()
+    {
+        string? Note(MenuScene m) => m.Engine.Find("NextPrizeText")?.Text!.Text;
+
+        // A gift waits: no note.
+        var menu = new MenuScene();
+        menu.Fixture.Frame();
+        Assert.True(menu.PrizeShown);
+        Assert.Null(Note(menu));
+
+        // Ten minutes after the gift was shown, fifty are left; a second over 49 minutes is 50.
+        menu.ComeBackAt(Start.AddMinutes(10));
+        menu.Fixture.Frame();
+        Assert.False(menu.PrizeShown);
+        Assert.Equal("Next gift in 50 min", Note(menu));
+        menu.Fixture.Clock.Set(Start.AddMinutes(59).AddSeconds(1));
+        menu.Fixture.Frame();
+        Assert.Equal("Next gift in 1 min", Note(menu));
+
+        // The hour is over while the menu is open: the gift waits for the next visit.
+        menu.Fixture.Clock.Set(Start.AddHours(1));
+        menu.Fixture.Frame();
+        Assert.Null(Note(menu));
+        menu.ComeBackAt(Start.AddHours(1).AddSeconds(5));
+        menu.Fixture.Frame();
+        Assert.True(menu.PrizeShown);
+        Assert.Null(Note(menu));
+    }
+
+    [Fact]
     public void ATapWithinTheMenusFirstSecondIsIgnored()
     {
         var menu = new MenuScene();

@@ -68,6 +68,7 @@ public static class MenuSceneBuilder
         var controller = menu.Add<MenuController>();
         controller.tapSfx = AssetNames.Sounds.MenuTap;
         controller.prizeCoin = prize;
+        NextPrize(engine, controller);
 
         engine.CreateObject("RateUs").Add<RateUs>();
         var sharing = engine.CreateObject("SharingSystem");
@@ -102,6 +103,19 @@ public static class MenuSceneBuilder
 
         display.Add<HeartBeatAnimationEffect>().intensity = 1.06f;
         return display;
+    }
+
+    /// <summary>When no gift waits, its place says when the next one comes.</summary>
+    private static void NextPrize(Engine engine, MenuController menu)
+    {
+        var note = engine.CreateObject("NextPrizeNote");
+        note.LocalPosition = new Vector3(GiftAt + new Vector2(0.6f, 0), ButtonZ);
+        var label = engine.CreateObject("NextPrizeText", note);
+        label.AddText("").OnArt().Size = 0.42f;
+        label.SetActive(false);
+        var behaviour = note.Add<NextPrizeNote>();
+        behaviour.menu = menu;
+        behaviour.label = label;
     }
 
     private static SceneObject Button(Engine engine, string name, string texture, Vector2 at, Vector2 size)
