@@ -19,6 +19,17 @@ public sealed class NextPrizeNote : Behaviour
 
     private int shownMinutes = -1;
 
+    // The stored prize time only changes when the menu is created (the gift reloads the menu),
+    // so it is read once, after the menu has granted or refused the prize.
+    private long? prizeDueAt;
+
+    protected override void Start()
+    {
+        prizeDueAt = Settings.HasKey(PlayerProgressKeys.LastPlayTime)
+            ? (long)Settings.GetInt(PlayerProgressKeys.LastPlayTime) + MenuController.PrizeInterval
+            : null;
+    }
+
     protected override void Update()
     {
         var minutes = MinutesToNextPrize();
@@ -39,13 +50,12 @@ public sealed class NextPrizeNote : Behaviour
     /// <summary>Whole minutes, rounded up, until an hour has passed since the stored prize time; 0 when it has or there is none.</summary>
     private int MinutesToNextPrize()
     {
-        if (!Settings.HasKey(PlayerProgressKeys.LastPlayTime))
+        if (prizeDueAt is not { } due)
         {
             return 0;
         }
 
-        var now = MenuController.SecondsSince(menu.epochStart, Time.UtcNow);
-        var left = (long)Settings.GetInt(PlayerProgressKeys.LastPlayTime) + MenuController.PrizeInterval - now;
+        var left = due - MenuController.SecondsSince(menu.epochStart, Time.UtcNow);
 
         // A clock set back leaves more than an hour to wait; the note never promises more than one.
         return left <= 0 ? 0 : (int)Math.Min((left + 59) / 60, MenuController.PrizeInterval / 60);
