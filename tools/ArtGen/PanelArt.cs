@@ -46,22 +46,7 @@ public static class PanelArt
 
         using var face = Shapes.RoundRect(outer.Left + band - 6, outer.Top + band - 6, outer.Width - (2 * band) + 12, outer.Height - (2 * band) + 12, 20);
         kit.Fill(face, Palette.Cream);
-        kit.Clipped(face, () =>
-        {
-            // A soft inner shade along the frame, strongest under its top edge.
-            using var paint = new SKPaint
-            {
-                IsAntialias = true,
-                Style = SKPaintStyle.Stroke,
-                StrokeWidth = 34,
-                Color = Tone.WithAlpha(Tone.Shadow(Palette.Cream), 0.8f),
-                MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 10),
-            };
-            kit.Canvas.Save();
-            kit.Canvas.Translate(0, 10);
-            kit.Canvas.DrawPath(face, paint);
-            kit.Canvas.Restore();
-        });
+        kit.Clipped(face, () => Woodwork.InnerShade(kit, face, width: 34, alpha: 0.8f, blur: 10, drop: 10));
 
         Woodwork.Frame(kit, outer, corner, band, Palette.Wood, seed);
     }

@@ -47,18 +47,7 @@ public static class ShopArt
             SunRays(kit, new SKPoint(inner.MidX, inner.Top + ((split - inner.Top) * 0.52f)), 190, Rays);
 
             // The same soft shade under the frame as the panels have.
-            using var paint = new SKPaint
-            {
-                IsAntialias = true,
-                Style = SKPaintStyle.Stroke,
-                StrokeWidth = 24,
-                Color = Tone.WithAlpha(Tone.Shadow(Palette.Cream), 0.7f),
-                MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8),
-            };
-            kit.Canvas.Save();
-            kit.Canvas.Translate(0, 7);
-            kit.Canvas.DrawPath(face, paint);
-            kit.Canvas.Restore();
+            Woodwork.InnerShade(kit, face, width: 24, alpha: 0.7f, blur: 8, drop: 7);
         });
 
         // A stitched seam between the picture and the writing, and the sunk plate where the price goes.

@@ -83,6 +83,26 @@ public static class Woodwork
     }
 
     /// <summary>
+    /// The soft shade a frame casts on the cream face inside it, strongest under its top edge.
+    /// Call it with the canvas clipped to <paramref name="face"/>.
+    /// </summary>
+    public static void InnerShade(StyleKit kit, SKPath face, float width, float alpha, float blur, float drop)
+    {
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = width,
+            Color = Tone.WithAlpha(Tone.Shadow(Palette.Cream), alpha),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur),
+        };
+        kit.Canvas.Save();
+        kit.Canvas.Translate(0, drop);
+        kit.Canvas.DrawPath(face, paint);
+        kit.Canvas.Restore();
+    }
+
+    /// <summary>
     /// A wooden frame between an outer and an inner rounded rectangle: four boards meeting in mitred
     /// corners, their grain running along each side, with a nail in each corner.
     /// </summary>

@@ -14,13 +14,7 @@ public static class TapPoint
     /// <summary>The first touch if it ended this frame, else the pointer if it was released this frame.</summary>
     public static bool TryGet(InputState input, out Vector2 point)
     {
-        if (input.TapUsed)
-        {
-            point = default;
-            return false;
-        }
-
-        if (input.TouchCount > 0 && input.Touches[0].Phase == TouchPhase.Ended)
+        if (!input.TapUsed && input.TouchCount > 0 && input.Touches[0].Phase == TouchPhase.Ended)
         {
             point = input.Touches[0].Position;
             return true;
