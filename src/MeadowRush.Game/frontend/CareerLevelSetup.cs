@@ -20,6 +20,12 @@ public sealed class CareerLevelSetup : Behaviour
     /// <summary>The locked look first, then the open look.</summary>
     public Material[] statusMat = [];
 
+    /// <summary>
+    /// The heartbeat that marks the next level to play. It beats the object that holds the
+    /// marker, not the marker itself, which the map bounces when it is tapped.
+    /// </summary>
+    public HeartBeatAnimationEffect? pulse;
+
     protected override void Start()
     {
         var number = label!.Text!;
@@ -28,7 +34,7 @@ public sealed class CareerLevelSetup : Behaviour
         var advance = CareerMapManager.userLevelAdvance;
         if (levelID == advance + 1)
         {
-            Owner.Get<HeartBeatAnimationEffect>()!.Enabled = true;
+            pulse!.Enabled = true;
         }
 
         var locked = advance < levelID - 1;

@@ -203,13 +203,17 @@ public sealed class CareerMapManager : TapController
         return page;
     }
 
+    /// <summary>Whether the page holds a marker of this level or an earlier one; each marker sits in a holder that pulses it.</summary>
     private static bool HasLevelUpTo(SceneObject page, long levelID)
     {
-        foreach (var marker in page.Children)
+        foreach (var holder in page.Children)
         {
-            if (marker.Get<CareerLevelSetup>() is { } setup && setup.levelID <= levelID)
+            foreach (var marker in holder.Children)
             {
-                return true;
+                if (marker.Get<CareerLevelSetup>() is { } setup && setup.levelID <= levelID)
+                {
+                    return true;
+                }
             }
         }
 

@@ -83,11 +83,16 @@ public sealed class MenuController : TapController
 
         if (Settings.HasKey(PlayerProgressKeys.LastPlayTime))
         {
-            // In 64 bits, so that an odd stored value cannot wrap the difference around; a clock set
-            // back gives a negative difference, which is no prize.
-            var sinceLastPrize = (long)timestamp - Settings.GetInt(PlayerProgressKeys.LastPlayTime);
+            var sinceLastPrize = SecondsSincePrize(Settings.GetInt(PlayerProgressKeys.LastPlayTime), timestamp);
             if (sinceLastPrize < PrizeInterval)
             {
+                // A prize time ahead of the clock (set forward for a prize, then back) would hold the
+                // next prize back until that day comes: the hour starts again from now instead.
+                if (sinceLastPrize < 0)
+                {
+                    Settings.SetInt(PlayerProgressKeys.LastPlayTime, timestamp);
+                }
+
                 Log.Info("no prize. come back later!");
                 return;
             }
@@ -145,8 +150,17 @@ public sealed class MenuController : TapController
     }
 
     /// <summary>
+    /// Seconds from a stored prize time to <paramref name="stamp"/>. Both are 32-bit counts, which
+    /// wrap from the largest value to the smallest on 2038-01-19 at 11:14:08 UTC; the difference is
+    /// taken modulo 2^32 and read as signed, so it stays right across the wrap. Negative means the
+    /// stored time lies ahead of the clock (up to 68 years ahead, the farthest the count can tell).
+    /// </summary>
+    internal static int SecondsSincePrize(int storedPrizeTime, int stamp) => unchecked(stamp - storedPrizeTime);
+
+    /// <summary>
     /// Whole seconds from <paramref name="start"/> to <paramref name="now"/>, the fraction dropped
-    /// toward zero, kept in the 32 bits the stored time has.
+    /// toward zero, kept in the 32 bits the stored time has: past 2038-01-19 11:14:08 UTC the
+    /// count wraps round to negative values, and the stored times with it.
     /// </summary>
     internal static int SecondsSince(DateTime start, DateTime now) => unchecked((int)((now - start).Ticks / TimeSpan.TicksPerSecond));
 }

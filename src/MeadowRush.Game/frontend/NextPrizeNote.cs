@@ -21,13 +21,11 @@ public sealed class NextPrizeNote : Behaviour
 
     // The stored prize time only changes when the menu is created (the gift reloads the menu),
     // so it is read once, after the menu has granted or refused the prize.
-    private long? prizeDueAt;
+    private int? lastPrizeAt;
 
     protected override void Start()
     {
-        prizeDueAt = Settings.HasKey(PlayerProgressKeys.LastPlayTime)
-            ? (long)Settings.GetInt(PlayerProgressKeys.LastPlayTime) + MenuController.PrizeInterval
-            : null;
+        lastPrizeAt = Settings.HasKey(PlayerProgressKeys.LastPlayTime) ? Settings.GetInt(PlayerProgressKeys.LastPlayTime) : null;
     }
 
     protected override void Update()
@@ -50,12 +48,14 @@ public sealed class NextPrizeNote : Behaviour
     /// <summary>Whole minutes, rounded up, until an hour has passed since the stored prize time; 0 when it has or there is none.</summary>
     private int MinutesToNextPrize()
     {
-        if (prizeDueAt is not { } due)
+        if (lastPrizeAt is not { } last)
         {
             return 0;
         }
 
-        var left = due - MenuController.SecondsSince(menu.epochStart, Time.UtcNow);
+        // Counted across the wrap of the 32-bit stamps, as the menu counts it.
+        var now = MenuController.SecondsSince(menu.epochStart, Time.UtcNow);
+        var left = (long)MenuController.PrizeInterval - MenuController.SecondsSincePrize(last, now);
 
         // A clock set back leaves more than an hour to wait; the note never promises more than one.
         return left <= 0 ? 0 : (int)Math.Min((left + 59) / 60, MenuController.PrizeInterval / 60);

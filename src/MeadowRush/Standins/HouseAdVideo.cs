@@ -63,8 +63,8 @@ internal sealed class HouseAdVideo : Behaviour
 
     public bool HasRunItsLength => Elapsed >= Seconds - 1e-9;
 
-    /// <summary>Puts the video on screen, starting now, for <paramref name="seconds"/> of real time.</summary>
-    public static HouseAdVideo Play(Engine engine, double seconds)
+    /// <summary>Puts the video on screen to run <paramref name="seconds"/> of real time from <paramref name="startedAt"/>, the real time of its show.</summary>
+    public static HouseAdVideo Play(Engine engine, double seconds, double startedAt)
     {
         ArgumentNullException.ThrowIfNull(engine);
         if (!(seconds > 0))
@@ -73,7 +73,7 @@ internal sealed class HouseAdVideo : Behaviour
         }
 
         var group = HouseAdLayer.Group(engine, GroupName);
-        var video = new HouseAdVideo { StartedAt = engine.Time.RealTime, Seconds = seconds };
+        var video = new HouseAdVideo { StartedAt = startedAt, Seconds = seconds };
         group.Add(video);
         video.Build(group);
         return video;

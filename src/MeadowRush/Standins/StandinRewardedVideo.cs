@@ -6,8 +6,9 @@ namespace MeadowRush.Standins;
 /// <summary>
 /// The desktop's rewarded-video service. It serves every platform and is initialised when the
 /// game initialises it. A shown video is a house ad over the game (<see cref="HouseAdVideo"/>)
-/// that runs on the frames' real time and reports its end once, at the end of a frame: finished
-/// when it has run its length, skipped when its skip button is tapped.
+/// that comes up at the end of the frame of the show, runs on the frames' real time from the
+/// show on and reports its end once, at the end of a frame: finished when it has run its
+/// length, skipped when its skip button is tapped.
 /// <para>
 /// Played by a person, a video is ready a few seconds after the service was initialised and
 /// again a few seconds after the last one ended, and it runs <see cref="PlayVideoSeconds"/>.
@@ -93,13 +94,25 @@ public sealed class StandinRewardedVideo : IRewardedVideoService
             return;
         }
 
-        var video = HouseAdVideo.Play(engine ?? throw new InvalidOperationException("the video service plays in an engine: attach it first"), VideoSeconds);
-        showing = new Showing(video, onResult, ScriptMode ? NextResult : ShowResult.Finished);
-        report("AD video shown");
+        if (engine is null)
+        {
+            throw new InvalidOperationException("the video service plays in an engine: attach it first");
+        }
+
+        // The video comes up at the end of the frame, as on a phone, where it opens over the game
+        // only after the frame that asked for it: every controller still sees the tap that showed
+        // it (the menu sounds and bounces the button) before the video's blocker covers the screen.
+        showing = new Showing(null, Now, onResult, ScriptMode ? NextResult : ShowResult.Finished);
     }
 
     private void EndDueVideos()
     {
+        if (showing is { Video: null } asked)
+        {
+            showing = asked with { Video = HouseAdVideo.Play(engine!, VideoSeconds, asked.AskedAt) };
+            report("AD video shown");
+        }
+
         // Only the shows refused so far: a callback that asks again is answered at the next frame's end.
         if (refused.Count > 0)
         {
@@ -111,15 +124,15 @@ public sealed class StandinRewardedVideo : IRewardedVideoService
             }
         }
 
-        if (showing is not { } current || !(current.Video.Skipped || current.Video.HasRunItsLength))
+        if (showing is not { Video: { } video } current || !(video.Skipped || video.HasRunItsLength))
         {
             return;
         }
 
         showing = null;
-        current.Video.Close();
+        video.Close();
         readyAt = Now + PrepareSeconds;
-        End(current.Video.Skipped ? ShowResult.Skipped : current.ResultAtEnd, current.OnResult);
+        End(video.Skipped ? ShowResult.Skipped : current.ResultAtEnd, current.OnResult);
     }
 
     private void End(ShowResult result, Action<ShowResult> onResult)
@@ -128,6 +141,8 @@ public sealed class StandinRewardedVideo : IRewardedVideoService
         onResult(result);
     }
 
+    /// <param name="Video">On screen from the end of the frame of the show; null until then.</param>
+    /// <param name="AskedAt">Real time of the show, from which the video runs its length.</param>
     /// <param name="ResultAtEnd">How the video ends when it has run its length.</param>
-    private sealed record Showing(HouseAdVideo Video, Action<ShowResult> OnResult, ShowResult ResultAtEnd);
+    private sealed record Showing(HouseAdVideo? Video, double AskedAt, Action<ShowResult> OnResult, ShowResult ResultAtEnd);
 }

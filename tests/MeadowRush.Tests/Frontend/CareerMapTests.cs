@@ -40,7 +40,7 @@ public sealed class CareerMapTests
             Assert.Equal(open, number.Enabled);
             Assert.Equal(open ? Textures.MarkerOpen : Textures.MarkerLocked, marker.Renderer!.Material.Texture);
             Assert.Equal(open, marker.Collider!.Enabled);
-            Assert.Equal(n == next, marker.Get<HeartBeatAnimationEffect>()!.Enabled);
+            Assert.Equal(n == next, marker.Get<CareerLevelSetup>()!.pulse!.Enabled);
         }
 
         // Over a whole beat only the next level swells; the others keep their size.
@@ -50,7 +50,7 @@ public sealed class CareerMapTests
             map.Fixture.Frame();
             for (var n = 1; n <= 12; n++)
             {
-                largest[n] = Math.Max(largest[n], map.Marker(n).LocalScale.X);
+                largest[n] = Math.Max(largest[n], map.Marker(n).WorldScale.X);
             }
         }
 
@@ -146,6 +146,38 @@ public sealed class CareerMapTests
         map.Fixture.Tap(CareerMapManager.BackButtonName);
         map.Seconds(1.0);
         Assert.Equal(SceneNames.Menu, map.ActiveScene);
+    }
+
+    // Moments of the first beat: at rest, swelling, at the peak, early and late in the return, resting again.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    [InlineData(16)]
+    [InlineData(30)]
+    [InlineData(40)]
+    [InlineData(55)]
+    public void ARefusedTapOnThePulsingMarkerLeavesItPulsingFromItsRestSize(int framesIntoTheBeat)
+    {
+        var map = new Map(levels: 12, energy: 0, counter: 0);
+        var marker = map.Marker(1);
+        map.Fixture.Frames(framesIntoTheBeat);
+
+        map.Fixture.Tap(marker.Name);
+        Assert.Equal([AssetNames.Sounds.RefusalBuzz], map.Sounds);
+        map.Seconds(1.5);
+
+        // Over the next two beats the marker, as the player sees it, swells to its peak and
+        // comes back to exactly its rest size, never beyond either.
+        var seen = new List<Vector3>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            map.Fixture.Frame();
+            seen.Add(marker.WorldScale);
+        }
+
+        Assert.Equal(MarkerRest.X * 1.2f, seen.Max(s => s.X), 3);
+        Assert.Contains(MarkerRest, seen);
+        Assert.All(seen, s => Assert.InRange(s.X, MarkerRest.X, (MarkerRest.X * 1.2f) + 1e-4f));
     }
 
     [Fact]

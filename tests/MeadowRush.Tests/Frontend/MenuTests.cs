@@ -51,6 +51,9 @@ public sealed class MenuTests
 
         public int? StoredStamp => Settings.HasKey(PlayerProgressKeys.LastPlayTime) ? Settings.GetInt(PlayerProgressKeys.LastPlayTime) : null;
 
+        /// <summary>The line that says when the next gift comes, or null while it is hidden.</summary>
+        public string? Note => Engine.Find("NextPrizeText")?.Text!.Text;
+
         /// <summary>Lets the menu's first second pass, so that its gate is open.</summary>
         public MenuScene Opened()
         {
@@ -139,7 +142,6 @@ public sealed class MenuTests
     [InlineData(3600, true, "Wow, welcome back. You won something!")]
     [InlineData(86400, true, "Wow, welcome back. You won something!")]
     [InlineData(0, false, "no prize. come back later!")]
-    [InlineData(-100, false, "no prize. come back later!")] // the device clock was set back
     public void ThePrizeIsDueAnHourAfterTheStoredStamp(int secondsSinceStamp, bool prize, string line)
     {
         var stored = StartStamp - secondsSinceStamp;
@@ -151,12 +153,70 @@ public sealed class MenuTests
         Assert.Equal(4, menu.Energy);
     }
 
-    [Fact]
-    public void AnOddStoredStampFarInThePastStillCountsAsLongAgo()
+    // A stored stamp ahead of the clock: the clock was set forward, a prize shown, and the clock set
+    // back. The smallest stored value is 2038-01-19 11:14:08 UTC, the first second after the count wraps.
+    [Theory]
+    [InlineData(StartStamp + 100)]
+    [InlineData(StartStamp + 86400)]
+    [InlineData(int.MinValue)]
+    public void AStampStoredAheadOfTheClockRestartsTheHourFromNowInsteadOfWithholdingThePrize(int storedStamp)
     {
-        var menu = new MenuScene(Stored(lastPlayTime: int.MinValue));
-        Assert.True(menu.PrizeShown);
+        var menu = new MenuScene(Stored(lastPlayTime: storedStamp, energy: 4));
+        menu.Fixture.Frame();
+
+        Assert.False(menu.PrizeShown);
+        Assert.Equal(["Global System Time is: " + StartStamp, "no prize. come back later!"], menu.Fixture.LogLines);
         Assert.Equal(StartStamp, menu.StoredStamp);
+        Assert.Equal("Next gift in 60 min", menu.Note);
+        menu.Fixture.Clock.Set(Start.AddMinutes(30));
+        menu.Fixture.Frame();
+        Assert.Equal("Next gift in 30 min", menu.Note);
+
+        menu.ComeBackAt(Start.AddHours(1));
+        Assert.True(menu.PrizeShown);
+        Assert.Equal(4, menu.Energy);
+    }
+
+    // The stored stamp is a 32-bit count that wraps on 2038-01-19 at 11:14:08 UTC; the hour is
+    // counted across the wrap as before it.
+    [Theory]
+    [InlineData("2038-01-19T11:00:00Z", "2038-01-19T12:00:00Z", true)]
+    [InlineData("2038-01-19T11:00:00Z", "2038-01-19T11:59:59Z", false)]
+    [InlineData("2026-01-01T08:00:00Z", "2045-06-01T00:00:00Z", true)]
+    [InlineData("2040-01-01T00:00:00Z", "2040-01-01T01:00:00Z", true)]
+    [InlineData("2040-01-01T00:00:00Z", "2040-01-01T00:59:59Z", false)]
+    public void AfterTheStampHasWrappedThePrizeIsStillDueAnHourAfterTheLastOne(string shown, string back, bool prize)
+    {
+        var menu = new MenuScene();
+        var shownAt = DateTime.Parse(shown, null, System.Globalization.DateTimeStyles.AdjustToUniversal);
+        if (shownAt != Start)
+        {
+            menu.ComeBackAt(shownAt);
+            Assert.True(menu.PrizeShown);
+        }
+
+        var stored = menu.StoredStamp;
+        menu.ComeBackAt(DateTime.Parse(back, null, System.Globalization.DateTimeStyles.AdjustToUniversal));
+
+        Assert.Equal(prize, menu.PrizeShown);
+        Assert.Equal(prize ? menu.Controller.timestamp : stored, menu.StoredStamp);
+    }
+
+    [Fact]
+    public void TheNextGiftNoteCountsDownAcrossTheWrapOfTheStamp()
+    {
+        var menu = new MenuScene();
+        menu.ComeBackAt(new DateTime(2038, 1, 19, 11, 0, 0, DateTimeKind.Utc));
+        menu.ComeBackAt(new DateTime(2038, 1, 19, 11, 30, 0, DateTimeKind.Utc));
+        menu.Fixture.Frame();
+        Assert.Equal("Next gift in 30 min", menu.Note);
+
+        menu.Fixture.Clock.Set(new DateTime(2038, 1, 19, 11, 59, 30, DateTimeKind.Utc));
+        menu.Fixture.Frame();
+        Assert.Equal("Next gift in 1 min", menu.Note);
+        menu.Fixture.Clock.Set(new DateTime(2038, 1, 19, 12, 0, 0, DateTimeKind.Utc));
+        menu.Fixture.Frame();
+        Assert.Null(menu.Note);
     }
 
     [Theory]
@@ -164,6 +224,8 @@ public sealed class MenuTests
     [InlineData("1970-01-01T08:00:00Z", 0)]
     [InlineData("1970-01-01T07:59:59.5Z", 0)] // toward zero, not down
     [InlineData("1970-01-01T07:00:00.5Z", -3599)]
+    [InlineData("2038-01-19T11:14:07Z", int.MaxValue)]
+    [InlineData("2038-01-19T11:14:08Z", int.MinValue)] // the count wraps and stays 32 bits
     public void TheStampCountsWholeSecondsFromEightOClockOnTheFirstDayOf1970(string utc, int stamp)
     {
         var menu = new MenuScene();

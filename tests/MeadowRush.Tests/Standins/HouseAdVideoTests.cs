@@ -1,3 +1,5 @@
+using System.Text.Json;
+using MeadowRush.Game.Content;
 using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Services;
 using MeadowRush.Standins;
@@ -77,6 +79,7 @@ public sealed class HouseAdVideoTests
 
         stage.Show();
         Assert.False(stage.Video.IsReady(null));
+        stage.Game.Frame();
         stage.Game.Tap(HouseAdVideo.SkipName);
         stage.Game.Seconds(StandinRewardedVideo.PrepareSeconds - 0.1);
         Assert.False(stage.Video.IsReady(null));
@@ -111,8 +114,11 @@ public sealed class HouseAdVideoTests
         stage.Video.Initialize("0000000", testMode: true);
         stage.Game.Seconds(StandinRewardedVideo.PrepareSeconds);
 
+        // The video comes up at the end of the next frame and runs from the show on.
         stage.Show();
         var shownIn = stage.Frame;
+        Assert.Empty(stage.Lines);
+        stage.Game.Frame();
         Assert.Equal(["AD video shown"], stage.Lines);
         Assert.True(stage.VideoOnScreen);
         Assert.NotNull(stage.Game.Find(HouseAdLayer.BlockerName).Collider);
@@ -194,5 +200,23 @@ public sealed class HouseAdVideoTests
 
         // A finished video builds the menu again, so that its display shows the new energy.
         Assert.Equal(energy == 11 ? 2 : 1, run.Lines.Count(l => l == "SCENE Menu 1"));
+    }
+
+    [Fact]
+    public void The_tap_that_shows_the_video_still_gives_the_menus_press_sound_and_bounce()
+    {
+        using var run = new DriverRun();
+        run.Run("ads video ready\nwait 1.2\ndump\ntap BtnVideoAd\ndump\nwait 1.5\ndump\n", "--scene", "Menu");
+
+        Assert.Equal(0, run.ExitCode);
+        var tap = run.Lines.SkipWhile(l => !l.StartsWith("DUMP", StringComparison.Ordinal)).Skip(1).TakeWhile(l => !l.StartsWith("DUMP", StringComparison.Ordinal)).ToList();
+        Assert.Contains("AD video shown", tap);
+        Assert.Contains("SFX MenuController " + AssetNames.Sounds.MenuTap, tap);
+
+        // The button has grown in the frame of the tap and is back at its rest size once the bounce is over.
+        var (before, pressed, after) = (run.Dumps()[0], run.Dumps()[1], run.Dumps()[2]);
+        double Width(JsonElement dump) => DriverRun.Object(dump, "BtnVideoAd").GetProperty("sx").GetDouble();
+        Assert.True(Width(pressed) > Width(before), $"the button bounces: {Width(before)} then {Width(pressed)}");
+        Assert.Equal(Width(before), Width(after), 5);
     }
 }

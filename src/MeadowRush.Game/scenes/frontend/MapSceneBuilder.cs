@@ -142,13 +142,19 @@ public static class MapSceneBuilder
         return pages;
     }
 
+    /// <summary>
+    /// A marker inside a holder of its own: the heartbeat beats the holder and the tap bounce the
+    /// marker, so a bounce in the middle of a beat cannot leave the marker enlarged or stop the beat.
+    /// </summary>
     private static void Marker(Engine engine, SceneObject page, int number, Vector2 at)
     {
         var id = number.ToString("00", CultureInfo.InvariantCulture);
-        var marker = engine.CreateObject("LevelMarker-" + id, page);
+        var holder = engine.CreateObject("LevelMarkerPulse-" + id, page);
+        holder.LocalPosition = new Vector3(at, MarkerZ);
+
+        var marker = engine.CreateObject("LevelMarker-" + id, holder);
         marker.Tag = CareerMapManager.LevelMarkerTag;
         marker.AddRenderer(Textures.MarkerLocked);
-        marker.LocalPosition = new Vector3(at, MarkerZ);
         marker.LocalScale = new Vector3(MarkerSize, 1);
         marker.AddCollider();
 
@@ -156,13 +162,13 @@ public static class MapSceneBuilder
         label.Text!.OnCream();
 
         // The setup comes first, so the pulse it enables starts in the same frame.
-        marker.Add(new CareerLevelSetup
+        var setup = marker.Add(new CareerLevelSetup
         {
             label = label,
             levelID = number,
             statusMat = [new Material(Textures.MarkerLocked), new Material(Textures.MarkerOpen)],
         });
-        marker.Add(new HeartBeatAnimationEffect { Enabled = false });
+        setup.pulse = holder.Add(new HeartBeatAnimationEffect { Enabled = false });
     }
 
     private static SceneObject RoundButton(Engine engine, string name, string texture, Vector2 at)
