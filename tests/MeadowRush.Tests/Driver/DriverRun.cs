@@ -1,6 +1,7 @@
 using System.Text.Json;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Scenes;
+using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Driver;
 
@@ -13,12 +14,9 @@ internal sealed class DriverRun : IDisposable
 {
     public const string TestScene = "Test";
 
-    public DriverRun()
-    {
-        DataDir = Directory.CreateTempSubdirectory("meadowrush-driver-").FullName;
-    }
+    private readonly InProcessRunner runner = new("meadowrush-driver-");
 
-    public string DataDir { get; }
+    public string DataDir => runner.DataDir;
 
     public int ExitCode { get; private set; }
 
@@ -36,40 +34,27 @@ internal sealed class DriverRun : IDisposable
     /// <summary>Runs the script with these scenes, starting in "Test".</summary>
     public DriverRun Run(string script, SceneCatalog? catalog, params string[] extraOptions)
     {
-        string[] args = ["--headless", "--data-dir", DataDir, "--script", "-", .. extraOptions];
-        var options = CommandLine.Parse(args);
+        var options = runner.Options(extraOptions);
         if (catalog is not null)
         {
             options = options with { Scene = TestScene };
         }
 
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        ExitCode = GameLauncher.Run(options, new StringReader(script), stdout, stderr, catalog);
+        var printed = InProcessRunner.RunToEnd(options, new StringReader(script), catalog);
+        ExitCode = printed.ExitCode;
         Lines.Clear();
-        Lines.AddRange(stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Errors = stderr.ToString();
+        Lines.AddRange(printed.Lines);
+        Errors = printed.Errors;
         return this;
     }
 
     /// <summary>The JSON of every DUMP line, in order.</summary>
-    public List<JsonElement> Dumps() =>
-        [.. Lines.Where(l => l.StartsWith("DUMP ", StringComparison.Ordinal)).Select(l => JsonDocument.Parse(l["DUMP ".Length..]).RootElement)];
+    public List<JsonElement> Dumps() => InProcessRunner.Dumps(Lines);
 
     public JsonElement Dump() => Assert.Single(Dumps());
 
     public static JsonElement Object(JsonElement dump, string name) =>
         dump.GetProperty("objects").EnumerateArray().First(o => o.GetProperty("name").GetString() == name);
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(DataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder harms nothing.
-        }
-    }
+    public void Dispose() => runner.Dispose();
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using MeadowRush.Platform.Assets;
+using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Faults;
 
@@ -10,14 +11,10 @@ namespace MeadowRush.Tests.Faults;
 /// </summary>
 internal sealed class FaultyRun : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("meadowrush-faults-").FullName;
+    // A subfolder, so that a fault can put a plain file where the data folder belongs.
+    private readonly InProcessRunner runner = new("meadowrush-faults-", dataSubfolder: "data");
 
-    public FaultyRun()
-    {
-        DataDir = Path.Combine(root, "data");
-    }
-
-    public string DataDir { get; }
+    public string DataDir => runner.DataDir;
 
     public string SettingsPath => Path.Combine(DataDir, "settings.json");
 
@@ -30,35 +27,21 @@ internal sealed class FaultyRun : IDisposable
     /// <summary>Runs the script; <paramref name="assets"/> replaces the assets beside the program when given.</summary>
     public FaultyRun Run(IEnumerable<ScriptLine> script, AssetLibrary? assets = null)
     {
-        var options = CommandLine.Parse(["--headless", "--data-dir", DataDir, "--script", "-", "--seed", "1"]);
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        ExitCode = GameLauncher.Run(options, new Reader(script), stdout, stderr, assets: assets);
+        var printed = InProcessRunner.RunToEnd(runner.Options("--seed", "1"), new Reader(script), assets: assets);
+        ExitCode = printed.ExitCode;
         Lines.Clear();
-        Lines.AddRange(stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Errors = stderr.ToString();
+        Lines.AddRange(printed.Lines);
+        Errors = printed.Errors;
         return this;
     }
 
-    public List<JsonElement> Dumps() =>
-        [.. Lines.Where(l => l.StartsWith("DUMP ", StringComparison.Ordinal)).Select(l => JsonDocument.Parse(l["DUMP ".Length..]).RootElement)];
+    public List<JsonElement> Dumps() => InProcessRunner.Dumps(Lines);
 
     /// <summary>A saved setting as a dump shows it, or null when it is not set.</summary>
     public static int? Pref(JsonElement dump, string key) =>
         dump.GetProperty("prefs").TryGetProperty(key, out var value) ? value.GetInt32() : null;
 
-    public void Dispose()
-    {
-        // A fault may have left a plain file where the data folder belongs; deleting the root takes it too.
-        try
-        {
-            Directory.Delete(root, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder harms nothing.
-        }
-    }
+    public void Dispose() => runner.Dispose();
 
     private sealed class Reader(IEnumerable<ScriptLine> lines) : TextReader
     {
