@@ -10,19 +10,9 @@ namespace MeadowRush.Tests.Driver;
 /// data folder of its own, and keeps what it printed. A test scene replaces the game's scenes
 /// when given (it is then the first scene, "Test").
 /// </summary>
-internal sealed class DriverRun : IDisposable
+internal sealed class DriverRun() : ScriptedRun("meadowrush-driver-")
 {
     public const string TestScene = "Test";
-
-    private readonly InProcessRunner runner = new("meadowrush-driver-");
-
-    public string DataDir => runner.DataDir;
-
-    public int ExitCode { get; private set; }
-
-    public List<string> Lines { get; } = [];
-
-    public string Errors { get; private set; } = "";
 
     /// <summary>Runs the script in the game's own scenes; extra command-line options follow the headless, data-folder and script ones.</summary>
     public DriverRun Run(string script, params string[] extraOptions) => Run(script, catalog: null, extraOptions);
@@ -34,27 +24,18 @@ internal sealed class DriverRun : IDisposable
     /// <summary>Runs the script with these scenes, starting in "Test".</summary>
     public DriverRun Run(string script, SceneCatalog? catalog, params string[] extraOptions)
     {
-        var options = runner.Options(extraOptions);
+        var options = Options(extraOptions);
         if (catalog is not null)
         {
             options = options with { Scene = TestScene };
         }
 
-        var printed = InProcessRunner.RunToEnd(options, new StringReader(script), catalog);
-        ExitCode = printed.ExitCode;
-        Lines.Clear();
-        Lines.AddRange(printed.Lines);
-        Errors = printed.Errors;
+        RunToEnd(options, new StringReader(script), catalog);
         return this;
     }
-
-    /// <summary>The JSON of every DUMP line, in order.</summary>
-    public List<JsonElement> Dumps() => InProcessRunner.Dumps(Lines);
 
     public JsonElement Dump() => Assert.Single(Dumps());
 
     public static JsonElement Object(JsonElement dump, string name) =>
         dump.GetProperty("objects").EnumerateArray().First(o => o.GetProperty("name").GetString() == name);
-
-    public void Dispose() => runner.Dispose();
 }

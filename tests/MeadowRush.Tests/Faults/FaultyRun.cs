@@ -7,41 +7,23 @@ namespace MeadowRush.Tests.Faults;
 /// <summary>
 /// The program run in this process, headless, on a script whose lines may first do something to
 /// the machine (break or mend a folder) just before the game reads them, with a data folder of
-/// its own, and what it printed.
+/// its own, and what it printed. The data folder is a subfolder of a temporary one, so that a
+/// fault can put a plain file in its place.
 /// </summary>
-internal sealed class FaultyRun : IDisposable
+internal sealed class FaultyRun() : ScriptedRun("meadowrush-faults-", dataSubfolder: "data")
 {
-    // A subfolder, so that a fault can put a plain file where the data folder belongs.
-    private readonly InProcessRunner runner = new("meadowrush-faults-", dataSubfolder: "data");
-
-    public string DataDir => runner.DataDir;
-
     public string SettingsPath => Path.Combine(DataDir, "settings.json");
-
-    public int ExitCode { get; private set; }
-
-    public List<string> Lines { get; } = [];
-
-    public string Errors { get; private set; } = "";
 
     /// <summary>Runs the script; <paramref name="assets"/> replaces the assets beside the program when given.</summary>
     public FaultyRun Run(IEnumerable<ScriptLine> script, AssetLibrary? assets = null)
     {
-        var printed = InProcessRunner.RunToEnd(runner.Options("--seed", "1"), new Reader(script), assets: assets);
-        ExitCode = printed.ExitCode;
-        Lines.Clear();
-        Lines.AddRange(printed.Lines);
-        Errors = printed.Errors;
+        RunToEnd(Options("--seed", "1"), new Reader(script), assets: assets);
         return this;
     }
-
-    public List<JsonElement> Dumps() => InProcessRunner.Dumps(Lines);
 
     /// <summary>A saved setting as a dump shows it, or null when it is not set.</summary>
     public static int? Pref(JsonElement dump, string key) =>
         dump.GetProperty("prefs").TryGetProperty(key, out var value) ? value.GetInt32() : null;
-
-    public void Dispose() => runner.Dispose();
 
     private sealed class Reader(IEnumerable<ScriptLine> lines) : TextReader
     {

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using MeadowRush.Platform.Assets;
 using MeadowRush.Platform.Scenes;
 
@@ -7,8 +6,8 @@ namespace MeadowRush.Tests.Support;
 /// <summary>
 /// The program as the tests run it in this process: headless, reading its script from "standard
 /// input" (<c>--script -</c>), with a temporary data folder of its own that disposing removes.
-/// The tests' game helpers (<see cref="InProcessGame"/> on a thread, the driver and fault runs
-/// on the test's own thread) all start it here.
+/// The tests' game helpers all start it here: <see cref="InProcessGame"/> on a thread of its
+/// own, <see cref="ScriptedRun"/> on the test's thread.
 /// </summary>
 public sealed class InProcessRunner : IDisposable
 {
@@ -38,19 +37,6 @@ public sealed class InProcessRunner : IDisposable
     public static int Run(LaunchOptions options, TextReader script, TextWriter output, TextWriter errors, SceneCatalog? catalog = null, AssetLibrary? assets = null) =>
         GameLauncher.Run(options, script, output, errors, catalog, assets);
 
-    /// <summary>Runs the program to its end on this thread and keeps what it printed.</summary>
-    public static Printed RunToEnd(LaunchOptions options, TextReader script, SceneCatalog? catalog = null, AssetLibrary? assets = null)
-    {
-        var output = new StringWriter();
-        var errors = new StringWriter();
-        var exitCode = Run(options, script, output, errors, catalog, assets);
-        return new Printed(exitCode, [.. output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)], errors.ToString());
-    }
-
-    /// <summary>The JSON of every DUMP line among <paramref name="lines"/>, in order.</summary>
-    public static List<JsonElement> Dumps(IEnumerable<string> lines) =>
-        [.. lines.Where(l => l.StartsWith("DUMP ", StringComparison.Ordinal)).Select(l => JsonDocument.Parse(l["DUMP ".Length..]).RootElement)];
-
     public void Dispose()
     {
         // The root takes the data folder with it, even where a test has left a plain file in its place.
@@ -63,7 +49,4 @@ public sealed class InProcessRunner : IDisposable
             // A leftover temporary folder harms nothing.
         }
     }
-
-    /// <summary>What a run to the end left: its exit code, its standard output line by line, and its standard error.</summary>
-    public sealed record Printed(int ExitCode, List<string> Lines, string Errors);
 }
