@@ -59,15 +59,10 @@ public sealed class AtlasTextureAnimator : Behaviour
         var material = (Owner.Renderer ?? throw new InvalidOperationException($"\"{Owner.Name}\" has an atlas animator but no renderer")).Material;
         var tiles = tileX * tileY;
 
-        // The remainder is taken on the float before truncating, so the sequence wraps smoothly.
-        index = (int)(((Time.Time - startTime) * animSpeed) % tiles);
-        size = new Vector2(1f / tileX, 1f / tileY);
-        uIndex = index % tileX;
-        vIndex = index / tileX;
-        offset = new Vector2(size.X * uIndex, 1f - size.Y - (size.Y * vIndex));
-
-        material.MainTextureOffset = offset;
-        material.MainTextureScale = size;
+        index = AtlasCell.IndexAt(Time.Time - startTime, animSpeed, tiles);
+        var cell = AtlasCell.Of(index, tileX, tileY);
+        (uIndex, vIndex, offset, size) = cell;
+        cell.ShowOn(material);
         if (stopAnimation)
         {
             material.MainTextureOffset = Vector2.Zero;

@@ -1,3 +1,5 @@
+using MeadowRush.Game.Effects;
+
 namespace MeadowRush.Game.Levels;
 
 /// <summary>
@@ -31,14 +33,9 @@ public sealed class GrassController : Behaviour
 
     protected override void Awake()
     {
-        materialOffset =
-        [
-            new(0f, 0.75f),
-            new(0.75f, 0.75f),
-            new(0.75f, 0.5f),
-            new(0.75f, 0.25f),
-            new(0.75f, 0f),
-        ];
+        // Cells of the 4 × 4 atlas whatever tileX and tileY say: the art is drawn that way.
+        static Vector2 Cell(int index) => AtlasCell.Of(index, 4, 4).Offset;
+        materialOffset = [Cell(0), Cell(3), Cell(7), Cell(11), Cell(15)];
     }
 
     protected override void Start()
@@ -79,13 +76,10 @@ public sealed class GrassController : Behaviour
         var material = Owner.Renderer!.Material;
         while (index < last)
         {
-            index = (int)(((Time.Time - startTime) * animSpeed) % (tileX * tileY));
-            size = new Vector2(1f / tileX, 1f / tileY);
-            uIndex = index % tileX;
-            vIndex = index / tileX;
-            offset = new Vector2(size.X * uIndex, 1f - size.Y - (size.Y * vIndex));
-            material.MainTextureOffset = offset;
-            material.MainTextureScale = size;
+            index = AtlasCell.IndexAt(Time.Time - startTime, animSpeed, tileX * tileY);
+            var cell = AtlasCell.Of(index, tileX, tileY);
+            (uIndex, vIndex, offset, size) = cell;
+            cell.ShowOn(material);
             if (index == last)
             {
                 yield break;

@@ -34,14 +34,12 @@
 namespace MeadowRush.Platform.Settings;
 
 /// <summary>Saved settings in settings.json in a folder, each change durable on disk before the call returns when the disk allows it.</summary>
-public sealed class FileSavedSettings : ISavedSettings
+public sealed class FileSavedSettings : LockedSavedSettings
 {
     public const string FileName = "settings.json";
 
-    private readonly Lock gate = new();
     private readonly string directory;
     private readonly Action<string> log;
-    private SettingsSnapshot current;
 
     // True while settings.json holds exactly the current values, so an unchanged value needs no write.
     private bool fileMatchesCurrent;
@@ -50,10 +48,10 @@ public sealed class FileSavedSettings : ISavedSettings
     private bool saveFailing;
 
     private FileSavedSettings(string directory, string fileName, SettingsSnapshot current, bool fileMatchesCurrent, Action<string> log)
+        : base(current)
     {
         this.directory = directory;
         this.log = log;
-        this.current = current;
         this.fileMatchesCurrent = fileMatchesCurrent;
         FilePath = Path.Combine(directory, fileName);
     }
@@ -63,19 +61,6 @@ public sealed class FileSavedSettings : ISavedSettings
     internal string BackupPath => FilePath + ".bak";
 
     internal string TempPath => FilePath + ".tmp";
-
-    public SettingsSchema Schema => current.Schema;
-
-    public IReadOnlyList<KeyValuePair<string, object>> Entries
-    {
-        get
-        {
-            lock (gate)
-            {
-                return current.Entries();
-            }
-        }
-    }
 
     /// <summary>
     /// Opens the store in <paramref name="directory"/> (created if missing), recovering from a
@@ -106,66 +91,15 @@ public sealed class FileSavedSettings : ISavedSettings
         return new FileSavedSettings(fullDirectory, fileName, snapshot, fileIsClean, log);
     }
 
-    public bool HasKey(string key)
-    {
-        lock (gate)
-        {
-            return current.Has(key);
-        }
-    }
-
-    public int GetInt(string key, int defaultValue = 0)
-    {
-        lock (gate)
-        {
-            return current.GetInt(key, defaultValue);
-        }
-    }
-
-    public string GetString(string key, string defaultValue = "")
-    {
-        lock (gate)
-        {
-            return current.GetString(key, defaultValue);
-        }
-    }
-
-    public void SetInt(string key, int value)
-    {
-        lock (gate)
-        {
-            var next = current.WithInt(key, value);
-            Save(next, unchanged: current.SameValue(key, value));
-        }
-    }
-
-    public void SetString(string key, string value)
-    {
-        lock (gate)
-        {
-            var next = current.WithString(key, value);
-            Save(next, unchanged: current.SameValue(key, value));
-        }
-    }
-
-    public void DeleteKey(string key)
-    {
-        lock (gate)
-        {
-            var next = current.Without(key);
-            Save(next, unchanged: current.SameValue(key, null));
-        }
-    }
-
     // The new values hold from here on, saved or not; a failed save is tried again at the next change.
-    private void Save(SettingsSnapshot next, bool unchanged)
+    private protected override void Apply(SettingsSnapshot next, bool unchanged)
     {
         if (unchanged && fileMatchesCurrent)
         {
             return;
         }
 
-        current = next;
+        Current = next;
         fileMatchesCurrent = false;
         try
         {

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Scenes;
+using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Driver;
 
@@ -9,22 +10,9 @@ namespace MeadowRush.Tests.Driver;
 /// data folder of its own, and keeps what it printed. A test scene replaces the game's scenes
 /// when given (it is then the first scene, "Test").
 /// </summary>
-internal sealed class DriverRun : IDisposable
+internal sealed class DriverRun() : ScriptedRun("meadowrush-driver-")
 {
     public const string TestScene = "Test";
-
-    public DriverRun()
-    {
-        DataDir = Directory.CreateTempSubdirectory("meadowrush-driver-").FullName;
-    }
-
-    public string DataDir { get; }
-
-    public int ExitCode { get; private set; }
-
-    public List<string> Lines { get; } = [];
-
-    public string Errors { get; private set; } = "";
 
     /// <summary>Runs the script in the game's own scenes; extra command-line options follow the headless, data-folder and script ones.</summary>
     public DriverRun Run(string script, params string[] extraOptions) => Run(script, catalog: null, extraOptions);
@@ -36,40 +24,18 @@ internal sealed class DriverRun : IDisposable
     /// <summary>Runs the script with these scenes, starting in "Test".</summary>
     public DriverRun Run(string script, SceneCatalog? catalog, params string[] extraOptions)
     {
-        string[] args = ["--headless", "--data-dir", DataDir, "--script", "-", .. extraOptions];
-        var options = CommandLine.Parse(args);
+        var options = Options(extraOptions);
         if (catalog is not null)
         {
             options = options with { Scene = TestScene };
         }
 
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        ExitCode = GameLauncher.Run(options, new StringReader(script), stdout, stderr, catalog);
-        Lines.Clear();
-        Lines.AddRange(stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Errors = stderr.ToString();
+        RunToEnd(options, new StringReader(script), catalog);
         return this;
     }
-
-    /// <summary>The JSON of every DUMP line, in order.</summary>
-    public List<JsonElement> Dumps() =>
-        [.. Lines.Where(l => l.StartsWith("DUMP ", StringComparison.Ordinal)).Select(l => JsonDocument.Parse(l["DUMP ".Length..]).RootElement)];
 
     public JsonElement Dump() => Assert.Single(Dumps());
 
     public static JsonElement Object(JsonElement dump, string name) =>
         dump.GetProperty("objects").EnumerateArray().First(o => o.GetProperty("name").GetString() == name);
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(DataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder harms nothing.
-        }
-    }
 }

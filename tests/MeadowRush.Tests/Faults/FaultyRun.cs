@@ -1,64 +1,29 @@
 using System.Text.Json;
 using MeadowRush.Platform.Assets;
+using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Faults;
 
 /// <summary>
 /// The program run in this process, headless, on a script whose lines may first do something to
 /// the machine (break or mend a folder) just before the game reads them, with a data folder of
-/// its own, and what it printed.
+/// its own, and what it printed. The data folder is a subfolder of a temporary one, so that a
+/// fault can put a plain file in its place.
 /// </summary>
-internal sealed class FaultyRun : IDisposable
+internal sealed class FaultyRun() : ScriptedRun("meadowrush-faults-", dataSubfolder: "data")
 {
-    private readonly string root = Directory.CreateTempSubdirectory("meadowrush-faults-").FullName;
-
-    public FaultyRun()
-    {
-        DataDir = Path.Combine(root, "data");
-    }
-
-    public string DataDir { get; }
-
     public string SettingsPath => Path.Combine(DataDir, "settings.json");
-
-    public int ExitCode { get; private set; }
-
-    public List<string> Lines { get; } = [];
-
-    public string Errors { get; private set; } = "";
 
     /// <summary>Runs the script; <paramref name="assets"/> replaces the assets beside the program when given.</summary>
     public FaultyRun Run(IEnumerable<ScriptLine> script, AssetLibrary? assets = null)
     {
-        var options = CommandLine.Parse(["--headless", "--data-dir", DataDir, "--script", "-", "--seed", "1"]);
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        ExitCode = GameLauncher.Run(options, new Reader(script), stdout, stderr, assets: assets);
-        Lines.Clear();
-        Lines.AddRange(stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Errors = stderr.ToString();
+        RunToEnd(Options("--seed", "1"), new Reader(script), assets: assets);
         return this;
     }
-
-    public List<JsonElement> Dumps() =>
-        [.. Lines.Where(l => l.StartsWith("DUMP ", StringComparison.Ordinal)).Select(l => JsonDocument.Parse(l["DUMP ".Length..]).RootElement)];
 
     /// <summary>A saved setting as a dump shows it, or null when it is not set.</summary>
     public static int? Pref(JsonElement dump, string key) =>
         dump.GetProperty("prefs").TryGetProperty(key, out var value) ? value.GetInt32() : null;
-
-    public void Dispose()
-    {
-        // A fault may have left a plain file where the data folder belongs; deleting the root takes it too.
-        try
-        {
-            Directory.Delete(root, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder harms nothing.
-        }
-    }
 
     private sealed class Reader(IEnumerable<ScriptLine> lines) : TextReader
     {

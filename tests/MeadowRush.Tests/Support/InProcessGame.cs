@@ -12,6 +12,7 @@ public sealed class InProcessGame : IDisposable
 {
     private static readonly TimeSpan QuitTimeout = TimeSpan.FromSeconds(30);
 
+    private readonly InProcessRunner runner = new("meadowrush-bot-");
     private readonly LinePipe commands = new();
     private readonly LinePipe output = new();
     private readonly StringWriter errors = new();
@@ -25,8 +26,7 @@ public sealed class InProcessGame : IDisposable
     public InProcessGame(params string[] arguments)
     {
         errorWriter = TextWriter.Synchronized(errors);
-        DataDir = Directory.CreateTempSubdirectory("meadowrush-bot-").FullName;
-        var options = CommandLine.Parse(["--headless", "--data-dir", DataDir, "--script", "-", .. arguments]);
+        var options = runner.Options(arguments);
         Conversation = new DriverConversation(commands.Writer, output, () => Errors);
         thread = new Thread(() => Run(options)) { IsBackground = true, Name = "MeadowRush game" };
         thread.Start();
@@ -34,7 +34,7 @@ public sealed class InProcessGame : IDisposable
 
     public DriverConversation Conversation { get; }
 
-    public string DataDir { get; }
+    public string DataDir => runner.DataDir;
 
     /// <summary>The program's exit code once it has ended, else null.</summary>
     public int? ExitCode { get; private set; }
@@ -60,15 +60,7 @@ public sealed class InProcessGame : IDisposable
             throw new TimeoutException("the game did not quit");
         }
 
-        try
-        {
-            Directory.Delete(DataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder harms nothing.
-        }
-
+        runner.Dispose();
         if (crash is not null)
         {
             throw new InvalidOperationException("the game's thread threw", crash);
@@ -79,7 +71,7 @@ public sealed class InProcessGame : IDisposable
     {
         try
         {
-            ExitCode = GameLauncher.Run(options, commands.Reader, output.Writer, errorWriter);
+            ExitCode = InProcessRunner.Run(options, commands.Reader, output.Writer, errorWriter);
         }
         catch (Exception error)
         {
