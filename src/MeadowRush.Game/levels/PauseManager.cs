@@ -38,6 +38,7 @@ public sealed class PauseManager : TapController
             if (targetPlane is not null && targetPlane.ActiveSelf)
             {
                 targetPlane.SetActive(false);
+                showPausePanel();
             }
         }
 
@@ -60,8 +61,8 @@ public sealed class PauseManager : TapController
         Time.TimeScale = 0;
         Time.FixedDeltaTime = 0;
         Audio.ListenerVolume = 0;
-        pausePlane?.SetActive(true);
         currentPage = Page.PAUSE;
+        showPausePanel();
     }
 
     public void UnPauseGame()
@@ -71,9 +72,15 @@ public sealed class PauseManager : TapController
         Time.TimeScale = 1;
         Time.FixedDeltaTime = PlayingFixedStep;
         Audio.ListenerVolume = 1;
-        pausePlane?.SetActive(false);
         currentPage = Page.PLAY;
+        showPausePanel();
     }
+
+    // The pause panel is shown while paused, but never under the opening panel: there its
+    // buttons would take taps on the opening panel's bare parts (resuming, restarting or leaving
+    // unseen) and its dim would darken the farm a second time.
+    private void showPausePanel() =>
+        pausePlane?.SetActive(currentPage == Page.PAUSE && !(targetPlane?.ActiveSelf ?? false));
 
     private void toggle()
     {

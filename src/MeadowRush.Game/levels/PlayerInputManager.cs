@@ -55,13 +55,14 @@ public sealed class PlayerInputManager : Behaviour
     private RayHit hit;
 
     /// <summary>
-    /// Free ground is anything but a product waiting to be collected or the well: bare ground,
-    /// grass, an animal or any other body. Planting over grass and animals is allowed.
+    /// Free ground is anything but a product waiting to be collected, the well, or something
+    /// that stands in front of the level to keep its taps (an ad, the opening panel): bare
+    /// ground, grass, an animal or any other body. Planting over grass and animals is allowed.
     /// </summary>
     public bool checkIsFree()
     {
         ray = Physics.ScreenPointToRay(Input.PointerPosition);
-        isFree = !Physics.Raycast(ray, out hit) || (hit.Tag != ProductTag && hit.Tag != WellController.Tag);
+        isFree = !Physics.Raycast(ray, out hit) || (hit.Tag != ProductTag && hit.Tag != WellController.Tag && hit.Tag != TapBlocker.Tag);
         return isFree;
     }
 

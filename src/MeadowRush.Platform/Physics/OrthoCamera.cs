@@ -26,18 +26,41 @@ public sealed class OrthoCamera
         ScreenHeight = Math.Max(1, height);
     }
 
+    /// <summary>
+    /// A world point that goes to the screen and back (every tap of a script does) comes back a
+    /// little off, as a screen position is a float: 4 came back as 4.0000005 and missed the
+    /// inclusive bound it lay on. That noise is at most about a millionth of a unit, whatever the
+    /// screen size, so a point from the screen that lies this close to a whole ten-thousandth of
+    /// a unit is taken to be that point. Anything farther off is kept as it is: a pixel is 0.014
+    /// units at 720 rows, 0.0046 at 2160.
+    /// </summary>
+    private const double WorldGrain = 10_000;
+
+    private const double FloatNoise = 2e-6;
+
+    /// <summary>The width shown, in double precision: 16:9 of the 10 units from bottom to top.</summary>
+    private const double Width = 2.0 * HalfHeight * 16 / 9;
+
+    private const double Height = 2.0 * HalfHeight;
+
     public Vector3 ScreenToWorld(Vector2 screen, float z = 0)
     {
-        var x = ((screen.X / ScreenWidth) - 0.5f) * 2f * HalfWidth;
-        var y = ((screen.Y / ScreenHeight) - 0.5f) * 2f * HalfHeight;
-        return new Vector3(x, y, z);
+        var x = ((screen.X / (double)ScreenWidth) - 0.5) * Width;
+        var y = ((screen.Y / (double)ScreenHeight) - 0.5) * Height;
+        return new Vector3(DropFloatNoise(x), DropFloatNoise(y), z);
     }
 
     public Vector2 WorldToScreen(Vector3 world)
     {
-        var sx = ((world.X / (2f * HalfWidth)) + 0.5f) * ScreenWidth;
-        var sy = ((world.Y / (2f * HalfHeight)) + 0.5f) * ScreenHeight;
-        return new Vector2(sx, sy);
+        var sx = ((world.X / Width) + 0.5) * ScreenWidth;
+        var sy = ((world.Y / Height) + 0.5) * ScreenHeight;
+        return new Vector2((float)sx, (float)sy);
+    }
+
+    private static float DropFloatNoise(double value)
+    {
+        var grained = Math.Round(value * WorldGrain) / WorldGrain;
+        return (float)(Math.Abs(value - grained) <= FloatNoise ? grained : value);
     }
 
     public Ray ScreenPointToRay(Vector2 screen)

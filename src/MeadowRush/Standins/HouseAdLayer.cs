@@ -1,4 +1,5 @@
 using System.Numerics;
+using MeadowRush.Game.Levels;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Objects;
 using MeadowRush.Platform.Physics;
@@ -94,6 +95,9 @@ public static class HouseAdLayer
     public static SceneObject AddBlocker(SceneObject parent, float z)
     {
         var blocker = Child(parent, BlockerName, Vector2.Zero, z);
+
+        // Tagged so that the game's planting, which reads presses rather than taps, sees no free ground under an ad.
+        blocker.Tag = TapBlocker.Tag;
         AddHitBox(blocker, BlockerSize, z);
         blocker.Add(new HouseAdKeyboardHold());
         return blocker;

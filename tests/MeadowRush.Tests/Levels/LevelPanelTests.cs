@@ -1,4 +1,5 @@
 using MeadowRush.Game.Content;
+using MeadowRush.Game.Levels;
 using MeadowRush.Platform.Objects;
 using MeadowRush.Tests.Support;
 
@@ -27,39 +28,57 @@ public sealed class LevelPanelTests
     private static SceneObject? HitAt(LevelFixture level, float x, float y) =>
         level.Engine.Physics.Raycast(level.Fixture.ScreenPoint(new(x, y)), out var hit) ? hit.Object : null;
 
-    [Theory]
-    [InlineData(-3.5f, 0f)] // the opening panel's missions
-    [InlineData(0f, 0.4f)] // the middle of the pause panel
-    [InlineData(3f, -1.1f)] // the gold and fail times
-    [InlineData(-3f, 1.8f)] // the description
-    [InlineData(-2.15f, 0.55f)] // the result picture
-    [InlineData(2f, 0.6f)] // the prizes
-    public void TapsOnAPanelOutsideItsButtonsGoThroughToTheLevel(float x, float y)
+    /// <summary>A level that has ended and was paused on its result screen: the pause and result panels are up.</summary>
+    private static LevelFixture PausedOnTheResultScreen()
     {
         var level = new LevelFixture(new LevelDefinition { Title = "Test level", LevelFailTime = 2 });
-        level.Seconds(0.1);
-        level.Tap("PauseBtn");
+        level.Start();
         level.Seconds(3.5);
         level.Tap("PauseBtn");
-        Assert.All(Panels, panel => Assert.True(level.IsShown(panel)));
+        Assert.True(level.IsShown("pausePlane") && level.IsShown("finishPlane"));
+        return level;
+    }
+
+    [Theory]
+    [InlineData(0f, 0.4f)] // the middle of the pause panel
+    [InlineData(-2.15f, 0.55f)] // the result picture
+    [InlineData(2f, 0.6f)] // the prizes
+    [InlineData(3f, -1.1f)] // a bare part of both
+    public void TapsOnThePauseAndResultPanelsOutsideTheirButtonsGoThroughToTheLevel(float x, float y)
+    {
+        var level = PausedOnTheResultScreen();
 
         var hit = HitAt(level, x, y);
         Assert.True(hit is null || !OnAPanel(hit), $"the tap at ({x}, {y}) hit {hit}");
     }
 
+    [Theory]
+    [InlineData(-3.5f, 0f)] // the opening panel's missions
+    [InlineData(3f, -1.1f)] // the gold and fail times
+    [InlineData(-3f, 1.8f)] // the description
+    [InlineData(0f, 3.2f)] // the ribbon with the title, above the panel's edge
+    [InlineData(3f, -3.3f)] // the panel's lower edge, over the storage
+    public void TapsOnTheOpeningPanelOutsideItsButtonsAreKeptFromTheLevel(float x, float y)
+    {
+        var level = new LevelFixture();
+        level.Seconds(0.1);
+
+        var hit = HitAt(level, x, y);
+        Assert.NotNull(hit);
+        Assert.Equal("targetPlane", hit.Parent?.Name);
+        Assert.Equal(TapBlocker.Tag, hit.Tag);
+        Assert.Same(level.Find("StartBtn"), HitAt(level, level.PositionOf("StartBtn").X, level.PositionOf("StartBtn").Y));
+    }
+
     [Fact]
     public void ThePanelsLieNearerAndNearerPauseThenOpeningThenResult()
     {
-        var level = new LevelFixture(new LevelDefinition { Title = "Test level", LevelFailTime = 2 });
-        level.Seconds(0.1);
-        level.Tap("PauseBtn");
-        level.Seconds(3.5);
-        level.Tap("PauseBtn");
+        var level = PausedOnTheResultScreen();
 
         // The result panel's buttons are hit before the pause panel's buttons of the same name.
         var restart = level.Find("finishPlane").FindChild("RestartBtn")!;
         Assert.Same(restart, HitAt(level, restart.Position.X, restart.Position.Y));
-        var z = Panels.Select(p => level.Find(p + "-Panel").Position.Z).ToArray();
+        var z = Panels.Select(p => level.Engine.Objects.Single(o => o.Name == p + "-Panel").Position.Z).ToArray();
         Assert.True(z[0] > z[1] && z[1] > z[2], string.Join(", ", z));
     }
 }

@@ -1,6 +1,7 @@
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Farm;
 using MeadowRush.Game.Levels;
+using MeadowRush.Game.Production;
 using MeadowRush.Platform.Behaviours;
 using MeadowRush.Platform.Input;
 using MeadowRush.Tests.Farm;
@@ -37,7 +38,9 @@ public sealed class PauseTests
         Assert.Equal(paused ? 0f : 1f, time.TimeScale);
         Assert.Equal(paused ? 0f : 0.02f, time.FixedDeltaTime);
         Assert.Equal(paused ? 0f : 1f, level.Engine.Audio.ListenerVolume);
-        Assert.Equal(paused, level.IsShown("pausePlane"));
+
+        // The pause panel shows while paused, except under the opening panel.
+        Assert.Equal(paused && !level.IsShown("targetPlane"), level.IsShown("pausePlane"));
     }
 
     [Fact]
@@ -64,7 +67,6 @@ public sealed class PauseTests
     [InlineData("Escape", false)]
     [InlineData("P", false)]
     [InlineData("PauseBtn", true)]
-    [InlineData("ResumeBtn", true)]
     public void TheOpeningPanelStartsTheGameThreeWays(string input, bool openingPanelStays)
     {
         var level = new LevelFixture();
@@ -83,6 +85,68 @@ public sealed class PauseTests
         Assert.Contains("Unpause", level.LogLines);
         level.Seconds(2);
         Assert.Equal("00:02", level.Text("gameTimer"));
+    }
+
+    /// <summary>The layers that darken the farm behind a panel, those shown now.</summary>
+    private static int DimLayersShown(LevelFixture level) =>
+        level.Engine.Objects.Count(o => o.Name.EndsWith("-Dim", StringComparison.Ordinal) && o.ActiveInHierarchy);
+
+    [Theory]
+    [InlineData("ResumeBtn", 1)]
+    [InlineData("RestartBtn", 1)]
+    [InlineData("MenuBtn", 1)]
+    [InlineData("ResumeBtn", 4)]
+    [InlineData("RestartBtn", 4)]
+    [InlineData("MenuBtn", 4)]
+    public void WhileTheOpeningPanelIsUpTheHiddenPauseButtonsTakeNoTaps(string button, int missionCount)
+    {
+        MissionConfig[] all = [new(missions.MoneyRequired, 500), new(missions.EggsRequired, 3), new(missions.ChickenRequired, 2), new(missions.CowRequired, 1)];
+        var level = new LevelFixture(new LevelDefinition { Title = "Test level", Missions = all[..missionCount] });
+        level.Seconds(0.1);
+        var controller = level.Find("GameController");
+        Assert.True(PauseManager.isPaused);
+        Assert.Equal(1, DimLayersShown(level));
+
+        // Where the pause panel keeps this button: a bare part of the opening panel, or one of its mission badges.
+        var at = level.Engine.Objects.Single(o => o.Name == button && o.Parent?.Name == "pausePlane").Position;
+        level.TapAt(at.X, at.Y);
+        level.Seconds(1.5);
+
+        Assert.Equal(level.Entry.SceneName, level.ActiveScene);
+        Assert.Same(controller, level.Find("GameController"));
+        AssertPaused(level, true);
+        Assert.True(level.IsShown("targetPlane"));
+        Assert.DoesNotContain("Unpause", level.LogLines);
+        Assert.Equal("00:00", level.Text("gameTimer"));
+        Assert.Equal(1, DimLayersShown(level));
+    }
+
+    [Fact]
+    public void StartedBehindTheOpeningPanelThePanelStillKeepsPressesFromTheField()
+    {
+        var level = new LevelFixture();
+        level.RecordSounds();
+        level.Seconds(0.1);
+        level.Tap("PauseBtn");
+        AssertPaused(level, false);
+        Assert.True(level.IsShown("targetPlane"));
+
+        // The whole field lies under the opening panel: no grass is planted out of sight.
+        level.PressAt(-2.5f, 1f);
+        level.PressAt(2.5f, -1.5f);
+        Assert.Equal(0, level.CountNamed("Grass"));
+        Assert.Empty(level.SoundsOf("PlayerInputManager"));
+        Assert.Equal(5f, level.Behaviour<WellController>("Well").currentCapacity);
+
+        // Paused again there, the opening panel is what shows, with its start button.
+        level.Tap("PauseBtn");
+        AssertPaused(level, true);
+        Assert.Equal(1, DimLayersShown(level));
+        level.Tap("StartBtn");
+        AssertPaused(level, false);
+        Assert.False(level.IsShown("targetPlane"));
+        level.PressAt(-2.5f, 1f);
+        Assert.Equal(1, level.CountNamed("Grass"));
     }
 
     [Theory]

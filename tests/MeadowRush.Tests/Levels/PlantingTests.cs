@@ -46,32 +46,8 @@ public sealed class PlantingTests
     {
         var level = Level();
 
-        // Most edges fall between two pointer positions, so the edge is moved onto the world
-        // point of the nearest one (by less than a millionth of a unit) to press exactly on it.
-        var screen = level.Fixture.ScreenPoint(new Vector2(x, y));
-        var world = level.Engine.Physics.Camera.ScreenToWorld(screen);
-        var rectangle = level.Behaviour<GameController>("GameController");
-        switch (x)
-        {
-            case -4f:
-                rectangle.plantLimitLeft = world.X;
-                break;
-            case 4f:
-                rectangle.plantLimitRight = world.X;
-                break;
-        }
-
-        switch (y)
-        {
-            case 1.8f:
-                rectangle.plantLimitUp = world.Y;
-                break;
-            case -2f:
-                rectangle.plantLimitDown = world.Y;
-                break;
-        }
-
-        level.PressAtScreen(screen);
+        // The world point goes to the screen and back, as a script's press does.
+        level.PressAt(x, y);
 
         Assert.Equal(1, level.CountNamed("Grass"));
         Assert.Equal([AssetNames.Sounds.PlantPop], level.SoundsOf(Input));

@@ -1,4 +1,5 @@
 using MeadowRush.Game.Content;
+using MeadowRush.Game.Levels;
 using MeadowRush.Game.Social;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
 
@@ -8,8 +9,10 @@ namespace MeadowRush.Game.Scenes.Level;
 /// The three panels that open over a dimmed level: the opening panel with the level's title,
 /// description, missions, gold and fail time and the start button; the pause panel with resume,
 /// restart and menu; and the result panel with the outcome, the times, the prizes, the coin total
-/// and its four buttons (share, menu, again, next). Only the buttons have colliders: taps
-/// anywhere else go through a panel to the level, which keeps serving them while paused.
+/// and its four buttons (share, menu, again, next). On the pause and result panels only the
+/// buttons have colliders: taps anywhere else go through to the level, which keeps serving them
+/// while paused. The opening panel's card and ribbon keep taps from the field they cover, so
+/// that while it is up only its own buttons take them.
 /// </summary>
 public static class LevelPanelsBuilder
 {
@@ -55,8 +58,8 @@ public static class LevelPanelsBuilder
     private static (SceneObject Plane, SceneObject[] Icons, SceneObject[] Targets, SceneObject Gold, SceneObject Fail) OpeningPanel(LevelScene scene)
     {
         const float z = LevelLayout.OpeningPanelZ;
-        var plane = Plane(scene, "targetPlane", z, PanelSize);
-        Title(scene, plane, "levelTitle", scene.Definition.Title, z, BannerSize, 0.44f);
+        var plane = Plane(scene, "targetPlane", z, PanelSize, blocksTaps: true);
+        Title(scene, plane, "levelTitle", scene.Definition.Title, z, BannerSize, 0.44f, blocksTaps: true);
 
         var lines = TextLines.Break(scene.Definition.Description, DescriptionWidth);
         for (var i = 0; i < Math.Min(lines.Count, DescriptionLines); i++)
@@ -148,24 +151,41 @@ public static class LevelPanelsBuilder
     }
 
     /// <summary>A panel's root (no renderer of its own), its dim layer and the cream panel itself.</summary>
-    private static SceneObject Plane(LevelScene scene, string name, float z, Vector2 size)
+    private static SceneObject Plane(LevelScene scene, string name, float z, Vector2 size, bool blocksTaps = false)
     {
         var plane = scene.Engine.CreateObject(name);
         plane.Position = new Vector3(PanelCentre, z);
         var dim = scene.Sprite(name + "-Dim", Textures.White, Vector2.Zero, z + (3 * Step), new Vector2(17.8f, 10f), plane);
         dim.Renderer!.Material.Tint = Dim;
-        scene.Sprite(name + "-Panel", Textures.Panel, PanelCentre, z, size, plane);
+        var card = scene.Sprite(name + "-Panel", Textures.Panel, PanelCentre, z, size, plane);
+        if (blocksTaps)
+        {
+            BlockTaps(card);
+        }
+
         return plane;
     }
 
     /// <summary>The red ribbon across a panel's top edge with its title written on it.</summary>
-    private static SceneObject Title(LevelScene scene, SceneObject plane, string name, string text, float z, Vector2 bannerSize, float textSize, float? top = null)
+    private static SceneObject Title(LevelScene scene, SceneObject plane, string name, string text, float z, Vector2 bannerSize, float textSize, float? top = null, bool blocksTaps = false)
     {
         var at = PanelCentre + new Vector2(0, top ?? ((PanelSize.Y / 2) - 0.05f));
-        scene.Sprite(name + "-Banner", Textures.PanelBanner, at, z - Step, bannerSize, plane);
+        var banner = scene.Sprite(name + "-Banner", Textures.PanelBanner, at, z - Step, bannerSize, plane);
+        if (blocksTaps)
+        {
+            BlockTaps(banner);
+        }
+
         var title = scene.Label(name, text, at + new Vector2(0, 0.06f * bannerSize.Y), z - (2 * Step), textSize, plane);
         title.Text!.OnArt();
         return title;
+    }
+
+    /// <summary>A body over the whole picture that keeps taps from what lies under it; the panel's buttons lie nearer and still take theirs.</summary>
+    private static void BlockTaps(SceneObject picture)
+    {
+        picture.Tag = TapBlocker.Tag;
+        picture.AddCollider();
     }
 
     /// <summary>A label at a point given from the panel's centre.</summary>

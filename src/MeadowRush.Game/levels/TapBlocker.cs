@@ -1,0 +1,12 @@
+namespace MeadowRush.Game.Levels;
+
+/// <summary>
+/// The tag of a body that stands in front of the level to keep taps and presses from what lies
+/// under it: the opening panel's card, the full-screen blocker of an ad. No controller's table
+/// names it, so a tap on it does nothing, and the planting code counts it as ground that is not
+/// free, so a press on it plants nothing out of sight.
+/// </summary>
+public static class TapBlocker
+{
+    public const string Tag = "TapBlocker";
+}

@@ -1,0 +1,36 @@
+using MeadowRush.Game.Content;
+using MeadowRush.Game.Levels;
+using MeadowRush.Game.Production;
+using MeadowRush.Standins;
+using MeadowRush.Tests.Support;
+
+namespace MeadowRush.Tests.Standins;
+
+/// <summary>The house ads over a running level: nothing under them reacts to the pointer.</summary>
+[Collection(LevelCollection.Name)]
+public sealed class HouseAdOverLevelTests
+{
+    [Fact]
+    public void A_press_on_the_field_under_an_interstitial_plants_nothing_and_the_field_plants_again_once_it_is_closed()
+    {
+        var level = new LevelFixture(new LevelDefinition { Title = "Under an ad" }).RecordSounds();
+        level.Start();
+        var ads = new StandinAdNetwork(_ => { });
+        ads.Attach(level.Engine);
+        ads.InterstitialReady = true;
+        ads.ShowInterstitial();
+        Assert.False(PauseManager.isPaused);
+        var well = level.Behaviour<WellController>("Well");
+
+        level.PressAt(1, 0);
+        level.PressAt(-3, 1.5f);
+        Assert.Equal(0, level.CountNamed("Grass"));
+        Assert.Empty(level.SoundsOf("PlayerInputManager"));
+        Assert.Equal(5f, well.currentCapacity);
+
+        level.Tap(HouseAdInterstitial.CloseName);
+        level.PressAt(1, 0);
+        Assert.Equal(1, level.CountNamed("Grass"));
+        Assert.Equal(4f, well.currentCapacity);
+    }
+}
