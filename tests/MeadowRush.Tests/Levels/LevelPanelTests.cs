@@ -58,6 +58,8 @@ public sealed class LevelPanelTests
     [InlineData(-3f, 1.8f)] // the description
     [InlineData(0f, 3.2f)] // the ribbon with the title, above the panel's edge
     [InlineData(3f, -3.3f)] // the panel's lower edge, over the storage
+    [InlineData(8.3f, 4.55f)] // the pause button beside it
+    [InlineData(-8f, 1.6f)] // the first animal button
     public void TapsOnTheOpeningPanelOutsideItsButtonsAreKeptFromTheLevel(float x, float y)
     {
         var level = new LevelFixture();

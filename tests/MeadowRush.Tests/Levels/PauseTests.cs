@@ -66,7 +66,6 @@ public sealed class PauseTests
     [InlineData("StartBtn", false)]
     [InlineData("Escape", false)]
     [InlineData("P", false)]
-    [InlineData("PauseBtn", true)]
     public void TheOpeningPanelStartsTheGameThreeWays(string input, bool openingPanelStays)
     {
         var level = new LevelFixture();
@@ -122,14 +121,22 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void StartedBehindTheOpeningPanelThePanelStillKeepsPressesFromTheField()
+    public void WhileTheOpeningPanelIsUpThePauseButtonTheAnimalButtonsAndTheFieldTakeNoTaps()
     {
         var level = new LevelFixture();
         level.RecordSounds();
         level.Seconds(0.1);
+
+        // The pause button used to start the clock behind the panel, still showing.
         level.Tap("PauseBtn");
-        AssertPaused(level, false);
+        AssertPaused(level, true);
         Assert.True(level.IsShown("targetPlane"));
+
+        // The animal buttons stand beside the panel, under its dim layer: nothing is bought.
+        var money = GameController.playerMoney;
+        level.Tap("Button-Pet-01");
+        Assert.Equal(money, GameController.playerMoney);
+        Assert.Equal(0, level.Engine.CountWithTag("Chicken"));
 
         // The whole field lies under the opening panel: no grass is planted out of sight.
         level.PressAt(-2.5f, 1f);
@@ -137,11 +144,8 @@ public sealed class PauseTests
         Assert.Equal(0, level.CountNamed("Grass"));
         Assert.Empty(level.SoundsOf("PlayerInputManager"));
         Assert.Equal(5f, level.Behaviour<WellController>("Well").currentCapacity);
-
-        // Paused again there, the opening panel is what shows, with its start button.
-        level.Tap("PauseBtn");
-        AssertPaused(level, true);
         Assert.Equal(1, DimLayersShown(level));
+
         level.Tap("StartBtn");
         AssertPaused(level, false);
         Assert.False(level.IsShown("targetPlane"));

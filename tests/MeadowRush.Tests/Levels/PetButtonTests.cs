@@ -111,7 +111,8 @@ public sealed class PetButtonTests
     public void PurchasesGoOnWhilePausedButTheGateOpensOnlyAfterThePause()
     {
         var level = new LevelFixture(ChickenFor50(200));
-        level.Seconds(0.1);
+        level.Start();
+        level.Tap("PauseBtn");
         Assert.True(PauseManager.isPaused);
         Assert.True(Lit(level));
 
@@ -121,7 +122,7 @@ public sealed class PetButtonTests
         level.Tap(Button);
         Assert.Equal(150, GameController.playerMoney);
 
-        level.Tap("StartBtn");
+        level.Tap("ResumeBtn");
         level.Seconds(0.5);
         level.Tap(Button);
         Assert.Equal(100, GameController.playerMoney);

@@ -59,7 +59,7 @@ public static class LevelPanelsBuilder
     {
         const float z = LevelLayout.OpeningPanelZ;
         var plane = Plane(scene, "targetPlane", z, PanelSize, blocksTaps: true);
-        Title(scene, plane, "levelTitle", scene.Definition.Title, z, BannerSize, 0.44f, blocksTaps: true);
+        Title(scene, plane, "levelTitle", scene.Definition.Title, z, BannerSize, 0.44f);
 
         var lines = TextLines.Break(scene.Definition.Description, DescriptionWidth);
         for (var i = 0; i < Math.Min(lines.Count, DescriptionLines); i++)
@@ -157,24 +157,20 @@ public static class LevelPanelsBuilder
         plane.Position = new Vector3(PanelCentre, z);
         var dim = scene.Sprite(name + "-Dim", Textures.White, Vector2.Zero, z + (3 * Step), new Vector2(17.8f, 10f), plane);
         dim.Renderer!.Material.Tint = Dim;
-        var card = scene.Sprite(name + "-Panel", Textures.Panel, PanelCentre, z, size, plane);
         if (blocksTaps)
         {
-            BlockTaps(card);
+            BlockTaps(dim);
         }
 
+        scene.Sprite(name + "-Panel", Textures.Panel, PanelCentre, z, size, plane);
         return plane;
     }
 
     /// <summary>The red ribbon across a panel's top edge with its title written on it.</summary>
-    private static SceneObject Title(LevelScene scene, SceneObject plane, string name, string text, float z, Vector2 bannerSize, float textSize, float? top = null, bool blocksTaps = false)
+    private static SceneObject Title(LevelScene scene, SceneObject plane, string name, string text, float z, Vector2 bannerSize, float textSize, float? top = null)
     {
         var at = PanelCentre + new Vector2(0, top ?? ((PanelSize.Y / 2) - 0.05f));
-        var banner = scene.Sprite(name + "-Banner", Textures.PanelBanner, at, z - Step, bannerSize, plane);
-        if (blocksTaps)
-        {
-            BlockTaps(banner);
-        }
+        scene.Sprite(name + "-Banner", Textures.PanelBanner, at, z - Step, bannerSize, plane);
 
         var title = scene.Label(name, text, at + new Vector2(0, 0.06f * bannerSize.Y), z - (2 * Step), textSize, plane);
         title.Text!.OnArt();
