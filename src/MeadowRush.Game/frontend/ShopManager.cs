@@ -56,6 +56,9 @@ public sealed class ShopManager : TapController
 
     protected override void Awake()
     {
+        // Whatever scene came before, the shop runs at normal speed: its waits and bounces need the clock.
+        Time.TimeScale = 1.0f;
+        Time.FixedDeltaTime = 0.02f;
         BuyEnergyPlane!.SetActive(false);
         BuyCoinPlane!.SetActive(false);
         playerMoney = Settings.GetInt(PlayerProgressKeys.PlayerMoney, 0);

@@ -261,6 +261,21 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void AShopLoadedWithTheClockStoppedRunsItAgain()
+    {
+        var s = new ShopScene();
+        s.Fixture.Engine.Time.TimeScale = 0;
+        s.Fixture.Engine.Time.FixedDeltaTime = 0;
+        s.Fixture.Engine.Scenes.Load(SceneNames.Shop);
+        s.Frames(1);
+        Assert.Equal((1f, 0.02f), (s.Fixture.Engine.Time.TimeScale, s.Fixture.Engine.Time.FixedDeltaTime));
+
+        s.Open("BuyCoin");
+        Assert.NotNull(s.Active("BuyCoinPlane"));
+        Assert.True(s.Shop.canTap);
+    }
+
+    [Fact]
     public void EscapeComingUpDoesNotLeave()
     {
         var s = new ShopScene();
