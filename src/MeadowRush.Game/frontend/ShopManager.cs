@@ -5,9 +5,9 @@ using MeadowRush.Platform.Input;
 namespace MeadowRush.Game.Frontend;
 
 /// <summary>
-/// The shop: coins buy energy, and coin packs are handed out for nothing. The two section tiles
-/// open their panels, the cancel button closes both, the back button and the escape key go to the
-/// menu. Every purchase writes the stored values and reloads the shop, so that every label is read
+/// The shop: coins buy energy, and coin packs are handed out for nothing. Each section tile opens
+/// its panel and closes the other one, so at most one is open; the cancel button closes both, the
+/// back button and the escape key go to the menu. Every purchase writes the stored values and reloads the shop, so that every label is read
 /// again and the open panel closes. Its button bounce closes the gate when it starts and opens it
 /// again when the button has shrunk back; there is no other re-opener.
 /// </summary>
@@ -97,12 +97,12 @@ public sealed class ShopManager : TapController
             case BuyEnergyName:
                 Press(hit);
                 yield return Wait.Seconds(0.25f);
-                BuyEnergyPlane!.SetActive(true);
+                showPanel(BuyEnergyPlane!, BuyCoinPlane!);
                 break;
             case BuyCoinName:
                 Press(hit);
                 yield return Wait.Seconds(0.25f);
-                BuyCoinPlane!.SetActive(true);
+                showPanel(BuyCoinPlane!, BuyEnergyPlane!);
                 break;
             case CancelName:
                 Press(hit);
@@ -146,6 +146,17 @@ public sealed class ShopManager : TapController
 
                 break;
         }
+    }
+
+    /// <summary>
+    /// Shows one panel and hides the other. The gate opens again a moment before a tile's panel is
+    /// up, so the other tile can still be tapped; both panels lie at the same place and depth, and
+    /// with both open the cards seen would not be the cards tapped.
+    /// </summary>
+    private static void showPanel(SceneObject shown, SceneObject hidden)
+    {
+        hidden.SetActive(false);
+        shown.SetActive(true);
     }
 
     /// <summary>A matched button: the gate closes, the button bounces and the press sounds.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Frontend;
 using MeadowRush.Game.Levels;
@@ -105,6 +106,40 @@ public sealed class ShopTests
         // The end of the bounce opens the gate again.
         s.Frames(1);
         Assert.True(s.Shop.canTap);
+    }
+
+    /// <summary>
+    /// At sixty frames a second the gate opens a frame before the tapped tile's panel is up, so a
+    /// tap on the other tile that ends in that frame is taken. The panel opened last is then the
+    /// only one left, and its middle card is what a tap there takes.
+    /// </summary>
+    [Fact]
+    public void TwoTilesTappedInQuickSuccessionLeaveOnlyTheLaterPanelAndItsCardsTakeTheTaps()
+    {
+        var s = new ShopScene(money: 200, energy: 3);
+        var feed = s.Fixture.Engine.InputFeed;
+        s.Fixture.Step = 1.0 / 60;
+        s.Tap("BuyEnergy");
+        var coinTile = s.Fixture.Find("BuyCoin").Position;
+        feed.MovePointer(s.Fixture.ScreenPoint(new Vector2(coinTile.X, coinTile.Y)));
+        feed.PressPointer();
+        while (!s.Shop.canTap)
+        {
+            s.Frames(1);
+        }
+
+        feed.ReleasePointer();
+        s.Frames(1);
+        Assert.Equal([("ShopManager", Tap), ("ShopManager", Tap)], s.Sounds);
+        s.Frames(30);
+        Assert.Null(s.Active("BuyEnergyPlane"));
+        Assert.NotNull(s.Active("BuyCoinPlane"));
+
+        var middle = s.Fixture.Find("BuyCoinItem-02").Collider!.WorldCenter;
+        s.Fixture.TapAt(middle.X, middle.Y);
+        s.Frames(15);
+        Assert.Equal([Money], s.Settings.WrittenKeys);
+        Assert.Equal((700, 3), (s.Settings.GetInt(Money), s.Settings.GetInt(Energy)));
     }
 
     [Fact]
