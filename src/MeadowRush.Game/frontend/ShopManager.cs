@@ -52,6 +52,9 @@ public sealed class ShopManager : TapController
     /// <summary>The panel with the three coin packs.</summary>
     public SceneObject? BuyCoinPlane;
 
+    /// <summary>The menu has been asked for; a purchase that completes now is kept but no longer reloads the shop.</summary>
+    private bool leaving;
+
     protected override ButtonBounceGate BounceGate => ButtonBounceGate.CloseThenReopenAfterShrink;
 
     protected override void Awake()
@@ -69,10 +72,11 @@ public sealed class ShopManager : TapController
     {
         StartDispatchOnTap();
 
-        // The back key works whatever the gate says, also while a purchase waits: that purchase is dropped with the scene.
+        // The back key works whatever the gate says, also while a purchase waits: that purchase is
+        // dropped with the scene, or kept without its reload when it completes in this very frame.
         if (Input.KeyPressed(Key.Escape))
         {
-            Scenes.Load(SceneNames.Menu);
+            goToMenu();
         }
     }
 
@@ -113,7 +117,7 @@ public sealed class ShopManager : TapController
             case BackName:
                 Press(hit);
                 yield return Wait.Seconds(1f);
-                Scenes.Load(SceneNames.Menu);
+                goToMenu();
                 break;
             default:
                 if (Find(EnergyOffers, hit.Name) is { } energy)
@@ -133,7 +137,7 @@ public sealed class ShopManager : TapController
                     Settings.SetInt(PlayerProgressKeys.PlayerMoney, playerMoney);
                     playerEnergy = SafeMath.SaturatingAdd(playerEnergy, energy.Amount);
                     Settings.SetInt(PlayerProgressKeys.PlayerEnergy, playerEnergy);
-                    Scenes.Load(Scenes.ActiveSceneName);
+                    reloadUnlessLeaving();
                 }
                 else if (Find(CoinOffers, hit.Name) is { } coins)
                 {
@@ -141,10 +145,28 @@ public sealed class ShopManager : TapController
                     yield return Wait.Seconds(0.2f);
                     playerMoney = SafeMath.SaturatingAdd(playerMoney, coins.Amount);
                     Settings.SetInt(PlayerProgressKeys.PlayerMoney, playerMoney);
-                    Scenes.Load(Scenes.ActiveSceneName);
+                    reloadUnlessLeaving();
                 }
 
                 break;
+        }
+    }
+
+    private void goToMenu()
+    {
+        leaving = true;
+        Scenes.Load(SceneNames.Menu);
+    }
+
+    /// <summary>
+    /// A purchase reloads the shop to redraw its labels. Its wait ends after the per-frame step, so
+    /// in the frame in which the menu is asked for it would come last and keep the player here.
+    /// </summary>
+    private void reloadUnlessLeaving()
+    {
+        if (!leaving)
+        {
+            Scenes.Load(Scenes.ActiveSceneName);
         }
     }
 

@@ -310,6 +310,43 @@ public sealed class ShopTests
         Assert.True(s.Shop.canTap);
     }
 
+    [Theory]
+    [InlineData("BuyEnergy", "BuyEnergyItem-01", "PlayerMoney PlayerEnergy")]
+    [InlineData("BuyCoin", "BuyCoinItem-01", "PlayerMoney")]
+    public void EscapeInTheFrameAPurchaseCompletesKeepsThePurchaseAndGoesToTheMenu(string tile, string item, string written)
+    {
+        var s = new ShopScene(money: 50);
+        s.Open(tile);
+        s.Tap(item);
+        s.Frames(3);
+        Assert.Empty(s.Settings.WrittenKeys);
+
+        s.Fixture.Engine.InputFeed.PressKey(Key.Escape);
+        s.Frames(1);
+        Assert.Equal(written, string.Join(' ', s.Settings.WrittenKeys));
+        Assert.Equal(SceneNames.Menu, s.Scene);
+        Assert.Equal([SceneNames.Menu], s.Loads);
+    }
+
+    /// <summary>The back button's second runs out in the frame in which a purchase tapped later completes.</summary>
+    [Fact]
+    public void BackEndingInTheFrameAPurchaseCompletesKeepsThePurchaseAndGoesToTheMenu()
+    {
+        var s = new ShopScene(money: 50);
+        s.Open("BuyEnergy");
+        s.Tap("BtnBack");
+        s.Frames(14);
+        s.Tap("BuyEnergyItem-01");
+        s.Frames(3);
+        Assert.Equal(SceneNames.Shop, s.Scene);
+        Assert.Empty(s.Settings.WrittenKeys);
+
+        s.Frames(1);
+        Assert.Equal([Money, Energy], s.Settings.WrittenKeys);
+        Assert.Equal(SceneNames.Menu, s.Scene);
+        Assert.Equal([SceneNames.Menu], s.Loads);
+    }
+
     [Fact]
     public void EscapeComingUpDoesNotLeave()
     {
