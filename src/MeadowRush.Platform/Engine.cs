@@ -19,7 +19,8 @@ namespace MeadowRush.Platform;
 /// tasks, and the services they use. A host calls <see cref="RunFrame"/> once per frame; a frame
 /// takes the input snapshot, delivers pointer presses, starts new behaviours, updates all
 /// behaviours in creation order, resumes due frame tasks, then carries out destroys and a
-/// requested scene load. Drawing and sound belong to the host.
+/// requested scene load. Drawing and sound belong to the host. A scene built at the end of a frame
+/// starts in the next one, so a host draws a frame only when <see cref="SceneStarted"/> says so.
 /// </summary>
 public sealed class Engine
 {
@@ -65,6 +66,14 @@ public sealed class Engine
     public AudioMixer Audio { get; }
 
     public PlatformServices Services { get; }
+
+    /// <summary>
+    /// Whether the scene on hand has run its start steps: false after <see cref="Boot"/> and after a
+    /// frame that ended with a scene load, true again after the next frame. A host that draws skips
+    /// a frame for which this is false and keeps showing the last picture, so a scene is first seen
+    /// with the labels and looks its behaviours give it, never with those it was built with.
+    /// </summary>
+    public bool SceneStarted { get; private set; }
 
     /// <summary>Every object of the scene and the survivors, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
@@ -124,9 +133,10 @@ public sealed class Engine
         // 5. Frame tasks that are due.
         Tasks.ResumeDue(Time.FrameCount);
 
-        // 6. Destroys, then a requested scene load.
+        // 6. Destroys, then a requested scene load. A new scene starts in the next frame, and only
+        // that frame is drawn (7., by the host).
         CarryOutDestroys();
-        Scenes.CarryOutPending();
+        SceneStarted = !Scenes.CarryOutPending();
         FrameEnded?.Invoke();
     }
 

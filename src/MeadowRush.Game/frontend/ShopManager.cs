@@ -5,9 +5,9 @@ using MeadowRush.Platform.Input;
 namespace MeadowRush.Game.Frontend;
 
 /// <summary>
-/// The shop: coins buy energy, and coin packs are handed out for nothing. The two section tiles
-/// open their panels, the cancel button closes both, the back button and the escape key go to the
-/// menu. Every purchase writes the stored values and reloads the shop, so that every label is read
+/// The shop: coins buy energy, and coin packs are handed out for nothing. Each section tile opens
+/// its panel and closes the other one, so at most one is open; the cancel button closes both, the
+/// back button and the escape key go to the menu. Every purchase writes the stored values and reloads the shop, so that every label is read
 /// again and the open panel closes. Its button bounce closes the gate when it starts and opens it
 /// again when the button has shrunk back; there is no other re-opener.
 /// </summary>
@@ -52,10 +52,16 @@ public sealed class ShopManager : TapController
     /// <summary>The panel with the three coin packs.</summary>
     public SceneObject? BuyCoinPlane;
 
+    /// <summary>The menu has been asked for; a purchase that completes now is kept but no longer reloads the shop.</summary>
+    private bool leaving;
+
     protected override ButtonBounceGate BounceGate => ButtonBounceGate.CloseThenReopenAfterShrink;
 
     protected override void Awake()
     {
+        // Whatever scene came before, the shop runs at normal speed: its waits and bounces need the clock.
+        Time.TimeScale = 1.0f;
+        Time.FixedDeltaTime = 0.02f;
         BuyEnergyPlane!.SetActive(false);
         BuyCoinPlane!.SetActive(false);
         playerMoney = Settings.GetInt(PlayerProgressKeys.PlayerMoney, 0);
@@ -66,10 +72,11 @@ public sealed class ShopManager : TapController
     {
         StartDispatchOnTap();
 
-        // The back key works whatever the gate says, also while a purchase waits: that purchase is dropped with the scene.
+        // The back key works whatever the gate says, also while a purchase waits: that purchase is
+        // dropped with the scene, or kept without its reload when it completes in this very frame.
         if (Input.KeyPressed(Key.Escape))
         {
-            Scenes.Load(SceneNames.Menu);
+            goToMenu();
         }
     }
 
@@ -94,12 +101,12 @@ public sealed class ShopManager : TapController
             case BuyEnergyName:
                 Press(hit);
                 yield return Wait.Seconds(0.25f);
-                BuyEnergyPlane!.SetActive(true);
+                showPanel(BuyEnergyPlane!, BuyCoinPlane!);
                 break;
             case BuyCoinName:
                 Press(hit);
                 yield return Wait.Seconds(0.25f);
-                BuyCoinPlane!.SetActive(true);
+                showPanel(BuyCoinPlane!, BuyEnergyPlane!);
                 break;
             case CancelName:
                 Press(hit);
@@ -110,7 +117,7 @@ public sealed class ShopManager : TapController
             case BackName:
                 Press(hit);
                 yield return Wait.Seconds(1f);
-                Scenes.Load(SceneNames.Menu);
+                goToMenu();
                 break;
             default:
                 if (Find(EnergyOffers, hit.Name) is { } energy)
@@ -130,7 +137,7 @@ public sealed class ShopManager : TapController
                     Settings.SetInt(PlayerProgressKeys.PlayerMoney, playerMoney);
                     playerEnergy = SafeMath.SaturatingAdd(playerEnergy, energy.Amount);
                     Settings.SetInt(PlayerProgressKeys.PlayerEnergy, playerEnergy);
-                    Scenes.Load(Scenes.ActiveSceneName);
+                    reloadUnlessLeaving();
                 }
                 else if (Find(CoinOffers, hit.Name) is { } coins)
                 {
@@ -138,11 +145,40 @@ public sealed class ShopManager : TapController
                     yield return Wait.Seconds(0.2f);
                     playerMoney = SafeMath.SaturatingAdd(playerMoney, coins.Amount);
                     Settings.SetInt(PlayerProgressKeys.PlayerMoney, playerMoney);
-                    Scenes.Load(Scenes.ActiveSceneName);
+                    reloadUnlessLeaving();
                 }
 
                 break;
         }
+    }
+
+    private void goToMenu()
+    {
+        leaving = true;
+        Scenes.Load(SceneNames.Menu);
+    }
+
+    /// <summary>
+    /// A purchase reloads the shop to redraw its labels. Its wait ends after the per-frame step, so
+    /// in the frame in which the menu is asked for it would come last and keep the player here.
+    /// </summary>
+    private void reloadUnlessLeaving()
+    {
+        if (!leaving)
+        {
+            Scenes.Load(Scenes.ActiveSceneName);
+        }
+    }
+
+    /// <summary>
+    /// Shows one panel and hides the other. The gate opens again a moment before a tile's panel is
+    /// up, so the other tile can still be tapped; both panels lie at the same place and depth, and
+    /// with both open the cards seen would not be the cards tapped.
+    /// </summary>
+    private static void showPanel(SceneObject shown, SceneObject hidden)
+    {
+        hidden.SetActive(false);
+        shown.SetActive(true);
     }
 
     /// <summary>A matched button: the gate closes, the button bounces and the press sounds.</summary>

@@ -38,7 +38,10 @@ public sealed class PhysicsWorld
     /// <summary>Casts a ray from the main camera through a screen point.</summary>
     public bool Raycast(Vector2 screenPoint, out RayHit hit) => Raycast(ScreenPointToRay(screenPoint), out hit);
 
-    /// <summary>The nearest enabled collider of an active object on the ray, if any.</summary>
+    /// <summary>
+    /// The nearest enabled collider of an active object on the ray, if any; of two at the same
+    /// distance the one created later, as the later of two at one depth is drawn on top.
+    /// </summary>
     public bool Raycast(Ray ray, out RayHit hit)
     {
         var frame = engine.Time.FrameCount;
@@ -83,7 +86,8 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            if (!Intersect(ray, c.WorldCenter, c.WorldSize * 0.5f, out var distance) || distance >= best)
+            // At equal distance the later object wins: it is the one drawn over the other.
+            if (!Intersect(ray, c.WorldCenter, c.WorldSize * 0.5f, out var distance) || distance > best)
             {
                 continue;
             }

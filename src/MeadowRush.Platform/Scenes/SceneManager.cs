@@ -69,11 +69,12 @@ public sealed class SceneManager
     }
 
     /// <summary>Carries out the load asked for this frame, if any.</summary>
-    internal void CarryOutPending()
+    /// <returns>Whether a scene was built.</returns>
+    internal bool CarryOutPending()
     {
         if (pending is null)
         {
-            return;
+            return false;
         }
 
         var name = pending;
@@ -81,6 +82,7 @@ public sealed class SceneManager
         Catalog.TryGet(name, out var entry);
         engine.DestroyAllButSurvivors();
         Build(entry, notifyBehaviours: true);
+        return true;
     }
 
     private void Build(SceneEntry entry, bool notifyBehaviours)

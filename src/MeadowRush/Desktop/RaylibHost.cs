@@ -119,7 +119,11 @@ public sealed class RaylibHost : IGameHost, IDisposable
         return seconds;
     }
 
-    /// <summary>Reads the window's input (when asked to), runs one engine frame, draws it and keeps the sound going.</summary>
+    /// <summary>
+    /// Reads the window's input (when asked to), runs one engine frame, draws it and keeps the sound
+    /// going. A frame that ended with a scene load shows the last picture once more: the new scene
+    /// has not started yet, so its labels and looks are still those it was built with.
+    /// </summary>
     public void Frame(double realSeconds)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -135,7 +139,12 @@ public sealed class RaylibHost : IGameHost, IDisposable
         }
 
         Engine.RunFrame(realSeconds);
-        Draw();
+        if (Engine.SceneStarted)
+        {
+            DrawScene();
+        }
+
+        Present();
         audio?.Update();
     }
 
@@ -253,7 +262,8 @@ public sealed class RaylibHost : IGameHost, IDisposable
         }
     }
 
-    private void Draw()
+    /// <summary>Draws the scene into the game view.</summary>
+    private void DrawScene()
     {
         Raylib.BeginTextureMode(view);
         Raylib.ClearBackground(Meadow);
@@ -265,7 +275,11 @@ public sealed class RaylibHost : IGameHost, IDisposable
         renderer.Draw(Engine, new GameViewProjection(letterbox.Width, letterbox.Height));
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+    }
 
+    /// <summary>Shows the game view letterboxed in the window (this also takes in the window's events).</summary>
+    private void Present()
+    {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
         var source = new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height);

@@ -2,6 +2,7 @@ using System.Numerics;
 using MeadowRush.Desktop;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Assets;
+using MeadowRush.Platform.Settings;
 using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Desktop;
@@ -12,9 +13,9 @@ public sealed class OpenWindow : IDisposable
     private readonly string shots = Directory.CreateTempSubdirectory("meadowrush-shots-").FullName;
     private int shotCount;
 
-    public OpenWindow(Action<Engine> scene, AssetLibrary assets)
+    public OpenWindow(Action<Engine> scene, AssetLibrary assets, ISavedSettings? settings = null)
     {
-        Fixture = new EngineFixture(scene);
+        Fixture = new EngineFixture(scene, settings);
         Host = RaylibHost.Open(Fixture.Engine, assets);
         Host.ReadWindowInput = false;
     }

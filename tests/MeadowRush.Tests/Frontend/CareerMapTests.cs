@@ -4,6 +4,7 @@ using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
 using MeadowRush.Game.Frontend;
 using MeadowRush.Game.Levels;
+using MeadowRush.Game.Scenes;
 using MeadowRush.Game.Scenes.Frontend;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Input;
@@ -277,6 +278,39 @@ public sealed class CareerMapTests
         map.Seconds(0.25);
         Assert.Equal(SceneNames.Level(16), map.ActiveScene);
         Assert.Equal("careerLevelID=16", map.Writes[^1]);
+    }
+
+    /// <summary>
+    /// The result screen's "NextLevelBtn" waits a second, and the pause key in the frame in which
+    /// that wait ends stops the clock just before the map is loaded. The map must run anyway: its
+    /// waits and bounces go on, and a chosen level loads.
+    /// </summary>
+    [Fact]
+    public void AMapReachedFromALevelPausedAsItWasLeftRunsItsClock()
+    {
+        var entry = new LevelEntry(1, SceneNames.Level(1), SceneNames.FirstLevelIndex, new LevelDefinition { Title = "Level 1", LevelFailTime = 2 });
+        var store = new MemorySavedSettings(PlayerProgressKeys.Schema);
+        store.SetInt(Energy, 5);
+        var fixture = new EngineFixture(LevelSceneBuilder.For(entry), store, new FixedClipLengths(0.5), step: 0.05, sceneName: entry.SceneName, buildIndex: entry.BuildIndex);
+        fixture.WithScene(SceneNames.Map, SceneNames.MapIndex, engine => MapSceneBuilder.Build(engine, [entry]));
+        fixture.WithScene(SceneNames.Menu, SceneNames.MenuIndex, engine => engine.CreateObject("MenuGround"));
+        fixture.Seconds(0.2);
+        fixture.Tap("StartBtn");
+        fixture.Seconds(3.5);
+
+        // The button's wait ends twenty frames after the release, in the frame in which P goes down.
+        fixture.Tap("NextLevelBtn");
+        fixture.Frames(19);
+        fixture.Engine.InputFeed.PressKey(Key.P);
+        fixture.Frame();
+        Assert.Equal(SceneNames.Map, fixture.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(1f, fixture.Engine.Time.TimeScale);
+
+        fixture.Frame();
+        fixture.Tap("LevelMarker-01");
+        fixture.Seconds(0.3);
+        Assert.Equal(entry.SceneName, fixture.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(4, store.GetInt(Energy));
     }
 
     /// <summary>The career map as the first scene, with an empty menu and empty level scenes to go to.</summary>

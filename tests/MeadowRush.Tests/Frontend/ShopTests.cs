@@ -1,3 +1,4 @@
+using System.Numerics;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Frontend;
 using MeadowRush.Game.Levels;
@@ -105,6 +106,40 @@ public sealed class ShopTests
         // The end of the bounce opens the gate again.
         s.Frames(1);
         Assert.True(s.Shop.canTap);
+    }
+
+    /// <summary>
+    /// At sixty frames a second the gate opens a frame before the tapped tile's panel is up, so a
+    /// tap on the other tile that ends in that frame is taken. The panel opened last is then the
+    /// only one left, and its middle card is what a tap there takes.
+    /// </summary>
+    [Fact]
+    public void TwoTilesTappedInQuickSuccessionLeaveOnlyTheLaterPanelAndItsCardsTakeTheTaps()
+    {
+        var s = new ShopScene(money: 200, energy: 3);
+        var feed = s.Fixture.Engine.InputFeed;
+        s.Fixture.Step = 1.0 / 60;
+        s.Tap("BuyEnergy");
+        var coinTile = s.Fixture.Find("BuyCoin").Position;
+        feed.MovePointer(s.Fixture.ScreenPoint(new Vector2(coinTile.X, coinTile.Y)));
+        feed.PressPointer();
+        while (!s.Shop.canTap)
+        {
+            s.Frames(1);
+        }
+
+        feed.ReleasePointer();
+        s.Frames(1);
+        Assert.Equal([("ShopManager", Tap), ("ShopManager", Tap)], s.Sounds);
+        s.Frames(30);
+        Assert.Null(s.Active("BuyEnergyPlane"));
+        Assert.NotNull(s.Active("BuyCoinPlane"));
+
+        var middle = s.Fixture.Find("BuyCoinItem-02").Collider!.WorldCenter;
+        s.Fixture.TapAt(middle.X, middle.Y);
+        s.Frames(15);
+        Assert.Equal([Money], s.Settings.WrittenKeys);
+        Assert.Equal((700, 3), (s.Settings.GetInt(Money), s.Settings.GetInt(Energy)));
     }
 
     [Fact]
@@ -257,6 +292,58 @@ public sealed class ShopTests
 
         s.Frames(10);
         Assert.Empty(s.Settings.WrittenKeys);
+        Assert.Equal([SceneNames.Menu], s.Loads);
+    }
+
+    [Fact]
+    public void AShopLoadedWithTheClockStoppedRunsItAgain()
+    {
+        var s = new ShopScene();
+        s.Fixture.Engine.Time.TimeScale = 0;
+        s.Fixture.Engine.Time.FixedDeltaTime = 0;
+        s.Fixture.Engine.Scenes.Load(SceneNames.Shop);
+        s.Frames(1);
+        Assert.Equal((1f, 0.02f), (s.Fixture.Engine.Time.TimeScale, s.Fixture.Engine.Time.FixedDeltaTime));
+
+        s.Open("BuyCoin");
+        Assert.NotNull(s.Active("BuyCoinPlane"));
+        Assert.True(s.Shop.canTap);
+    }
+
+    [Theory]
+    [InlineData("BuyEnergy", "BuyEnergyItem-01", "PlayerMoney PlayerEnergy")]
+    [InlineData("BuyCoin", "BuyCoinItem-01", "PlayerMoney")]
+    public void EscapeInTheFrameAPurchaseCompletesKeepsThePurchaseAndGoesToTheMenu(string tile, string item, string written)
+    {
+        var s = new ShopScene(money: 50);
+        s.Open(tile);
+        s.Tap(item);
+        s.Frames(3);
+        Assert.Empty(s.Settings.WrittenKeys);
+
+        s.Fixture.Engine.InputFeed.PressKey(Key.Escape);
+        s.Frames(1);
+        Assert.Equal(written, string.Join(' ', s.Settings.WrittenKeys));
+        Assert.Equal(SceneNames.Menu, s.Scene);
+        Assert.Equal([SceneNames.Menu], s.Loads);
+    }
+
+    /// <summary>The back button's second runs out in the frame in which a purchase tapped later completes.</summary>
+    [Fact]
+    public void BackEndingInTheFrameAPurchaseCompletesKeepsThePurchaseAndGoesToTheMenu()
+    {
+        var s = new ShopScene(money: 50);
+        s.Open("BuyEnergy");
+        s.Tap("BtnBack");
+        s.Frames(14);
+        s.Tap("BuyEnergyItem-01");
+        s.Frames(3);
+        Assert.Equal(SceneNames.Shop, s.Scene);
+        Assert.Empty(s.Settings.WrittenKeys);
+
+        s.Frames(1);
+        Assert.Equal([Money, Energy], s.Settings.WrittenKeys);
+        Assert.Equal(SceneNames.Menu, s.Scene);
         Assert.Equal([SceneNames.Menu], s.Loads);
     }
 

@@ -31,6 +31,22 @@ public sealed class RaycastTests
         Assert.Equal(fixture.Find(expected).Position.Z - 0.1f, hit.Point.Z, 3);
     }
 
+    [Fact]
+    public void At_equal_depth_the_ray_meets_the_later_object_which_is_drawn_over_the_earlier()
+    {
+        // Two panels at one place and depth, each with a card on it: the later ones are drawn on top.
+        var fixture = new EngineFixture(e =>
+        {
+            Body(e, "UnderPanel", new Vector3(0, 0, -1)).LocalScale = new Vector3(4, 4, 1);
+            Body(e, "OverPanel", new Vector3(0, 0, -1)).LocalScale = new Vector3(4, 4, 1);
+            Body(e, "UnderCard", new Vector3(0, 0, -1.02f));
+            Body(e, "OverCard", new Vector3(0, 0, -1.02f));
+        });
+
+        Assert.Equal("OverCard", HitAt(fixture, 0, 0));
+        Assert.Equal("OverPanel", HitAt(fixture, 1.5f, 0));
+    }
+
     [Theory]
     [InlineData("collider disabled")]
     [InlineData("object inactive")]

@@ -52,11 +52,15 @@ public sealed class SceneLoadTests
         Assert.Equal(0f, fixture.Engine.Time.TimeSinceLevelLoad);
         Near.Equal(1.0, fixture.Engine.Time.Time);
 
+        // Built but not started: a host does not draw this frame.
+        Assert.False(fixture.Engine.SceneStarted);
+
         journal.Clear();
         fixture.Frame();
 
         Assert.Equal(["Barn.Start", "Music.Update", "Speaker.Update", "Barn.Update"], journal.Where(l => !l.Contains("Enable")));
         Near.Equal(0.1, fixture.Engine.Time.TimeSinceLevelLoad);
+        Assert.True(fixture.Engine.SceneStarted);
     }
 
     [Fact]
