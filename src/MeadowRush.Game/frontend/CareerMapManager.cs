@@ -66,9 +66,7 @@ public sealed class CareerMapManager : TapController
 
     protected override void Awake()
     {
-        // A level left while paused can leave the clock stopped; the front end always runs at normal speed.
-        Time.TimeScale = 1.0f;
-        Time.FixedDeltaTime = 0.02f;
+        FrontEndClock.RunAtNormalSpeed(Time, Audio);
         canTap = true;
         playerEnergy = Settings.GetInt(PlayerProgressKeys.PlayerEnergy, 0);
         userLevelAdvance = Settings.HasKey(PlayerProgressKeys.UserLevelAdvance) ? Settings.GetInt(PlayerProgressKeys.UserLevelAdvance) : 0;

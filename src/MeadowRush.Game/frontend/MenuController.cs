@@ -49,9 +49,7 @@ public sealed class MenuController : TapController
 
     protected override void Awake()
     {
-        // A level left while paused has stopped the clock; the front end always runs at normal speed.
-        Time.TimeScale = 1.0f;
-        Time.FixedDeltaTime = 0.02f;
+        FrontEndClock.RunAtNormalSpeed(Time, Audio);
 
         giveTimePrize();
         StartTask(reactiveTap());

@@ -59,9 +59,7 @@ public sealed class ShopManager : TapController
 
     protected override void Awake()
     {
-        // Whatever scene came before, the shop runs at normal speed: its waits and bounces need the clock.
-        Time.TimeScale = 1.0f;
-        Time.FixedDeltaTime = 0.02f;
+        FrontEndClock.RunAtNormalSpeed(Time, Audio);
         BuyEnergyPlane!.SetActive(false);
         BuyCoinPlane!.SetActive(false);
         playerMoney = Settings.GetInt(PlayerProgressKeys.PlayerMoney, 0);

@@ -306,6 +306,9 @@ public sealed class CareerMapTests
         Assert.Equal(SceneNames.Map, fixture.Engine.Scenes.ActiveSceneName);
         Assert.Equal(1f, fixture.Engine.Time.TimeScale);
 
+        // The pause also silenced everything: the map is heard again.
+        Assert.Equal(1f, fixture.Engine.Audio.ListenerVolume);
+
         fixture.Frame();
         fixture.Tap("LevelMarker-01");
         fixture.Seconds(0.3);
