@@ -163,7 +163,7 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
     {
         if (count > ScriptLimits.MaxFramesPerCommand)
         {
-            var asked = args.Command == "frames" ? "" : $" is {count.ToString("G4", CultureInfo.InvariantCulture)} frames at a step of {step.ToString("0.######", CultureInfo.InvariantCulture)} s, but";
+            var asked = args.Command == "frames" ? "" : $" that is {count.ToString("G4", CultureInfo.InvariantCulture)} frames at a step of {step.ToString("0.######", CultureInfo.InvariantCulture)} s, but";
             throw new ScriptFailure($"{args.Command} {args[0]}:{asked} one command runs at most {ScriptLimits.MaxFramesPerCommand} frames");
         }
 

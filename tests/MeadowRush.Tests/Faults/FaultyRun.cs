@@ -4,7 +4,7 @@ using MeadowRush.Platform.Assets;
 namespace MeadowRush.Tests.Faults;
 
 /// <summary>
-/// The program run in this process, headless, on a script whose lines may first do something to
+/// The program run in this process, headless unless asked for the window, on a script whose lines may first do something to
 /// the machine (break or mend a folder) just before the game reads them, with a data folder of
 /// its own, and what it printed.
 /// </summary>
@@ -28,9 +28,11 @@ internal sealed class FaultyRun : IDisposable
     public string Errors { get; private set; } = "";
 
     /// <summary>Runs the script; <paramref name="assets"/> replaces the assets beside the program when given.</summary>
-    public FaultyRun Run(IEnumerable<ScriptLine> script, AssetLibrary? assets = null)
+    /// <param name="inWindow">Runs in the window (a test in the window collection), so that frames are drawn.</param>
+    public FaultyRun Run(IEnumerable<ScriptLine> script, AssetLibrary? assets = null, bool inWindow = false)
     {
-        var options = CommandLine.Parse(["--headless", "--data-dir", DataDir, "--script", "-", "--seed", "1"]);
+        string[] display = inWindow ? [] : ["--headless"];
+        var options = CommandLine.Parse([.. display, "--data-dir", DataDir, "--script", "-", "--seed", "1"]);
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         ExitCode = GameLauncher.Run(options, new Reader(script), stdout, stderr, assets: assets);
