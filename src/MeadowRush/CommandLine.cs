@@ -17,7 +17,7 @@ public static class CommandLine
                             (default: $XDG_DATA_HOME/meadowrush, else ~/.local/share/meadowrush)
           --scene NAME      start in scene NAME instead of the boot scene
           --seed N          seed of the game's random numbers (default: from the clock)
-          --step S          real seconds one scripted frame lasts (default 1/60, at most 1/3)
+          --step S          real seconds one scripted frame lasts (default 1/60, from 0.0001 to 1/3)
           --script FILE     run the commands in FILE instead of playing; - reads them from
                             standard input, line by line
           --no-ads          turn the stand-in ads off (no banner, no interstitial, no video);
@@ -83,7 +83,7 @@ public static class CommandLine
             : throw new UsageException($"--seed: \"{value}\" is not a whole number from {int.MinValue} to {int.MaxValue}");
 
     private static double Step(string value) =>
-        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var step) && step > 0 && step <= ScriptArguments.MaxStep
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var step) && step >= ScriptLimits.MinStep && step <= ScriptLimits.MaxStep
             ? step
-            : throw new UsageException($"--step: \"{value}\" is not a number of seconds more than 0 and at most {ScriptArguments.MaxStep:0.###}");
+            : throw new UsageException($"--step: \"{value}\" is not a number of seconds of at least {ScriptLimits.MinStep:0.####} and at most {ScriptLimits.MaxStep:0.###}");
 }

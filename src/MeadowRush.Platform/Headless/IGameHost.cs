@@ -15,6 +15,6 @@ public interface IGameHost
     /// </summary>
     void Frame(double realSeconds);
 
-    /// <summary>Saves the last drawn frame as PNG; false when this host does not draw.</summary>
+    /// <summary>Saves the last drawn frame as PNG; false when this host does not draw or the file cannot be written.</summary>
     bool SaveScreenshot(string path);
 }

@@ -148,14 +148,22 @@ public sealed class RaylibHost : IGameHost, IDisposable
         audio?.Update();
     }
 
-    /// <summary>Saves the last drawn game view (without the bars) as a PNG file, creating its folder.</summary>
+    /// <summary>Saves the last drawn game view (without the bars) as a PNG file, creating its folder; false when either cannot be made.</summary>
     public bool SaveScreenshot(string path)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder))
+        try
         {
-            Directory.CreateDirectory(folder);
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // A file where the folder should be, a folder that may not be written, an empty path.
+            return false;
         }
 
         var image = Raylib.LoadImageFromTexture(view.Texture);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using MeadowRush.Platform.Input;
-using MeadowRush.Platform.Timing;
 
 namespace MeadowRush.Driver;
 
@@ -11,9 +10,6 @@ namespace MeadowRush.Driver;
 /// </summary>
 public sealed class ScriptArguments(IReadOnlyList<string> tokens)
 {
-    /// <summary>The longest frame a script may ask for: the engine clamps longer frames.</summary>
-    public const double MaxStep = GameTime.MaxFrameDuration;
-
     public string Command => tokens[0];
 
     public string this[int index] => tokens[index + 1];
@@ -49,9 +45,9 @@ public sealed class ScriptArguments(IReadOnlyList<string> tokens)
         ? s
         : throw new ScriptFailure($"{Command}: seconds must not be negative, got {this[index]}");
 
-    public double Step(int index) => Number(index, "step") is var s and > 0 and <= MaxStep
+    public double Step(int index) => Number(index, "step") is var s and >= ScriptLimits.MinStep and <= ScriptLimits.MaxStep
         ? s
-        : throw new ScriptFailure($"{Command}: the step must be more than 0 and at most {MaxStep:0.###} s, got {this[index]}");
+        : throw new ScriptFailure($"{Command}: the step must be at least {ScriptLimits.MinStep:0.####} and at most {ScriptLimits.MaxStep:0.###} s, got {this[index]}");
 
     /// <summary>The world point (X, Y) at <paramref name="index"/> and the next argument.</summary>
     public Vector2 Point(int index) => new((float)Number(index, "X"), (float)Number(index + 1, "Y"));
@@ -64,9 +60,14 @@ public sealed class ScriptArguments(IReadOnlyList<string> tokens)
     {
         string[] formats = ["yyyy-MM-dd'T'HH:mm:ss'Z'", "yyyy-MM-dd'T'HH:mm:ss.FFFFFFF'Z'"];
         const DateTimeStyles Utc = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
-        return DateTime.TryParseExact(this[index], formats, CultureInfo.InvariantCulture, Utc, out var time)
+        if (!DateTime.TryParseExact(this[index], formats, CultureInfo.InvariantCulture, Utc, out var time))
+        {
+            throw new ScriptFailure($"{Command}: \"{this[index]}\" is not a UTC time like 2026-01-01T08:00:00Z");
+        }
+
+        return time <= ScriptLimits.LatestClock
             ? time
-            : throw new ScriptFailure($"{Command}: \"{this[index]}\" is not a UTC time like 2026-01-01T08:00:00Z");
+            : throw new ScriptFailure($"{Command}: the clock cannot go past {ScriptLimits.LatestClockText}, got {this[index]}");
     }
 
     /// <summary>The argument at <paramref name="index"/>, which must be one of <paramref name="choices"/>.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Input;
@@ -18,6 +19,7 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
     private readonly Engine engine = session.Engine;
     private double step = step;
     private bool ended;
+    private string command = "";
 
     /// <summary>Carries out the script; the exit code is 0, or 2 after a FAIL. The game's own exceptions pass through.</summary>
     public int Run(TextReader script)
@@ -49,6 +51,7 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
 
     private void Execute(ScriptArguments args)
     {
+        command = args.Command;
         switch (args.Command)
         {
             case "seed":
@@ -61,11 +64,11 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
                 break;
             case "frames":
                 args.Expect("N");
-                RunFrames(args.Count(0, "frame count"));
+                RunFrames(args.Count(0, "frame count"), args);
                 break;
             case "wait":
                 args.Expect("S");
-                RunFrames(FramesFor(args.Seconds(0)));
+                RunFrames(FramesFor(args.Seconds(0)), args);
                 break;
             case "scene":
                 args.Expect("NAME");
@@ -127,7 +130,9 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
                 break;
             case "clock-advance":
                 args.Expect("S");
-                clock.Advance(args.Seconds(0));
+                var seconds = args.Seconds(0);
+                EnsureClockRoom(ScriptedWallClock.TicksOf(seconds));
+                clock.Advance(seconds);
                 break;
             case "ads":
                 args.Expect("WHAT", "STATE");
@@ -150,19 +155,37 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
         }
     }
 
-    /// <summary>Frames that cover <paramref name="seconds"/> at the current step (a hair of rounding is forgiven).</summary>
-    private long FramesFor(double seconds) => (long)Math.Max(0, Math.Ceiling((seconds / step) - 1e-9));
+    /// <summary>Frames that cover <paramref name="seconds"/> at the current step (a hair of rounding is forgiven); a double, so that no number overflows.</summary>
+    private double FramesFor(double seconds) => Math.Max(0, Math.Ceiling((seconds / step) - 1e-9));
 
-    private void RunFrames(long count)
+    /// <summary>Runs the frames a command asked for, once it is sure they stay within the limits.</summary>
+    private void RunFrames(double count, ScriptArguments args)
     {
+        if (count > ScriptLimits.MaxFramesPerCommand)
+        {
+            var asked = args.Command == "frames" ? "" : $" that is {count.ToString("G4", CultureInfo.InvariantCulture)} frames at a step of {step.ToString("0.######", CultureInfo.InvariantCulture)} s, but";
+            throw new ScriptFailure($"{args.Command} {args[0]}:{asked} one command runs at most {ScriptLimits.MaxFramesPerCommand} frames");
+        }
+
+        EnsureClockRoom(count * ScriptedWallClock.TicksOf(step));
         for (long i = 0; i < count && RunFrame(); i++)
         {
+        }
+    }
+
+    /// <summary>Fails unless the wall clock can move on by <paramref name="ticks"/> and stay within the calendar the scripts may use.</summary>
+    private void EnsureClockRoom(double ticks)
+    {
+        if (ticks > ScriptLimits.LatestClock.Ticks - clock.UtcNow.Ticks)
+        {
+            throw new ScriptFailure($"{command}: the clock cannot go past {ScriptLimits.LatestClockText}");
         }
     }
 
     /// <summary>Runs one frame; false once the run has ended (the game quit or the window closed).</summary>
     private bool RunFrame()
     {
+        EnsureClockRoom(ScriptedWallClock.TicksOf(step));
         session.RunFrame(step);
         if (session.QuitRequested)
         {

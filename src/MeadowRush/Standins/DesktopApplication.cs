@@ -7,7 +7,8 @@ namespace MeadowRush.Standins;
 /// What the desktop does when the game asks the system for something. A quit only raises a flag
 /// that the frame loop reads. Addresses: a script run reports them as <c>OPEN</c> lines; in play
 /// only web addresses go to the desktop's browser, other schemes (store pages) have nothing to
-/// open them here and are only noted. Screenshots are saved after the frame has been drawn.
+/// open them here and are only noted. Screenshots are saved after the frame has been drawn, in
+/// place of the one before, which is removed even when the new one cannot be saved.
 /// </summary>
 public sealed class DesktopApplication : IApplicationService
 {
@@ -89,9 +90,27 @@ public sealed class DesktopApplication : IApplicationService
 
         var path = Path.Combine(PersistentDataPath, pendingScreenshot);
         pendingScreenshot = null;
+        RemoveEarlierScreenshot(path);
         if (host.CanDraw && !host.SaveScreenshot(path))
         {
             report($"WARN could not save the screenshot {path}");
+        }
+    }
+
+    // The picture of an earlier request goes first: a screenshot that is not taken (headless) or
+    // cannot be saved must leave no file, or the share would carry the old picture as the new one.
+    private void RemoveEarlierScreenshot(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            report($"WARN could not remove the earlier screenshot {path}: {error.Message}");
         }
     }
 

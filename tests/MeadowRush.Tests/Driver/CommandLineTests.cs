@@ -29,7 +29,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--seed|many", "--seed: \"many\" is not a whole number")]
     [InlineData("--seed|99999999999", "--seed: \"99999999999\" is not a whole number")]
-    [InlineData("--step|0", "--step: \"0\" is not a number of seconds more than 0")]
+    [InlineData("--step|0", "--step: \"0\" is not a number of seconds of at least 0.0001")]
     [InlineData("--step|0.5", "at most 0.333")]
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--scene|", "--scene needs a value, got an empty one")]

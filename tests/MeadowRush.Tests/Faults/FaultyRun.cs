@@ -5,7 +5,7 @@ using MeadowRush.Tests.Support;
 namespace MeadowRush.Tests.Faults;
 
 /// <summary>
-/// The program run in this process, headless, on a script whose lines may first do something to
+/// The program run in this process, headless unless asked for the window, on a script whose lines may first do something to
 /// the machine (break or mend a folder) just before the game reads them, with a data folder of
 /// its own, and what it printed. The data folder is a subfolder of a temporary one, so that a
 /// fault can put a plain file in its place.
@@ -15,9 +15,10 @@ internal sealed class FaultyRun() : ScriptedRun("meadowrush-faults-", dataSubfol
     public string SettingsPath => Path.Combine(DataDir, "settings.json");
 
     /// <summary>Runs the script; <paramref name="assets"/> replaces the assets beside the program when given.</summary>
-    public FaultyRun Run(IEnumerable<ScriptLine> script, AssetLibrary? assets = null)
+    /// <param name="inWindow">Runs in the window (a test in the window collection), so that frames are drawn.</param>
+    public FaultyRun Run(IEnumerable<ScriptLine> script, AssetLibrary? assets = null, bool inWindow = false)
     {
-        RunToEnd(Options("--seed", "1"), new Reader(script), assets: assets);
+        RunToEnd(inWindow ? WindowOptions("--seed", "1") : Options("--seed", "1"), new Reader(script), assets: assets);
         return this;
     }
 

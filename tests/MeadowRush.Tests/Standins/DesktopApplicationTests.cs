@@ -65,7 +65,29 @@ public sealed class DesktopApplicationTests
         Assert.Equal(canDraw ? ["/data/farm/gameshot.png"] : [], host.Saved);
     }
 
-    private sealed class RecordingHost(bool canDraw) : IGameHost
+    [Fact]
+    public void A_screenshot_that_cannot_be_saved_is_a_warning_and_leaves_no_earlier_picture_behind()
+    {
+        var folder = Directory.CreateTempSubdirectory("meadowrush-screenshot-").FullName;
+        try
+        {
+            var picture = Path.Combine(folder, "gameshot.png");
+            File.WriteAllBytes(picture, [0x89, 0x50, 0x4e, 0x47]);
+            var application = new DesktopApplication(folder, lines.Add, scriptMode: false);
+
+            application.CaptureScreenshot("gameshot.png");
+            application.AfterFrame(new RecordingHost(canDraw: true, saves: false));
+
+            Assert.Equal(["WARN could not save the screenshot " + picture], lines);
+            Assert.False(File.Exists(picture), "the earlier picture would be shared as this one");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private sealed class RecordingHost(bool canDraw, bool saves = true) : IGameHost
     {
         public List<string> Saved { get; } = [];
 
@@ -80,7 +102,7 @@ public sealed class DesktopApplicationTests
         public bool SaveScreenshot(string path)
         {
             Saved.Add(path);
-            return true;
+            return saves;
         }
     }
 }

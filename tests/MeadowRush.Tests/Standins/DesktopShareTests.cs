@@ -55,10 +55,19 @@ public sealed class DesktopShareTests : IDisposable
         Assert.Equal($"LOG could not show the picture {picture}: No such file or directory", lines[^1]);
     }
 
-    [Fact]
-    public void A_headless_share_from_the_menu_saves_no_picture_and_shares_the_texts_alone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_headless_share_from_the_menu_saves_no_picture_and_shares_the_texts_alone(bool earlierPicture)
     {
-        using var run = new DriverRun().Run("scene Menu\nwait 1.1\ntap ShareButton\nwait 1.6\n");
+        using var run = new DriverRun();
+        if (earlierPicture)
+        {
+            // Left by an earlier share in the window: it is not this share's picture.
+            File.WriteAllBytes(Path.Combine(run.DataDir, "gameshot.png"), [0x89, 0x50, 0x4e, 0x47]);
+        }
+
+        run.Run("scene Menu\nwait 1.1\ntap ShareButton\nwait 1.6\n");
 
         Assert.Equal(0, run.ExitCode);
         var from = run.Lines.IndexOf("SFX SharingSystem cameraShutter");

@@ -29,8 +29,11 @@ public sealed class InProcessRunner : IDisposable
 
     /// <summary>The launch options: headless, this data folder, the script on standard input, then <paramref name="extraOptions"/>.</summary>
     /// <exception cref="UsageException">An extra option is not one the program knows.</exception>
-    public LaunchOptions Options(params string[] extraOptions) =>
-        CommandLine.Parse(["--headless", "--data-dir", DataDir, "--script", "-", .. extraOptions]);
+    public LaunchOptions Options(params string[] extraOptions) => WindowOptions(["--headless", .. extraOptions]);
+
+    /// <summary>The same options without <c>--headless</c>: the run opens the window and draws its frames.</summary>
+    public LaunchOptions WindowOptions(params string[] extraOptions) =>
+        CommandLine.Parse(["--data-dir", DataDir, "--script", "-", .. extraOptions]);
 
     /// <summary>Runs the program to its end on this thread.</summary>
     /// <returns>The exit code.</returns>

@@ -37,6 +37,9 @@ public abstract class ScriptedRun : IDisposable
     /// <inheritdoc cref="InProcessRunner.Options"/>
     protected LaunchOptions Options(params string[] extraOptions) => runner.Options(extraOptions);
 
+    /// <inheritdoc cref="InProcessRunner.WindowOptions"/>
+    protected LaunchOptions WindowOptions(params string[] extraOptions) => runner.WindowOptions(extraOptions);
+
     protected void RunToEnd(LaunchOptions options, TextReader script, SceneCatalog? catalog = null, AssetLibrary? assets = null)
     {
         var output = new StringWriter();
