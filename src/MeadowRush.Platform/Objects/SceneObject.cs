@@ -22,8 +22,10 @@ public sealed class SceneObject
     private bool turned;
 
     // Colliders on this object and everything below it, kept on every attach and detach, so
-    // that a write can tell at once whether it may move something a ray can hit.
-    private int collidersInSubtree;
+    // that a write can tell at once whether it may move something a ray can hit. Two bytes fit
+    // beside the flags without making every object bigger; more than 65 535 colliders under one
+    // object is refused with an overflow error rather than miscounted.
+    private ushort collidersInSubtree;
 
     internal SceneObject(Engine engine, string name, long creationIndex)
     {
@@ -334,7 +336,7 @@ public sealed class SceneObject
 
         for (var o = this; o is not null; o = o.parent)
         {
-            o.collidersInSubtree += change;
+            o.collidersInSubtree = checked((ushort)(o.collidersInSubtree + change));
         }
     }
 
