@@ -60,6 +60,8 @@ public static class BusyLevel
         double BytesPerQuietFrame,
         int AllocatingQuietFrames,
         long MaxQuietFrameBytes,
+        double CastsPerFrame,
+        double EpochBumpsPerFrame,
         Census AtStart,
         Census AtEnd);
 
@@ -70,7 +72,7 @@ public static class BusyLevel
         output.WriteLine($"Step 1/60 s, no input; JIT warm-up of at least two whole runs and {JitWarmup.TotalSeconds} s, then per run a fresh scene, {options.WarmupFrames} warm-up frames, {options.MeasuredFrames} measured frames;");
         output.WriteLine($"median of {options.Runs} runs. Event frames: an object was created or destroyed (product drop, grass eaten up, animal died).");
         output.WriteLine();
-        output.WriteLine($"{"run",4} {"us/frame",9} {"frames/s",9} {"B/frame",9} {"alloc fr",9} {"event fr",9} {"B/quiet",9} {"alloc q",8} {"max q B",8}  {"start a/p/g/objects",19} {"end a/p/g/objects",19}");
+        output.WriteLine($"{"run",4} {"us/frame",9} {"frames/s",9} {"B/frame",9} {"alloc fr",9} {"event fr",9} {"B/quiet",9} {"alloc q",8} {"max q B",8} {"casts/fr",8} {"bumps/fr",8}  {"start a/p/g/objects",19} {"end a/p/g/objects",19}");
 
         WarmUpJit(options);
         var runs = new List<Measurement>();
@@ -80,7 +82,7 @@ public static class BusyLevel
             runs.Add(m);
             output.WriteLine(
                 $"{run,4} {Micro(m.SecondsPerFrame),9:N1} {1 / m.SecondsPerFrame,9:N0} {m.BytesPerFrame,9:0.#} {m.AllocatingFrames,9} {m.EventFrames,9} " +
-                $"{m.BytesPerQuietFrame,9:0.#} {m.AllocatingQuietFrames,8} {m.MaxQuietFrameBytes,8}  {m.AtStart,19} {m.AtEnd,19}");
+                $"{m.BytesPerQuietFrame,9:0.#} {m.AllocatingQuietFrames,8} {m.MaxQuietFrameBytes,8} {m.CastsPerFrame,8:0.###} {m.EpochBumpsPerFrame,8:0.###}  {m.AtStart,19} {m.AtEnd,19}");
         }
 
         var time = Median.Of([.. runs.Select(r => r.SecondsPerFrame)]);
@@ -91,6 +93,7 @@ public static class BusyLevel
         output.WriteLine();
         output.WriteLine("B/frame: managed bytes allocated per measured frame; alloc fr: measured frames that allocated anything.");
         output.WriteLine("B/quiet, alloc q, max q B: the same over the frames without an event (no object created or destroyed).");
+        output.WriteLine("casts/fr: ray casts computed per measured frame (not answered from the cache); bumps/fr: ray-cache invalidations per frame.");
         output.WriteLine("a/p/g/objects: animals, products, grass patches and all objects at the start and at the end of the measured frames.");
         var worstQuiet = runs.Max(r => r.BytesPerQuietFrame);
         var allocatingQuiet = runs.Max(r => r.AllocatingQuietFrames);
@@ -171,6 +174,8 @@ public static class BusyLevel
         var objects = engine.Objects;
         var lastCreated = objects[^1].CreationIndex;
         var lastCount = objects.Count;
+        var castsBefore = engine.Physics.CastsComputed;
+        var epochBefore = engine.Physics.Epoch;
         var started = Stopwatch.GetTimestamp();
         for (var i = 0; i < measuredFrames; i++)
         {
@@ -184,6 +189,8 @@ public static class BusyLevel
         }
 
         var elapsed = Stopwatch.GetElapsedTime(started);
+        var casts = engine.Physics.CastsComputed - castsBefore;
+        var bumps = engine.Physics.Epoch - epochBefore;
         var quietFrames = 0;
         long total = 0, quietBytes = 0, maxQuiet = 0;
         int allocating = 0, allocatingQuiet = 0;
@@ -208,6 +215,8 @@ public static class BusyLevel
             quietFrames == 0 ? 0 : quietBytes / (double)quietFrames,
             allocatingQuiet,
             maxQuiet,
+            casts / (double)measuredFrames,
+            bumps / (double)measuredFrames,
             atStart,
             Count(engine));
     }

@@ -415,7 +415,12 @@ public sealed class Engine
 
         o.IsDestroyed = true;
         o.DetachFromParentOnDestroy();
-        Physics.Invalidate();
+
+        // Each collider's own destroy drops the cached ray answers; its children did theirs above.
+        if (o.Collider is not null)
+        {
+            Physics.Invalidate();
+        }
     }
 
     private void Compact()

@@ -21,11 +21,4 @@ public static class Smooth
         var c = Math.Clamp(t, 0f, 1f);
         return (a * (1f - c)) + (b * c);
     }
-
-    /// <summary>Straight from a to b on every axis, with t clamped to [0, 1].</summary>
-    public static Vector3 Lerp(Vector3 a, Vector3 b, float t)
-    {
-        var c = Math.Clamp(t, 0f, 1f);
-        return (a * (1f - c)) + (b * c);
-    }
 }

@@ -9,7 +9,8 @@ namespace MeadowRush.Game.Farm;
 // every start; a frame in which an animal only begins a walk allocates nothing.
 public sealed partial class PetManager
 {
-    private static readonly Wait ProductionCooldown = Wait.Seconds(5);
+    /// <summary>After a drop, an animal waits this long before it can produce again.</summary>
+    private const float ProductionCooldownSeconds = 5;
 
     private RoutinePool<Walk> walks = null!;
     private RoutinePool<Approach> approaches = null!;
@@ -243,7 +244,7 @@ public sealed partial class PetManager
                     // Products lie in front of every animal, where taps reach them first.
                     var at = drop.Position;
                     drop.Position = new Vector3(at.X, at.Y, ProductZ);
-                    Current = ProductionCooldown;
+                    Current = Wait.Seconds(ProductionCooldownSeconds);
                     return true;
 
                 default:

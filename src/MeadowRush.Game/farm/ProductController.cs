@@ -22,9 +22,6 @@ public sealed class ProductController : TapController
 
     private const int BlinksPerRound = 1000;
 
-    /// <summary>One wait for every half blink of every product, so blinking allocates nothing.</summary>
-    private static readonly Wait BlinkWait = Wait.Seconds(BlinkHalfPeriod);
-
     /// <summary>Products fly at their own depth, in front of the animals.</summary>
     private const float FlightZ = -0.75f;
 
@@ -218,13 +215,13 @@ public sealed class ProductController : TapController
 
                         picture.Enabled = false;
                         phase = Phase.Show;
-                        Current = BlinkWait;
+                        Current = Wait.Seconds(BlinkHalfPeriod);
                         return true;
 
                     case Phase.Show:
                         picture.Enabled = true;
                         phase = Phase.Next;
-                        Current = BlinkWait;
+                        Current = Wait.Seconds(BlinkHalfPeriod);
                         return true;
 
                     default:

@@ -38,8 +38,11 @@ public sealed class BoxCollider
         get => size;
         set
         {
-            size = value;
-            owner.Engine.Physics.Invalidate();
+            if (size != value)
+            {
+                size = value;
+                owner.Engine.Physics.Invalidate();
+            }
         }
     }
 
@@ -48,8 +51,11 @@ public sealed class BoxCollider
         get => center;
         set
         {
-            center = value;
-            owner.Engine.Physics.Invalidate();
+            if (center != value)
+            {
+                center = value;
+                owner.Engine.Physics.Invalidate();
+            }
         }
     }
 

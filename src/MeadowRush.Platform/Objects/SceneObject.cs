@@ -21,6 +21,12 @@ public sealed class SceneObject
     private bool activeSelf = true;
     private bool turned;
 
+    // Colliders on this object and everything below it, kept on every attach and detach, so
+    // that a write can tell at once whether it may move something a ray can hit. Two bytes fit
+    // beside the flags without making every object bigger; more than 65 535 colliders under one
+    // object is refused with an overflow error rather than miscounted.
+    private ushort collidersInSubtree;
+
     internal SceneObject(Engine engine, string name, long creationIndex)
     {
         Engine = engine;
@@ -79,12 +85,15 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>This object or one below it has a collider: moving or hiding it can change what a ray hits.</summary>
+    internal bool HasColliderInSubtree => collidersInSubtree > 0;
+
     public void SetActive(bool active)
     {
         if (activeSelf != active)
         {
             activeSelf = active;
-            Engine.Physics.Invalidate();
+            ColliderMayHaveChanged();
         }
     }
 
@@ -93,8 +102,11 @@ public sealed class SceneObject
         get => localPosition;
         set
         {
-            localPosition = value;
-            Engine.Physics.Invalidate();
+            if (localPosition != value)
+            {
+                localPosition = value;
+                ColliderMayHaveChanged();
+            }
         }
     }
 
@@ -103,8 +115,11 @@ public sealed class SceneObject
         get => localScale;
         set
         {
-            localScale = value;
-            Engine.Physics.Invalidate();
+            if (localScale != value)
+            {
+                localScale = value;
+                ColliderMayHaveChanged();
+            }
         }
     }
 
@@ -117,8 +132,11 @@ public sealed class SceneObject
         get => turned;
         set
         {
-            turned = value;
-            Engine.Physics.Invalidate();
+            if (turned != value)
+            {
+                turned = value;
+                ColliderMayHaveChanged();
+            }
         }
     }
 
@@ -177,10 +195,11 @@ public sealed class SceneObject
             }
         }
 
-        parent?.children.Remove(this);
+        Detach();
         parent = newParent;
         parent?.children.Add(this);
-        Engine.Physics.Invalidate();
+        parent?.CountColliders(collidersInSubtree);
+        ColliderMayHaveChanged();
     }
 
     public Renderer AddRenderer(Material material)
@@ -215,11 +234,12 @@ public sealed class SceneObject
         }
 
         Collider = new BoxCollider(this, size, center);
-        Engine.Physics.Invalidate();
+        CountColliders(1);
+        ColliderMayHaveChanged();
         return Collider;
     }
 
-    /// <summary>A collider the size of the object's quad, one unit deep.</summary>
+    /// <summary>A collider the size of the object's quad, 0.2 units deep.</summary>
     public BoxCollider AddCollider() => AddCollider(new Vector3(1, 1, 0.2f));
 
     public SoundSource AddSound()
@@ -288,8 +308,36 @@ public sealed class SceneObject
 
     internal void DetachFromParentOnDestroy()
     {
-        parent?.children.Remove(this);
+        Detach();
         parent = null;
+    }
+
+    // Drops the cached ray answers when a change here can move, hide or show a collider.
+    private void ColliderMayHaveChanged()
+    {
+        if (collidersInSubtree > 0)
+        {
+            Engine.Physics.Invalidate();
+        }
+    }
+
+    private void Detach()
+    {
+        parent?.children.Remove(this);
+        parent?.CountColliders(-collidersInSubtree);
+    }
+
+    private void CountColliders(int change)
+    {
+        if (change == 0)
+        {
+            return;
+        }
+
+        for (var o = this; o is not null; o = o.parent)
+        {
+            o.collidersInSubtree = checked((ushort)(o.collidersInSubtree + change));
+        }
     }
 
     public override string ToString() => Name;

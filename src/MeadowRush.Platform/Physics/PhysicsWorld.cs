@@ -5,8 +5,11 @@ namespace MeadowRush.Platform.Physics;
 
 /// <summary>
 /// Ray casts against the box colliders of active objects. Many controllers ask about the same
-/// tap in the same frame, so an answer is kept per ray and frame and reused until any collider,
-/// transform or active flag changes (the epoch). Nobody pays anything when nobody casts.
+/// tap in the same frame, and the pointer mostly rests, so an answer is kept per ray and reused,
+/// in this frame and later ones, until something that can change a hit changes (the epoch): a
+/// collider is added, enabled, disabled, resized or re-centred, or an object that holds one
+/// (itself or below it) moves, scales, turns, shows, hides, changes parent or is destroyed.
+/// A frame in which nothing of that kind changed casts nothing new.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -15,7 +18,9 @@ public sealed class PhysicsWorld
     private readonly Engine engine;
     private readonly CachedCast[] cache = new CachedCast[CacheSize];
     private int cacheCount;
-    private long cacheFrame = -1;
+
+    // Where the next answer goes once the cache is full: the oldest one is dropped.
+    private int cacheNext;
     private long cacheEpoch = -1;
 
     internal PhysicsWorld(Engine engine)
@@ -25,7 +30,7 @@ public sealed class PhysicsWorld
 
     public OrthoCamera Camera { get; } = new();
 
-    /// <summary>Bumped by every change that can move a collider or change what it hits.</summary>
+    /// <summary>Bumped by every change that can move a collider or change what it hits; cached answers of an older epoch are dropped.</summary>
     public long Epoch { get; private set; }
 
     /// <summary>How many casts were actually computed (not answered from the cache).</summary>
@@ -44,12 +49,12 @@ public sealed class PhysicsWorld
     /// </summary>
     public bool Raycast(Ray ray, out RayHit hit)
     {
-        var frame = engine.Time.FrameCount;
-        if (frame != cacheFrame || Epoch != cacheEpoch)
+        if (Epoch != cacheEpoch)
         {
-            cacheFrame = frame;
             cacheEpoch = Epoch;
+            Array.Clear(cache, 0, cacheCount);
             cacheCount = 0;
+            cacheNext = 0;
         }
 
         for (var i = 0; i < cacheCount; i++)
@@ -62,11 +67,9 @@ public sealed class PhysicsWorld
         }
 
         var found = Cast(ray, out hit);
-        if (cacheCount < CacheSize)
-        {
-            cache[cacheCount++] = new CachedCast(ray, found, hit);
-        }
-
+        cache[cacheNext] = new CachedCast(ray, found, hit);
+        cacheNext = (cacheNext + 1) % CacheSize;
+        cacheCount = Math.Min(cacheCount + 1, CacheSize);
         return found;
     }
 

@@ -25,9 +25,6 @@ public sealed class SceneManager
 
     public int ActiveBuildIndex { get; private set; } = -1;
 
-    /// <summary>The scene asked for this frame, if any.</summary>
-    public string? PendingLoad => pending;
-
     /// <summary>Raised after a scene has been built and woken (also for the first scene).</summary>
     public event Action<string, int>? SceneLoaded;
 

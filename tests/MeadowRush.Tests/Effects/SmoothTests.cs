@@ -1,4 +1,3 @@
-using System.Numerics;
 using MeadowRush.Game.Effects;
 
 namespace MeadowRush.Tests.Effects;
@@ -26,7 +25,6 @@ public sealed class SmoothTests
     public void TheLinearStepClampsItsFactor(float t, float expected)
     {
         Assert.Equal(expected, Smooth.Lerp(2f, 4f, t));
-        Assert.Equal(new Vector3(expected, 0, -expected), Smooth.Lerp(new Vector3(2, 0, -2), new Vector3(4, 0, -4), t));
     }
 
     [Theory]

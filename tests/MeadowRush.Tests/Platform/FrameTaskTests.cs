@@ -123,6 +123,16 @@ public sealed class FrameTaskTests
     }
 
     [Fact]
+    public void Waits_of_one_duration_are_one_shared_wait_so_waiting_again_allocates_nothing()
+    {
+        // Animals and blinking products wait the same few durations again and again in busy frames.
+        Assert.Same(Wait.Seconds(0.25f), Wait.Seconds(0.25f));
+        Assert.Same(Wait.Seconds(3), Wait.Seconds(3f));
+        Assert.NotSame(Wait.Seconds(0.25f), Wait.Seconds(0.5f));
+        Assert.Equal(0.5f, Wait.Seconds(0.5f).Duration);
+    }
+
+    [Fact]
     public void A_second_wait_counts_from_the_frame_in_which_the_first_one_ended()
     {
         var frames = new List<long>();

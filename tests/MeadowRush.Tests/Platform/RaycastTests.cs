@@ -6,7 +6,7 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Platform;
 
-/// <summary>Rays from the main camera: the nearest enabled collider of an active object, cast once per point and frame.</summary>
+/// <summary>Rays from the main camera: the nearest enabled collider of an active object, cast once per point until a collider changes.</summary>
 public sealed class RaycastTests
 {
     private readonly List<string> journal = [];
@@ -112,7 +112,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void Many_casts_through_one_point_in_one_frame_are_computed_once_and_a_new_frame_computes_anew()
+    public void Many_casts_through_one_point_are_computed_once_and_reused_in_later_frames_while_nothing_changes()
     {
         var answers = new List<string?>();
         var fixture = new EngineFixture(e =>
@@ -131,13 +131,205 @@ public sealed class RaycastTests
 
         fixture.Frame();
         Assert.Equal(1, physics.CastsComputed);
-        fixture.Frame();
-        Assert.Equal(2, physics.CastsComputed);
+        fixture.Frames(3);
+        Assert.Equal(1, physics.CastsComputed);
 
-        HitAt(fixture, -3, -2);
-        HitAt(fixture, -3, -2);
-        Assert.Equal(3, physics.CastsComputed);
-        Assert.Equal(Enumerable.Repeat("Egg", 10), answers);
+        Assert.Null(HitAt(fixture, -3, -2));
+        Assert.Null(HitAt(fixture, -3, -2));
+        Assert.Equal(2, physics.CastsComputed);
+        Assert.Equal(Enumerable.Repeat("Egg", 20), answers);
+    }
+
+    [Fact]
+    public void When_more_points_are_asked_than_the_cache_holds_the_newest_answers_are_kept()
+    {
+        var fixture = new EngineFixture(e => Body(e, "Egg", new Vector3(0, 0, -0.75f)));
+        var physics = fixture.Engine.Physics;
+        for (var i = 0; i < 20; i++)
+        {
+            HitAt(fixture, -8 + (i * 0.5f), 4);
+        }
+
+        Assert.Equal(20, physics.CastsComputed);
+        Assert.Equal("Egg", HitAt(fixture, 0, 0));
+        Assert.Equal("Egg", HitAt(fixture, 0, 0));
+        fixture.Frame();
+        Assert.Equal("Egg", HitAt(fixture, 0, 0));
+        Assert.Equal(21, physics.CastsComputed);
+    }
+
+    [Fact]
+    public void An_idle_level_frame_casts_nothing_and_a_release_frame_casts_once_for_its_point()
+    {
+        // Every level frame the planting object asks about the pointer and, in a release frame,
+        // every tap controller asks about the release point as well.
+        var level = new LevelFixture();
+        level.Start();
+        level.Seconds(1);
+        var physics = level.Engine.Physics;
+        var input = level.Engine.InputFeed;
+        var (casts, epoch) = (physics.CastsComputed, physics.Epoch);
+
+        level.Frames(60);
+        Assert.Equal((casts, epoch), (physics.CastsComputed, physics.Epoch));
+
+        // Bare ground above the field: nothing there reacts to a press or a release.
+        input.MovePointer(level.Fixture.ScreenPoint(new Vector2(2, 3)));
+        input.PressPointer();
+        level.Frames(1);
+        Assert.Equal(casts + 1, physics.CastsComputed);
+
+        input.MovePointer(level.Fixture.ScreenPoint(new Vector2(-2, 3)));
+        input.ReleasePointer();
+        level.Frames(1);
+        Assert.Equal(casts + 2, physics.CastsComputed);
+
+        level.Frames(30);
+        Assert.Equal(casts + 2, physics.CastsComputed);
+        Assert.Equal(epoch, physics.Epoch);
+    }
+
+    public static TheoryData<string, string?> LaterChanges => new()
+    {
+        // A change in one frame, and what a cast through the same point sees in a later frame.
+        { "collider object moved", "Grass" },
+        { "parent moved", "Grass" },
+        { "collider disabled", "Grass" },
+        { "hit object destroyed", "Grass" },
+        { "parent destroyed", "Grass" },
+        { "panel activated", "Button" },
+        { "put under another parent that then moves", "Grass" },
+        { "nearer object created", "Fence" },
+        { "grass disabled and egg hidden", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(LaterChanges))]
+    public void A_real_change_gives_a_fresh_answer_in_a_later_frame(string change, string? expected)
+    {
+        var fixture = new EngineFixture(e =>
+        {
+            var coop = e.CreateObject("Coop");
+            coop.LocalPosition = new Vector3(1, 0, 0);
+            Body(e, "Egg", new Vector3(2, 0, -0.75f), coop);
+            Body(e, "Grass", new Vector3(2, 0, -0.05f));
+            e.CreateObject("Yard").LocalPosition = new Vector3(6, 0, 0);
+            var panel = e.CreateObject("Panel");
+            Body(e, "Button", new Vector3(2, 0, -2), panel);
+            panel.SetActive(false);
+        });
+        var egg = fixture.Find("Egg");
+        var coop = fixture.Find("Coop");
+        fixture.Frame();
+        Assert.Equal("Egg", HitAt(fixture, 2.3f, 0));
+        fixture.Frame();
+
+        switch (change)
+        {
+            case "collider object moved": egg.Position = new Vector3(2, 3, -0.75f); break;
+            case "parent moved": coop.LocalPosition = new Vector3(1, 3, 0); break;
+            case "collider disabled": egg.Collider!.Enabled = false; break;
+            case "hit object destroyed": fixture.Engine.Destroy(egg); break;
+            case "parent destroyed": fixture.Engine.Destroy(coop); break;
+            case "panel activated": fixture.Engine.Objects.Single(o => o.Name == "Panel").SetActive(true); break;
+            case "nearer object created": Body(fixture.Engine, "Fence", new Vector3(2.3f, 0, -3)); break;
+            case "grass disabled and egg hidden":
+                fixture.Find("Grass").Collider!.Enabled = false;
+                egg.SetActive(false);
+                break;
+            default:
+                var yard = fixture.Find("Yard");
+                egg.SetParent(yard);
+                fixture.Frame();
+                Assert.Null(HitAt(fixture, 7, 3));
+                yard.LocalPosition = new Vector3(6, 3, 0);
+                fixture.Frame();
+                Assert.Equal("Egg", HitAt(fixture, 7, 3));
+                break;
+        }
+
+        fixture.Frames(2);
+        Assert.Equal(expected, HitAt(fixture, 2.3f, 0));
+        Assert.Equal(expected, HitAt(fixture, 2.3f, 0));
+    }
+
+    public static TheoryData<string> HarmlessWrites => new()
+    {
+        "same position, scale and turn written again",
+        "object without a collider moved, scaled and turned",
+        "child without a collider of a collider object moved",
+        "panel without colliders hidden and shown",
+        "object without a collider created and destroyed",
+        "former parent of a collider moved",
+        "parent of a destroyed collider moved",
+        "collider given its own size and centre again",
+    };
+
+    [Theory]
+    [MemberData(nameof(HarmlessWrites))]
+    public void Writes_that_cannot_change_a_hit_keep_the_cached_answers(string write)
+    {
+        var fixture = new EngineFixture(e =>
+        {
+            var egg = Body(e, "Egg", new Vector3(2, 0, -0.75f));
+            e.CreateObject("Label", egg).LocalPosition = new Vector3(0, 1, 0);
+            var hud = e.CreateObject("Hud");
+            e.CreateObject("Clock", hud);
+            var former = e.CreateObject("Former");
+            Body(e, "Stray", new Vector3(-4, 0, -1), former).SetParent(null);
+            var nest = e.CreateObject("Nest");
+            e.Destroy(Body(e, "Shell", new Vector3(-6, 0, -1), nest));
+        });
+        fixture.Frame();
+        var physics = fixture.Engine.Physics;
+        Assert.Equal("Egg", HitAt(fixture, 2, 0));
+        Assert.Null(HitAt(fixture, -6, 0));
+        var (casts, epoch) = (physics.CastsComputed, physics.Epoch);
+        var egg = fixture.Find("Egg");
+
+        switch (write)
+        {
+            case "same position, scale and turn written again":
+                egg.Position = egg.Position;
+                egg.LocalScale = egg.LocalScale;
+                egg.Turned = egg.Turned;
+                egg.SetActive(true);
+                break;
+            case "object without a collider moved, scaled and turned":
+                var hud = fixture.Find("Hud");
+                hud.Position = new Vector3(2, 0, -5);
+                hud.LocalScale = new Vector3(3, 3, 1);
+                hud.Turned = true;
+                break;
+            case "child without a collider of a collider object moved":
+                fixture.Find("Label").Position = new Vector3(5, 5, 0);
+                break;
+            case "panel without colliders hidden and shown":
+                fixture.Find("Hud").SetActive(false);
+                fixture.Frame();
+                fixture.Engine.Objects.Single(o => o.Name == "Hud").SetActive(true);
+                break;
+            case "object without a collider created and destroyed":
+                fixture.Engine.Destroy(fixture.Engine.CreateObject("Dust"));
+                fixture.Engine.Destroy(fixture.Find("Clock"));
+                break;
+            case "former parent of a collider moved":
+                fixture.Find("Former").LocalPosition = new Vector3(-4, 0, 0);
+                break;
+            case "parent of a destroyed collider moved":
+                fixture.Find("Nest").LocalPosition = new Vector3(-6, 0, 0);
+                break;
+            default:
+                egg.Collider!.Size = egg.Collider.Size;
+                egg.Collider.Center = egg.Collider.Center;
+                egg.Collider.Enabled = true;
+                break;
+        }
+
+        fixture.Frames(2);
+        Assert.Equal("Egg", HitAt(fixture, 2, 0));
+        Assert.Null(HitAt(fixture, -6, 0));
+        Assert.Equal((casts, epoch), (physics.CastsComputed, physics.Epoch));
     }
 
     [Fact]
