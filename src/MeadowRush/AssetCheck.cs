@@ -5,7 +5,9 @@ namespace MeadowRush;
 
 /// <summary>
 /// Checks, before anything runs, that every texture, font and sound the game names is there and
-/// readable, so a missing file stops the game at once with its name instead of mid-level.
+/// whole (a picture's chunks, a font's tables, a sound's header), so a missing or broken file
+/// stops the game at once with its name, with or without a window, instead of mid-level or
+/// inside a native loader.
 /// </summary>
 public static class AssetCheck
 {
@@ -14,12 +16,12 @@ public static class AssetCheck
     {
         foreach (var texture in AssetNames.Textures.All)
         {
-            AssetLibrary.RequireReadable(assets.TexturePath(texture));
+            PngCheck.Check(assets.TexturePath(texture));
         }
 
         foreach (var font in AssetNames.Fonts.All)
         {
-            AssetLibrary.RequireReadable(assets.FontPath(font));
+            TrueTypeCheck.Check(assets.FontPath(font));
         }
 
         return new WavClipLengths(assets, AssetNames.Sounds.All);

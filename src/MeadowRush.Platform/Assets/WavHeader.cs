@@ -54,7 +54,13 @@ public readonly record struct WavHeader(int Channels, int SampleRate, int BitsPe
                         throw Bad("data before a valid format chunk");
                     }
 
-                    return new WavHeader(channels, rate, bits, Math.Min(size, stream.Length - stream.Position));
+                    // A sound loader believes this size and reads that far: a file that holds less is broken.
+                    if (size > stream.Length - stream.Position)
+                    {
+                        throw Bad("the data chunk runs past the end of the file");
+                    }
+
+                    return new WavHeader(channels, rate, bits, size);
                 }
                 else
                 {

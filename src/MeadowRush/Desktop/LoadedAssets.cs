@@ -203,7 +203,8 @@ internal sealed class LoadedAssets : IDisposable
 
     private Font AddFont(string path)
     {
-        AssetLibrary.RequireReadable(path);
+        // raylib's font loader reads wherever the file's offsets point: a cut file crashes it.
+        TrueTypeCheck.Check(path);
         var font = Raylib.LoadFontEx(path, FontBaseSize, FontCodepoints, FontCodepoints.Length);
 
         // raylib answers a file it cannot read with its small built-in font instead of an error.
@@ -223,7 +224,9 @@ internal sealed class LoadedAssets : IDisposable
 
     private static Sound LoadSound(string path)
     {
+        // raylib's sound loader believes the data size in the header: a file that claims more crashes it.
         AssetLibrary.RequireReadable(path);
+        WavHeader.Read(path);
         var sound = Raylib.LoadSound(path);
         if (sound.FrameCount == 0 || !Raylib.IsSoundValid(sound))
         {

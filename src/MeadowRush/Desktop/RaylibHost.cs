@@ -30,6 +30,8 @@ public sealed class RaylibHost : IGameHost, IDisposable
     private readonly SceneRenderer renderer;
     private readonly RaylibAudioOutput? audio;
     private readonly Stopwatch frameClock = Stopwatch.StartNew();
+    private readonly RawPointerButtons? rawButtons = RawPointerButtons.TryOpen();
+    private readonly PointerEdges pointerEdges = new();
     private RenderTexture2D view;
     private Letterbox letterbox;
     private bool disposed;
@@ -137,6 +139,12 @@ public sealed class RaylibHost : IGameHost, IDisposable
         {
             FeedWindowInput();
         }
+        else
+        {
+            // Clicks made while a script drives the game are not kept for later.
+            rawButtons?.Drain(null, false);
+            pointerEdges.Clear();
+        }
 
         Engine.RunFrame(realSeconds);
         if (Engine.SceneStarted)
@@ -188,6 +196,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
         }
 
         disposed = true;
+        rawButtons?.Dispose();
         if (audio is not null)
         {
             if (Engine.Audio.Output == audio)
@@ -246,12 +255,31 @@ public sealed class RaylibHost : IGameHost, IDisposable
     {
         var feed = Engine.InputFeed;
         feed.MovePointer(letterbox.WindowToGameView(Raylib.GetMousePosition()));
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (rawButtons is not null)
+        {
+            rawButtons.Drain(pointerEdges, Raylib.IsCursorOnScreen());
+        }
+        else
+        {
+            // Without raw events only the state at each frame is known: a click within one frame is lost.
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            {
+                pointerEdges.Press();
+            }
+
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+            {
+                pointerEdges.Release();
+            }
+        }
+
+        var (pressed, released) = pointerEdges.NextFrame();
+        if (pressed)
         {
             feed.PressPointer();
         }
 
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        if (released)
         {
             feed.ReleasePointer();
         }

@@ -7,17 +7,19 @@ public static class AppProcess
 {
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
 
-    public static Result Run(IEnumerable<string> arguments, IEnumerable<string>? removeFromEnvironment = null, int timeoutSeconds = 120)
+    /// <summary>Runs the game; <paramref name="appFolder"/> is where its program lies, beside the tests unless given.</summary>
+    public static Result Run(IEnumerable<string> arguments, IEnumerable<string>? removeFromEnvironment = null, int timeoutSeconds = 120, string? appFolder = null)
     {
+        var folder = appFolder ?? AppContext.BaseDirectory;
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = folder,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "MeadowRush.dll"));
+        start.ArgumentList.Add(Path.Combine(folder, "MeadowRush.dll"));
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);

@@ -5,7 +5,7 @@ namespace MeadowRush.Tests.Faults;
 
 /// <summary>
 /// A headless run checks every asset before it starts: a sound through its WAV header, a texture
-/// or font for being there and readable. A bad one ends the start with exit 1 and its name.
+/// through its chunks, a font through its tables. A bad one ends the start with exit 1 and its name.
 /// </summary>
 public sealed class HeadlessAssetFaultTests : IDisposable
 {

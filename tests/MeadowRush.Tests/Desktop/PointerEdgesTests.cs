@@ -1,0 +1,58 @@
+using MeadowRush.Desktop;
+
+namespace MeadowRush.Tests.Desktop;
+
+public sealed class PointerEdgesTests
+{
+    /// <summary>
+    /// Each group is what arrived before one frame (p press, r release); the result has one
+    /// letter a frame (P pressed, R released, . nothing).
+    /// </summary>
+    [Theory]
+    [InlineData("pr", "PR")]
+    [InlineData("prpr", "PRPR")]
+    [InlineData("p,,r", "P.R")]
+    [InlineData("p,r", "PR")]
+    [InlineData("pr,p", "PRP")]
+    [InlineData("pp,r", "PR")]
+    [InlineData("r,p,r", ".PR")]
+    [InlineData(",,", "...")]
+    public void Edges_reach_the_game_one_a_frame_in_the_order_they_came(string arrivals, string expected)
+    {
+        var edges = new PointerEdges();
+        var frames = new List<char>();
+        var groups = arrivals.Split(',');
+        for (var i = 0; i < Math.Max(groups.Length, expected.Length); i++)
+        {
+            foreach (var edge in i < groups.Length ? groups[i] : "")
+            {
+                if (edge == 'p')
+                {
+                    edges.Press();
+                }
+                else
+                {
+                    edges.Release();
+                }
+            }
+
+            var (pressed, released) = edges.NextFrame();
+            Assert.False(pressed && released, "a press and a release in the same frame");
+            frames.Add(pressed ? 'P' : released ? 'R' : '.');
+        }
+
+        Assert.Equal(expected, new string([.. frames]));
+    }
+
+    [Fact]
+    public void Edges_waiting_when_a_script_takes_over_are_dropped()
+    {
+        var edges = new PointerEdges();
+        edges.Press();
+        edges.Release();
+        edges.Clear();
+
+        Assert.Equal((false, false), edges.NextFrame());
+        Assert.False(edges.Down);
+    }
+}
