@@ -14,11 +14,12 @@ using MeadowRush.Standins;
 namespace MeadowRush;
 
 /// <summary>
-/// Starts the game the command line asked for, in this order: the data folder, the assets (all
-/// checked, also headless), the saved settings and the program's own (whether the ads are on),
-/// the clock and seed, the engine with the stand-in services, the output, the host (window or
-/// headless), the first scene; then plays, or carries out the script. Problems before the game
-/// runs go to standard error; everything the game does goes to standard output, one line per
+/// Starts the game the command line asked for, one step after another: the data folder, the
+/// assets (all checked, also headless), the level files, the saved settings and the program's own
+/// (whether the ads are on), the engine with the clock, seed and stand-in services, the first
+/// scene's name, the output, the host (window or headless); then boots the first scene, plays or
+/// carries out the script, and closes. A step that fails ends the start with its exit code and
+/// one line on standard error; everything the game does goes to standard output, one line per
 /// event.
 /// </summary>
 public static class GameLauncher
@@ -55,64 +56,112 @@ public static class GameLauncher
 
     private static int Start(LaunchOptions options, TextReader? script, TextWriter standardOutput, TextWriter standardError, SceneCatalog? givenCatalog, AssetLibrary? givenAssets)
     {
-        string dataDir;
-        try
+        if (!PrepareDataFolder(options).Worked(out var dataDir, out var failure))
         {
-            dataDir = DataDirectory.Prepare(options.DataDir);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            standardError.WriteLine($"MeadowRush: cannot use the data folder {options.DataDir}: {error.Message}");
-            return ExitCodes.GameFailed;
+            return failure.Report(standardError);
         }
 
-        AssetLibrary assets;
-        WavClipLengths clips;
-        try
+        if (!CheckAssets(givenAssets).Worked(out var checkedAssets, out failure))
         {
-            assets = givenAssets ?? AssetLibrary.Locate();
-            clips = AssetCheck.VerifyAll(assets);
+            return failure.Report(standardError);
         }
-        catch (MissingAssetException missing)
-        {
-            standardError.WriteLine($"MeadowRush: {missing.Message}");
-            return ExitCodes.GameFailed;
-        }
+
+        var (assets, clips) = checkedAssets;
 
         // A broken level file costs only its own level; its line is printed once the output is up.
         var levelErrors = new List<string>();
         var catalog = givenCatalog ?? GameScenes.CreateCatalog(assets.LevelsFolder, levelErrors.Add);
 
-        // The store's lines wait for the output, like the level files'; later ones (a save that fails) go to the game's log.
-        var settingsLines = new List<string>();
-        Action<string> settingsLog = settingsLines.Add;
-        FileSavedSettings settings;
+        // The stores' lines wait for the output, like the level files'; later ones (a save that fails) go to the game's log.
+        var settingsLog = new HeldLines();
+        if (!OpenSavedSettings(dataDir, settingsLog).Worked(out var settings, out failure))
+        {
+            return failure.Report(standardError);
+        }
+
+        if (!ReadAdsChoice(options, dataDir, settingsLog).Worked(out var adsEnabled, out failure))
+        {
+            return failure.Report(standardError);
+        }
+
+        var output = new DriverOutput(standardOutput);
+        var (engine, services, clock) = BuildEngine(options, script, dataDir, adsEnabled, catalog, settings, clips, output);
+        if (!ChooseFirstScene(options, catalog).Worked(out var firstScene, out failure))
+        {
+            return failure.Report(standardError);
+        }
+
+        StartOutput(output, engine, levelErrors, settingsLog);
+        if (!OpenHost(options, engine, assets, scriptFeedsInput: script is not null).Worked(out var host, out failure))
+        {
+            output.Flush();
+            return failure.Report(standardError);
+        }
+
+        using var session = new GameSession(engine, host, services);
+        return BootAndRun(session, firstScene, script, clock, output, options.Step);
+    }
+
+    /// <summary>The data folder, created if it is missing.</summary>
+    private static StartStep<string> PrepareDataFolder(LaunchOptions options)
+    {
         try
         {
-            settings = FileSavedSettings.Open(dataDir, PlayerProgressKeys.Schema, line => settingsLog(line));
+            return DataDirectory.Prepare(options.DataDir);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return new StartFailure(ExitCodes.GameFailed, $"MeadowRush: cannot use the data folder {options.DataDir}: {error.Message}");
+        }
+    }
+
+    /// <summary>The assets folder with every asset checked, also headless, and the sounds' lengths.</summary>
+    private static StartStep<(AssetLibrary Assets, WavClipLengths Clips)> CheckAssets(AssetLibrary? givenAssets)
+    {
+        try
+        {
+            var assets = givenAssets ?? AssetLibrary.Locate();
+            return (assets, AssetCheck.VerifyAll(assets));
+        }
+        catch (MissingAssetException missing)
+        {
+            return new StartFailure(ExitCodes.GameFailed, $"MeadowRush: {missing.Message}");
+        }
+    }
+
+    /// <summary>The game's saved settings, telling their problems to the held lines.</summary>
+    private static StartStep<FileSavedSettings> OpenSavedSettings(string dataDir, HeldLines settingsLog)
+    {
+        try
+        {
+            return FileSavedSettings.Open(dataDir, PlayerProgressKeys.Schema, settingsLog.Write);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            standardError.WriteLine($"MeadowRush: cannot open the saved settings in {dataDir}: {error.Message}");
-            return ExitCodes.GameFailed;
+            return new StartFailure(ExitCodes.GameFailed, $"MeadowRush: cannot open the saved settings in {dataDir}: {error.Message}");
         }
+    }
 
-        bool adsEnabled;
+    /// <summary>Whether the ads are on: the program's own settings, after the command line's --ads or --no-ads.</summary>
+    private static StartStep<bool> ReadAdsChoice(LaunchOptions options, string dataDir, HeldLines settingsLog)
+    {
         try
         {
-            adsEnabled = AppSettings.Open(dataDir, settingsLines.Add).ApplyAdsChoice(options.Ads);
+            return AppSettings.Open(dataDir, settingsLog.Write).ApplyAdsChoice(options.Ads);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            standardError.WriteLine($"MeadowRush: cannot use the app settings {Path.Combine(dataDir, AppSettings.FileName)}: {error.Message}");
-            return ExitCodes.GameFailed;
+            return new StartFailure(ExitCodes.GameFailed, $"MeadowRush: cannot use the app settings {Path.Combine(dataDir, AppSettings.FileName)}: {error.Message}");
         }
+    }
 
+    /// <summary>The clock and seed, the stand-in services reporting to the output, and the engine with them.</summary>
+    private static (Engine Engine, StandinServices Services, IWallClock Clock) BuildEngine(LaunchOptions options, TextReader? script, string dataDir, bool adsEnabled, SceneCatalog catalog, FileSavedSettings settings, WavClipLengths clips, DriverOutput output)
+    {
         // A script's clock moves only with its frames, starting from now.
         IWallClock clock = script is null ? new SystemWallClock() : new ScriptedWallClock(DateTime.UtcNow);
         var seed = options.Seed ?? unchecked((int)clock.UtcNow.Ticks);
 
-        var output = new DriverOutput(standardOutput);
         var services = new StandinServices(dataDir, output.Line, scriptMode: script is not null, adsEnabled: adsEnabled);
         var engine = new Engine(new EngineOptions
         {
@@ -124,67 +173,75 @@ public static class GameLauncher
             Seed = seed,
         });
         services.Attach(engine);
+        return (engine, services, clock);
+    }
 
+    /// <summary>The --scene scene, else the boot scene; a name the catalog lacks is bad input.</summary>
+    private static StartStep<string> ChooseFirstScene(LaunchOptions options, SceneCatalog catalog)
+    {
         var firstScene = options.Scene ?? SceneNames.Boot;
         if (!catalog.Contains(firstScene))
         {
             var known = string.Join(", ", catalog.Entries.Select(e => e.Name));
-            standardError.WriteLine($"MeadowRush: --scene: there is no scene \"{firstScene}\"; the game's scenes are: {known}");
-            return ExitCodes.BadInput;
+            return new StartFailure(ExitCodes.BadInput, $"MeadowRush: --scene: there is no scene \"{firstScene}\"; the game's scenes are: {known}");
         }
 
+        return firstScene;
+    }
+
+    /// <summary>Puts the game's log on the output, prints the lines held until now, and sends the stores' later lines to the game's log.</summary>
+    private static void StartOutput(DriverOutput output, Engine engine, List<string> levelErrors, HeldLines settingsLog)
+    {
         output.Attach(engine);
         foreach (var line in levelErrors)
         {
             output.Log(LogLevel.Error, line);
         }
 
-        foreach (var line in settingsLines)
+        foreach (var line in settingsLog.Held)
         {
             output.Log(LogLevel.Warning, line);
         }
 
-        settingsLog = engine.Log.Warning;
+        settingsLog.SendTo(engine.Log.Warning);
+    }
 
-        IGameHost host;
-        IWindowControl? window = null;
+    /// <summary>The headless host, or the window's.</summary>
+    private static StartStep<IGameHost> OpenHost(LaunchOptions options, Engine engine, AssetLibrary assets, bool scriptFeedsInput)
+    {
         if (options.Headless)
         {
-            host = new HeadlessHost(engine);
-        }
-        else
-        {
-            try
-            {
-                (var opened, window, var problem) = WindowHost.Open(engine, assets, scriptFeedsInput: script is not null);
-                if (opened is null)
-                {
-                    output.Flush();
-                    standardError.WriteLine(problem);
-                    return ExitCodes.GameFailed;
-                }
-
-                host = opened;
-            }
-            catch (MissingAssetException missing)
-            {
-                output.Flush();
-                standardError.WriteLine($"MeadowRush: {missing.Message}");
-                return ExitCodes.GameFailed;
-            }
+            return new HeadlessHost(engine);
         }
 
-        using var session = new GameSession(engine, host, services, window);
         try
         {
-            engine.Boot(firstScene);
+            if (!WindowHost.Open(engine, assets, scriptFeedsInput).Worked(out var window, out var failure))
+            {
+                return failure;
+            }
+
+            return window;
+        }
+        catch (MissingAssetException missing)
+        {
+            return new StartFailure(ExitCodes.GameFailed, $"MeadowRush: {missing.Message}");
+        }
+    }
+
+    /// <summary>Boots the first scene, then plays or carries out the script; whatever the game throws ends the run with 1.</summary>
+    private static int BootAndRun(GameSession session, string firstScene, TextReader? script, IWallClock clock, DriverOutput output, double step)
+    {
+        try
+        {
+            session.Engine.Boot(firstScene);
             output.Flush();
             if (script is not null)
             {
-                return new ScriptDriver(session, (ScriptedWallClock)clock, output, options.Step).Run(script);
+                return new ScriptDriver(session, (ScriptedWallClock)clock, output, step).Run(script);
             }
 
-            if (window is not null)
+            if (session.Window is not null)
             {
                 PlayLoop.InWindow(session, output);
             }
@@ -204,5 +261,22 @@ public static class GameLauncher
         {
             output.Flush();
         }
+    }
+
+    /// <summary>Lines held until the game's output is up, then sent on to where it says.</summary>
+    private sealed class HeldLines
+    {
+        private Action<string> target;
+
+        public HeldLines()
+        {
+            target = Held.Add;
+        }
+
+        public List<string> Held { get; } = [];
+
+        public void Write(string line) => target(line);
+
+        public void SendTo(Action<string> later) => target = later;
     }
 }

@@ -9,7 +9,7 @@ namespace MeadowRush;
 /// services and, in a window, the window. Every frame goes through <see cref="RunFrame"/>, so
 /// work the services owe after a drawn frame (screenshots) is never skipped.
 /// </summary>
-public sealed class GameSession(Engine engine, IGameHost host, StandinServices services, IWindowControl? window = null) : IDisposable
+public sealed class GameSession(Engine engine, IGameHost host, StandinServices services) : IDisposable
 {
     public Engine Engine { get; } = engine;
 
@@ -17,8 +17,8 @@ public sealed class GameSession(Engine engine, IGameHost host, StandinServices s
 
     public StandinServices Services { get; } = services;
 
-    /// <summary>The window, or null when headless.</summary>
-    public IWindowControl? Window { get; } = window;
+    /// <summary>The window (a host that is one), or null when headless.</summary>
+    public IWindowControl? Window { get; } = host as IWindowControl;
 
     public bool QuitRequested => Services.Application.QuitRequested;
 

@@ -1,7 +1,6 @@
 using MeadowRush.Desktop;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Assets;
-using MeadowRush.Platform.Headless;
 
 namespace MeadowRush;
 
@@ -10,26 +9,19 @@ public static class WindowHost
 {
     /// <summary>
     /// The window's host, reading the window's mouse and keyboard unless a script feeds the input;
-    /// null with the reason when there is no display. A bad asset file is a <see cref="MissingAssetException"/>.
+    /// without a display, the failure that says so. A bad asset file is a <see cref="MissingAssetException"/>.
     /// </summary>
-    public static (IGameHost? Host, IWindowControl? Window, string? Problem) Open(Engine engine, AssetLibrary assets, bool scriptFeedsInput)
+    public static StartStep<RaylibHost> Open(Engine engine, AssetLibrary assets, bool scriptFeedsInput)
     {
         try
         {
             var host = RaylibHost.Open(engine, assets);
             host.ReadWindowInput = !scriptFeedsInput;
-            return (host, new Control(host), null);
+            return host;
         }
         catch (NoDisplayException noDisplay)
         {
-            return (null, null, noDisplay.Message);
+            return new StartFailure(ExitCodes.GameFailed, noDisplay.Message);
         }
-    }
-
-    private sealed class Control(RaylibHost host) : IWindowControl
-    {
-        public bool CloseRequested => host.CloseRequested;
-
-        public double MeasureFrameSeconds() => host.MeasureFrameSeconds();
     }
 }

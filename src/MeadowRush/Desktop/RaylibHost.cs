@@ -12,7 +12,7 @@ namespace MeadowRush.Desktop;
 /// engine's sound sources are heard through the audio device when there is one. Only one window
 /// can be open at a time.
 /// </summary>
-public sealed class RaylibHost : IGameHost, IDisposable
+public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
 {
     public const string Title = "MeadowRush";
     public const int StartWidth = 1280;
