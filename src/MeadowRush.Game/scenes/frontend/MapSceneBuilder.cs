@@ -136,14 +136,15 @@ public static class MapSceneBuilder
 
         for (var i = 0; i < levels.Count; i++)
         {
-            Marker(engine, pages[i / MarkersPerPage], levels[i].Number, StopPosition(i % MarkersPerPage));
+            Marker(engine, pages[i / MarkersPerPage], levels[i], StopPosition(i % MarkersPerPage));
         }
 
         return pages;
     }
 
-    private static void Marker(Engine engine, SceneObject page, int number, Vector2 at)
+    private static void Marker(Engine engine, SceneObject page, LevelEntry level, Vector2 at)
     {
+        var number = level.Number;
         var id = number.ToString("00", CultureInfo.InvariantCulture);
         var marker = engine.CreateObject("LevelMarker-" + id, page);
         marker.Tag = CareerMapManager.LevelMarkerTag;
@@ -160,6 +161,7 @@ public static class MapSceneBuilder
         {
             label = label,
             levelID = number,
+            previousLevelID = level.PreviousNumber,
             statusMat = [new Material(Textures.MarkerLocked), new Material(Textures.MarkerOpen)],
         });
         marker.Add(new HeartBeatAnimationEffect { Enabled = false });
