@@ -61,7 +61,7 @@ public sealed class LevelCatalog
 
             try
             {
-                loaded.Add((number, LevelFileReader.Read(File.ReadAllBytes(path), number)));
+                loaded.Add((number, LevelFileReader.ReadFile(path, number)));
             }
             catch (LevelFileException e)
             {
