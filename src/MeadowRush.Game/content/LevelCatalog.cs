@@ -5,7 +5,8 @@ namespace MeadowRush.Game.Content;
 /// <summary>
 /// The levels the game can play, read from the level files of one folder and ordered by number.
 /// Their scenes take the build indices from 5 on in that order; a gap in the numbering takes no
-/// index. A broken file costs only its own level: it is reported in one line and left out.
+/// index, and the career steps over it (each level knows the one before it). A broken file costs
+/// only its own level: it is reported in one line and left out.
 /// </summary>
 public sealed class LevelCatalog
 {
@@ -60,7 +61,7 @@ public sealed class LevelCatalog
 
             try
             {
-                loaded.Add((number, LevelFileReader.Read(File.ReadAllBytes(path), number)));
+                loaded.Add((number, LevelFileReader.ReadFile(path, number)));
             }
             catch (LevelFileException e)
             {
@@ -76,7 +77,10 @@ public sealed class LevelCatalog
         var levels = new List<LevelEntry>(loaded.Count);
         foreach (var (number, definition) in loaded)
         {
-            levels.Add(new LevelEntry(number, SceneNames.Level(number), SceneNames.FirstLevelIndex + levels.Count, definition));
+            levels.Add(new LevelEntry(number, SceneNames.Level(number), SceneNames.FirstLevelIndex + levels.Count, definition)
+            {
+                PreviousNumber = levels.Count == 0 ? 0 : levels[^1].Number,
+            });
         }
 
         return new LevelCatalog(levels);

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using MeadowRush.Game.Levels;
 using MeadowRush.Game.Production;
+using MeadowRush.Platform.Assets;
 
 namespace MeadowRush.Game.Content;
 
@@ -12,6 +13,9 @@ namespace MeadowRush.Game.Content;
 /// </summary>
 public static class LevelFileReader
 {
+    /// <summary>The largest level file read, in bytes (1 MB); a level file is a few kB.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     private static readonly string[] LevelFields =
     [
         "title", "description", "missions", "startingMoney", "missionPrize", "missionGoldPrize",
@@ -24,6 +28,47 @@ public static class LevelFileReader
     private static readonly string[] FactoryFields = ["kind", "requiredItems", "productionTime"];
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>
+    /// A level file on disk: a regular file (a link to one will do) of at most
+    /// <see cref="MaxFileBytes"/>. A FIFO or a device is refused without being opened, and a file
+    /// that turns out larger than the limit is refused once the limit has been read.
+    /// </summary>
+    /// <exception cref="IOException">The file cannot be opened or read.</exception>
+    public static LevelDefinition ReadFile(string path, int levelNumber)
+    {
+        if (SpecialFiles.IsSpecial(path))
+        {
+            throw new LevelFileException("", "is not a regular file; a level file is a JSON text file");
+        }
+
+        byte[] content;
+        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0))
+        {
+            if (stream.CanSeek && stream.Length > MaxFileBytes)
+            {
+                throw TooLarge();
+            }
+
+            // Read one byte past the limit to see whether there is more, whatever the length said.
+            var buffer = new byte[MaxFileBytes + 1];
+            var filled = 0;
+            int read;
+            while (filled < buffer.Length && (read = stream.Read(buffer, filled, buffer.Length - filled)) > 0)
+            {
+                filled += read;
+            }
+
+            if (filled > MaxFileBytes)
+            {
+                throw TooLarge();
+            }
+
+            content = buffer[..filled];
+        }
+
+        return Read(content, levelNumber);
+    }
 
     /// <summary>The bytes of a level file, which must be UTF-8 text (a byte-order mark is allowed).</summary>
     public static LevelDefinition Read(byte[] content, int levelNumber)
@@ -137,6 +182,8 @@ public static class LevelFileReader
 
         return factories;
     }
+
+    private static LevelFileException TooLarge() => new("", "is larger than 1 MB; a level file is a few kB");
 
     private static LevelFileException BrokenJson(JsonException e)
     {

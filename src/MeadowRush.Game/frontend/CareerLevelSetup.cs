@@ -1,12 +1,13 @@
 using System.Globalization;
 using MeadowRush.Game.Effects;
+using MeadowRush.Game.Levels;
 
 namespace MeadowRush.Game.Frontend;
 
 /// <summary>
 /// One level marker of the career map. When the map starts it writes its number on its label and
 /// takes its look from the progress counter: every level up to one past the furthest level won
-/// is open and can be chosen, the next one to play also pulses, and the rest are locked with their
+/// (past a gap in the numbering, the next level there is) is open and can be chosen, the next one to play also pulses, and the rest are locked with their
 /// collider off, so taps pass through them. A locked marker's padlock takes the place of the number.
 /// </summary>
 public sealed class CareerLevelSetup : Behaviour
@@ -16,6 +17,12 @@ public sealed class CareerLevelSetup : Behaviour
 
     /// <summary>The level's number; the first level is 1.</summary>
     public int levelID;
+
+    /// <summary>
+    /// The number of the level before this one on the map, 0 for the first; it opens this one when
+    /// won. Null for the level just below this one's number.
+    /// </summary>
+    public int? previousLevelID;
 
     /// <summary>The locked look first, then the open look.</summary>
     public Material[] statusMat = [];
@@ -32,12 +39,12 @@ public sealed class CareerLevelSetup : Behaviour
         number.Text = levelID.ToString(CultureInfo.InvariantCulture);
 
         var advance = CareerMapManager.userLevelAdvance;
-        if (levelID == advance + 1)
+        if (CareerProgress.IsNext(levelID, previousLevelID, advance))
         {
             pulse!.Enabled = true;
         }
 
-        var locked = advance < levelID - 1;
+        var locked = !CareerProgress.IsOpen(levelID, previousLevelID, advance);
         Owner.Renderer!.Material = statusMat[locked ? 0 : 1];
         Owner.Collider!.Enabled = !locked;
         number.Enabled = !locked;

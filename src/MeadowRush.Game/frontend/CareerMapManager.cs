@@ -28,7 +28,10 @@ public sealed class CareerMapManager : TapController
     /// <summary>A negative screen sleep time-out keeps the screen on.</summary>
     private const int NeverSleep = -1;
 
-    /// <summary>The highest level number won so far, 0 before the first win; levels 1 to this + 1 are open.</summary>
+    /// <summary>
+    /// The highest level number won so far, 0 before the first win; levels 1 to this + 1 are open,
+    /// and, when this + 1 has no level, the next level there is.
+    /// </summary>
     [SharedStatic("userLevelAdvance", 110)]
     public static int userLevelAdvance;
 
@@ -188,14 +191,13 @@ public sealed class CareerMapManager : TapController
         nextPageButton?.SetActive(currentPage < mapPages.Length - 1);
     }
 
-    /// <summary>The page that holds the next level to play, or the last page once every level is won.</summary>
+    /// <summary>The last page with an open level: the one that holds the next level to play, or the last page once every level is won.</summary>
     private int pageOfNextLevel()
     {
-        long next = userLevelAdvance + 1L;
         var page = 0;
         for (var i = 0; i < mapPages.Length; i++)
         {
-            if (HasLevelUpTo(mapPages[i], next))
+            if (HasOpenLevel(mapPages[i]))
             {
                 page = i;
             }
@@ -204,14 +206,14 @@ public sealed class CareerMapManager : TapController
         return page;
     }
 
-    /// <summary>Whether the page holds a marker of this level or an earlier one; each marker sits in a holder that pulses it.</summary>
-    private static bool HasLevelUpTo(SceneObject page, long levelID)
+    /// <summary>Whether the page holds an open marker; each marker sits in a holder that pulses it.</summary>
+    private static bool HasOpenLevel(SceneObject page)
     {
         foreach (var holder in page.Children)
         {
             foreach (var marker in holder.Children)
             {
-                if (marker.Get<CareerLevelSetup>() is { } setup && setup.levelID <= levelID)
+                if (marker.Get<CareerLevelSetup>() is { } setup && CareerProgress.IsOpen(setup.levelID, setup.previousLevelID, userLevelAdvance))
                 {
                     return true;
                 }

@@ -31,6 +31,12 @@ public sealed partial class GameController
 
     public SceneObject totalMoney = null!;
 
+    /// <summary>
+    /// The number of the level before this one in the career, 0 for the first; null for the level
+    /// just below this one's number. Winning this level steps the progress over a gap between them.
+    /// </summary>
+    public int? previousLevelID;
+
     private bool isFinishPlaneActive;
 
     private void initFinishPlane()
@@ -67,15 +73,17 @@ public sealed partial class GameController
         levelExtraPrize.Text!.Text = missionGoldPrize.ToString();
         totalMoney.Text!.Text = coins.ToString();
 
-        // Coins first, then the progress, which rises by one only for a level not won before.
+        // Coins first, then the progress, which rises only for a level not won before: by one, or
+        // past a gap in the numbering to this level when it was the next one to play.
         // A store that cannot save keeps its old value; the screen stays up and says so in the log.
         try
         {
             Settings.SetInt(PlayerProgressKeys.PlayerMoney, coins);
             var progress = Settings.GetInt(PlayerProgressKeys.UserLevelAdvance, 0);
-            if (progress < level)
+            var raised = CareerProgress.AfterWin(progress, level, previousLevelID);
+            if (raised != progress)
             {
-                Settings.SetInt(PlayerProgressKeys.UserLevelAdvance, progress + 1);
+                Settings.SetInt(PlayerProgressKeys.UserLevelAdvance, raised);
             }
         }
         catch (IOException failure)

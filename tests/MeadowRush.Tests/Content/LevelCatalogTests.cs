@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Text;
 using MeadowRush.Game.Content;
 
 namespace MeadowRush.Tests.Content;
@@ -63,6 +65,90 @@ public sealed class LevelCatalogTests
 
         Assert.Empty(catalog.Levels);
         Assert.Contains(missing, Assert.Single(errors));
+    }
+
+    [Theory]
+    [InlineData("fifo")] // opening it for reading would wait for a writer for ever
+    [InlineData("zero")] // a link to /dev/zero never ends
+    public void AFileThatIsNotARegularFileIsRefusedWithoutBeingRead(string kind)
+    {
+        using var folder = new LevelFolder().Write("GameLevel-01.json", LevelFolder.Playable);
+        var special = Path.Combine(folder.Path, "GameLevel-13.json");
+        if (kind == "fifo")
+        {
+            using var mkfifo = Process.Start("mkfifo", special);
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+        else
+        {
+            File.CreateSymbolicLink(special, "/dev/zero");
+        }
+
+        // A regression fails here instead of hanging the suite or filling the memory: the load
+        // runs on a background thread of its own, which cannot keep the test run alive.
+        LevelCatalog? catalog = null;
+        Exception? thrown = null;
+        var loading = new Thread(() =>
+        {
+            try
+            {
+                catalog = folder.Load();
+            }
+            catch (Exception e)
+            {
+                // Out of memory, for one: a failure of this test, not a crash of the run.
+                thrown = e;
+            }
+        })
+        { IsBackground = true };
+        loading.Start();
+        if (!loading.Join(TimeSpan.FromSeconds(20)))
+        {
+            if (kind == "fifo")
+            {
+                // A writer that comes and goes ends the read that waits for one.
+                using (new FileStream(special, FileMode.Open, FileAccess.Write))
+                {
+                }
+            }
+
+            Assert.Fail($"loading a folder with a {kind} as a level file did not finish");
+        }
+
+        Assert.Null(thrown);
+        Assert.Equal([1], catalog!.Levels.Select(l => l.Number));
+        Assert.Equal("GameLevel-13.json: is not a regular file; a level file is a JSON text file", Assert.Single(folder.Errors));
+    }
+
+    [Theory]
+    [InlineData(LevelFileReader.MaxFileBytes, true)]
+    [InlineData(LevelFileReader.MaxFileBytes + 1, false)]
+    public void ALevelFileOfMoreThanOneMegabyteIsRefused(int size, bool loads)
+    {
+        // A valid level padded with blanks to the size.
+        var level = Encoding.UTF8.GetBytes(LevelFolder.Playable);
+        var padded = Enumerable.Repeat((byte)' ', size).ToArray();
+        level.CopyTo(padded, 0);
+        using var folder = new LevelFolder().Write("GameLevel-02.json", padded);
+
+        var catalog = folder.Load();
+
+        Assert.Equal(loads ? [2] : [], catalog.Levels.Select(l => l.Number));
+        Assert.Equal(loads ? [] : ["GameLevel-02.json: is larger than 1 MB; a level file is a few kB"], folder.Errors);
+    }
+
+    [Fact]
+    public void ALinkToALevelFileIsRead()
+    {
+        // The hidden file itself is not a level; the link to it is.
+        using var folder = new LevelFolder().Write(".draft", LevelFolder.Playable);
+        File.CreateSymbolicLink(Path.Combine(folder.Path, "GameLevel-03.json"), ".draft");
+
+        var catalog = folder.Load();
+
+        Assert.Empty(folder.Errors);
+        Assert.Equal([3], catalog.Levels.Select(l => l.Number));
     }
 
     [Fact]

@@ -136,7 +136,7 @@ public static class MapSceneBuilder
 
         for (var i = 0; i < levels.Count; i++)
         {
-            Marker(engine, pages[i / MarkersPerPage], levels[i].Number, StopPosition(i % MarkersPerPage));
+            Marker(engine, pages[i / MarkersPerPage], levels[i], StopPosition(i % MarkersPerPage));
         }
 
         return pages;
@@ -146,8 +146,9 @@ public static class MapSceneBuilder
     /// A marker inside a holder of its own: the heartbeat beats the holder and the tap bounce the
     /// marker, so a bounce in the middle of a beat cannot leave the marker enlarged or stop the beat.
     /// </summary>
-    private static void Marker(Engine engine, SceneObject page, int number, Vector2 at)
+    private static void Marker(Engine engine, SceneObject page, LevelEntry level, Vector2 at)
     {
+        var number = level.Number;
         var id = number.ToString("00", CultureInfo.InvariantCulture);
         var holder = engine.CreateObject("LevelMarkerPulse-" + id, page);
         holder.LocalPosition = new Vector3(at, MarkerZ);
@@ -166,6 +167,7 @@ public static class MapSceneBuilder
         {
             label = label,
             levelID = number,
+            previousLevelID = level.PreviousNumber,
             statusMat = [new Material(Textures.MarkerLocked), new Material(Textures.MarkerOpen)],
         });
         setup.pulse = holder.Add(new HeartBeatAnimationEffect { Enabled = false });

@@ -71,6 +71,7 @@ public static class LevelControllersBuilder
         controller.levelPrize = panels.LevelPrize;
         controller.levelExtraPrize = panels.LevelExtraPrize;
         controller.totalMoney = panels.TotalMoney;
+        controller.previousLevelID = scene.Level.PreviousNumber;
 
         var pause = scene.Engine.CreateObject("PauseManager").Add<PauseManager>();
         pause.pausePlane = panels.PausePlane;
