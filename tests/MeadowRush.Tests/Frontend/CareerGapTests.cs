@@ -118,7 +118,7 @@ public sealed class CareerGapTests
         {
             var isOpen = m.Collider!.Enabled;
             Assert.Equal(isOpen ? Textures.MarkerOpen : Textures.MarkerLocked, m.Renderer!.Material.Texture);
-            Assert.Equal(m.Get<CareerLevelSetup>()!.levelID == next, m.Get<HeartBeatAnimationEffect>()!.Enabled);
+            Assert.Equal(m.Get<CareerLevelSetup>()!.levelID == next, m.Get<CareerLevelSetup>()!.pulse!.Enabled);
         });
     }
 }
