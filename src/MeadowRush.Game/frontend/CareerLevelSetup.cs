@@ -7,8 +7,9 @@ namespace MeadowRush.Game.Frontend;
 /// <summary>
 /// One level marker of the career map. When the map starts it writes its number on its label and
 /// takes its look from the progress counter: every level up to one past the furthest level won
-/// (past a gap in the numbering, the next level there is) is open and can be chosen, the next one to play also pulses, and the rest are locked with their
-/// collider off, so taps pass through them. A locked marker's padlock takes the place of the number.
+/// (past a gap in the numbering, the next level there is) is open and can be chosen, the next one
+/// to play also pulses, and the rest are locked with their collider off, so taps pass through
+/// them. A locked marker's padlock takes the place of the number.
 /// </summary>
 public sealed class CareerLevelSetup : Behaviour
 {

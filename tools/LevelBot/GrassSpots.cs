@@ -1,4 +1,4 @@
-namespace MeadowRush.Tests.Support;
+namespace MeadowRush.Bot;
 
 /// <summary>
 /// Where to plant the next grass patch: the point of a grid over the planting ground that lies

@@ -1,9 +1,9 @@
-namespace MeadowRush.Tests.Support;
+namespace MeadowRush.Bot;
 
 /// <summary>
 /// The whole program, run in this process on a thread of its own, headless, with
 /// <c>--script -</c> and a data folder of its own: the game reads its commands line by line from
-/// a pipe and prints into another, so a test can converse with it through
+/// a pipe and prints into another, so a test or the level bot can converse with it through
 /// <see cref="Conversation"/>. Without <c>--scene</c> it starts in the boot scene, from which a
 /// test can go through the menu and the map to a level and let <see cref="LevelBot"/> play it.
 /// Disposing quits the game and removes the data folder.

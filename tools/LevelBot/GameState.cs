@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace MeadowRush.Tests.Support;
+namespace MeadowRush.Bot;
 
 /// <summary>
 /// One DUMP answer, read: the scene, the clock, the shared statics and every object with its

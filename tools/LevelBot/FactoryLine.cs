@@ -1,4 +1,4 @@
-namespace MeadowRush.Tests.Support;
+namespace MeadowRush.Bot;
 
 /// <summary>A factory: the item it takes, how many per batch, the item it makes, and where to press it.</summary>
 public sealed record FactoryLine(string Name, int Input, int RequiredItems, int Output, Spot At)

@@ -1,4 +1,4 @@
-namespace MeadowRush.Tests.Support;
+namespace MeadowRush.Bot;
 
 /// <summary>The animals a level's buttons can sell.</summary>
 public enum BotAnimal

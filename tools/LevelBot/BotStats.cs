@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace MeadowRush.Tests.Support;
+namespace MeadowRush.Bot;
 
 /// <summary>What the bot did in one level.</summary>
 public sealed class BotStats

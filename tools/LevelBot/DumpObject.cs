@@ -1,4 +1,4 @@
-namespace MeadowRush.Tests.Support;
+namespace MeadowRush.Bot;
 
 /// <summary>One object of a DUMP answer: where it is, what it shows and its behaviours' fields ("Class.field").</summary>
 public sealed record DumpObject(

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace MeadowRush.Tests.Support;
+namespace MeadowRush.Bot;
 
 /// <summary>
 /// A conversation with a game that runs the script driver on its standard input: commands go

@@ -1,4 +1,4 @@
-namespace MeadowRush.Tests.Support;
+namespace MeadowRush.Bot;
 
 /// <summary>
 /// What a player knows of the stored items from the game's rules: each kind's id in the storage,

@@ -1,4 +1,4 @@
-namespace MeadowRush.Tests.Support;
+namespace MeadowRush.Bot;
 
 /// <summary>
 /// What the bot makes of one dump: money (in hand and on the truck), the storage, the products

@@ -1,4 +1,4 @@
-namespace MeadowRush.Tests.Support;
+namespace MeadowRush.Bot;
 
 /// <summary>A point of the world.</summary>
 public readonly record struct Spot(double X, double Y)

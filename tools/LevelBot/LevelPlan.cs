@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace MeadowRush.Tests.Support;
+namespace MeadowRush.Bot;
 
 /// <summary>
 /// What a level asks and offers, as the screen shows it once the level has set itself up: the

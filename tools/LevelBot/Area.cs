@@ -1,4 +1,4 @@
-namespace MeadowRush.Tests.Support;
+namespace MeadowRush.Bot;
 
 /// <summary>A rectangle of the world.</summary>
 public readonly record struct Area(double Left, double Bottom, double Right, double Top)
