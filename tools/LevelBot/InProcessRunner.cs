@@ -1,13 +1,13 @@
 using MeadowRush.Platform.Assets;
 using MeadowRush.Platform.Scenes;
 
-namespace MeadowRush.Tests.Support;
+namespace MeadowRush.Bot;
 
 /// <summary>
 /// The program as the tests run it in this process: headless, reading its script from "standard
 /// input" (<c>--script -</c>), with a temporary data folder of its own that disposing removes.
-/// The tests' game helpers all start it here: <see cref="InProcessGame"/> on a thread of its
-/// own, <see cref="ScriptedRun"/> on the test's thread.
+/// The game helpers all start it here: <see cref="InProcessGame"/> (the level bot's) on a thread of its
+/// own, the tests' scripted runs on the test's thread.
 /// </summary>
 public sealed class InProcessRunner : IDisposable
 {
