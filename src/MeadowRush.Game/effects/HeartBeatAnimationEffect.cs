@@ -42,21 +42,19 @@ public sealed class HeartBeatAnimationEffect : Behaviour
     private IEnumerator animatePulse(SceneObject target)
     {
         yield return Wait.Seconds(0.1f);
-        var t = 0f;
-        while (t <= 1f)
+        var swell = BounceStep.Out;
+        while (swell.Next(Time.DeltaTime, 5.5f, animSpeed))
         {
-            t += Time.DeltaTime * 5.5f * animSpeed;
-            SetScale(target, Smooth.Step(startScaleX, endScaleX, t), Smooth.Step(startScaleY, endScaleY, t));
+            SetScale(target, swell);
             yield return null;
         }
 
-        var r = 0f;
+        var sink = BounceStep.Back;
         if (target.LocalScale.X >= endScaleX)
         {
-            while (r <= 1f)
+            while (sink.Next(Time.DeltaTime, 2f, animSpeed))
             {
-                r += Time.DeltaTime * 2f * animSpeed;
-                SetScale(target, Smooth.Step(endScaleX, startScaleX, r), Smooth.Step(endScaleY, startScaleY, r));
+                SetScale(target, sink);
                 yield return null;
             }
         }
@@ -69,6 +67,6 @@ public sealed class HeartBeatAnimationEffect : Behaviour
         }
     }
 
-    private static void SetScale(SceneObject target, float x, float y) =>
-        target.LocalScale = new Vector3(x, y, target.LocalScale.Z);
+    private void SetScale(SceneObject target, in BounceStep way) =>
+        target.LocalScale = new Vector3(way.Between(startScaleX, endScaleX), way.Between(startScaleY, endScaleY), target.LocalScale.Z);
 }

@@ -49,21 +49,19 @@ public sealed class SizeAnimator : Behaviour
     {
         yield return Wait.Seconds(0.15f);
         var target = startingWidth * xScaleRatio;
-        var t = 0f;
-        while (t <= 1f)
+        var grow = BounceStep.Out;
+        while (grow.Next(Time.DeltaTime, animationSpeed))
         {
-            t += Time.DeltaTime * animationSpeed;
-            SetWidth(Smooth.Step(startingWidth, target, t));
+            SetWidth(grow.Between(startingWidth, target));
             yield return null;
         }
 
-        var r = 0f;
+        var back = BounceStep.Back;
         if (Owner.LocalScale.X >= target)
         {
-            while (r <= 1f)
+            while (back.Next(Time.DeltaTime, animationSpeed, animationSpeedBackward))
             {
-                r += Time.DeltaTime * animationSpeed * animationSpeedBackward;
-                SetWidth(Smooth.Step(target, startingWidth, r));
+                SetWidth(back.Between(startingWidth, target));
                 yield return null;
             }
         }
@@ -82,21 +80,19 @@ public sealed class SizeAnimator : Behaviour
 
         // Rising by half the growth keeps the bottom edge of a unit-high, centred object in place.
         var raised = startingPosY + ((1f - yScaleRatio) * -0.5f * startingHeight);
-        var t = 0f;
-        while (t <= 1f)
+        var grow = BounceStep.Out;
+        while (grow.Next(Time.DeltaTime, animationSpeed))
         {
-            t += Time.DeltaTime * animationSpeed;
-            SetHeight(Smooth.Step(startingHeight, target, t), Smooth.Step(startingPosY, raised, t));
+            SetHeight(grow, target, raised);
             yield return null;
         }
 
-        var r = 0f;
+        var back = BounceStep.Back;
         if (Owner.LocalScale.Y >= target)
         {
-            while (r <= 1f)
+            while (back.Next(Time.DeltaTime, animationSpeed, animationSpeedBackward))
             {
-                r += Time.DeltaTime * animationSpeed * animationSpeedBackward;
-                SetHeight(Smooth.Step(target, startingHeight, r), Smooth.Step(raised, startingPosY, r));
+                SetHeight(back, target, raised);
                 yield return null;
             }
         }
@@ -108,11 +104,12 @@ public sealed class SizeAnimator : Behaviour
         Owner.LocalScale = new Vector3(width, scale.Y, scale.Z);
     }
 
-    private void SetHeight(float height, float positionY)
+    // The height and the position's height travel the same way together.
+    private void SetHeight(in BounceStep way, float peakHeight, float raisedY)
     {
         var scale = Owner.LocalScale;
-        Owner.LocalScale = new Vector3(scale.X, height, scale.Z);
+        Owner.LocalScale = new Vector3(scale.X, way.Between(startingHeight, peakHeight), scale.Z);
         var position = Owner.LocalPosition;
-        Owner.LocalPosition = new Vector3(position.X, positionY, position.Z);
+        Owner.LocalPosition = new Vector3(position.X, way.Between(startingPosY, raisedY), position.Z);
     }
 }

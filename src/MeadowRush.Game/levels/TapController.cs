@@ -47,28 +47,26 @@ public abstract class TapController : Behaviour
             canTap = false;
         }
 
-        var t = 0f;
-        while (t <= 1f)
+        var grow = BounceStep.Out;
+        while (grow.Next(Time.DeltaTime, buttonAnimationSpeed))
         {
-            t += Time.DeltaTime * buttonAnimationSpeed;
-            button.LocalScale = new Vector3(Smooth.Step(start.X, dest.X, t), Smooth.Step(start.Y, dest.Y, t), button.LocalScale.Z);
+            ScaleButton(button, grow, start, dest);
             yield return null;
         }
 
-        var r = 0f;
+        var shrink = BounceStep.Back;
         if (button.LocalScale.X < dest.X)
         {
             yield break;
         }
 
-        while (r <= 1f)
+        while (shrink.Next(Time.DeltaTime, buttonAnimationSpeed))
         {
-            r += Time.DeltaTime * buttonAnimationSpeed;
-            button.LocalScale = new Vector3(Smooth.Step(dest.X, start.X, r), Smooth.Step(dest.Y, start.Y, r), button.LocalScale.Z);
+            ScaleButton(button, shrink, start, dest);
             yield return null;
         }
 
-        if (BounceGate != ButtonBounceGate.Untouched && r >= 1f)
+        if (BounceGate != ButtonBounceGate.Untouched && shrink.Progress >= 1f)
         {
             canTap = true;
         }
@@ -110,6 +108,10 @@ public abstract class TapController : Behaviour
     /// <summary>Casts the ray through this frame's pointer release only and keeps ray and hit.</summary>
     /// <returns>Whether the pointer was released and its ray hit a body.</returns>
     protected bool CastPointerRelease() => TapPoint.TryGetPointerRelease(Input, out var point) && CastAt(point);
+
+    // The depth of a button is never touched.
+    private static void ScaleButton(SceneObject button, in BounceStep way, Vector3 rest, Vector3 peak) =>
+        button.LocalScale = new Vector3(way.Between(rest.X, peak.X), way.Between(rest.Y, peak.Y), button.LocalScale.Z);
 
     private bool CastAt(Vector2 screenPoint)
     {

@@ -80,6 +80,48 @@ public sealed class HeartBeatAnimationEffectTests
         Assert.True(trace.Reaches(s => s.Scale == rest, secondPeak));
     }
 
+    // One beat of a marker at rest (1.7, 0.9) with intensity 1.15 and speed 1.2, in frames of
+    // 0.037 s, as the game has always drawn it, down to the last bit of every float. At this
+    // frame length and speed, 0.037 × 5.5 × 1.2 and 0.037 × (5.5 × 1.2) are different floats.
+    private static readonly float[][] RecordedBeat =
+    [
+        [1.7f, 0.9f], [1.7f, 0.9f], [1.7f, 0.9f], // the 0.1 s rest before the swell
+        [1.7381928f, 0.9202197f],
+        [1.8230639f, 0.96515137f],
+        [1.9100516f, 1.0112038f],
+        [1.9545946f, 1.0347853f],
+        [1.955f, 1.035f], // the peak, 1.7 × 1.15 and 0.9 × 1.15
+        [1.9493247f, 1.0319954f],
+        [1.9337276f, 1.023738f],
+        [1.910351f, 1.0113622f],
+        [1.8813375f, 0.9960022f],
+        [1.8488305f, 0.97879255f],
+        [1.814972f, 0.9608675f],
+        [1.7819049f, 0.94336146f],
+        [1.7517722f, 0.9274087f],
+        [1.7267162f, 0.9141438f],
+        [1.7088797f, 0.904701f],
+        [1.7004055f, 0.90021455f],
+        [1.7f, 0.9f], [1.7f, 0.9f], [1.7f, 0.9f], [1.7f, 0.9f], [1.7f, 0.9f], [1.7f, 0.9f], // back at rest,
+        [1.7f, 0.9f], [1.7f, 0.9f], [1.7f, 0.9f], [1.7f, 0.9f], [1.7f, 0.9f], // then 0.2 s and the 0.1 s
+        [1.7381928f, 0.9202197f], // of the next beat
+    ];
+
+    [Fact]
+    public void EveryFrameOfABeatShowsTheScaleItAlwaysHas()
+    {
+        var marker = new Marker(new Vector3(1.7f, 0.9f, Depth), p =>
+        {
+            p.intensity = 1.15f;
+            p.animSpeed = 1.2f;
+        });
+        marker.Fixture.Step = 0.037;
+        var trace = marker.Record(0.037 * RecordedBeat.Length);
+
+        ScaleTrace.AssertFrames(RecordedBeat, trace.Samples.Select(s => new[] { s.Scale.X, s.Scale.Y }));
+        Assert.All(trace.Samples, s => Assert.Equal(Depth, s.Scale.Z));
+    }
+
     [Fact]
     public void WithIntensityOneNothingMovesButTheBeatsGoOn()
     {

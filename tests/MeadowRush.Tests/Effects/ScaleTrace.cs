@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using MeadowRush.Platform.Objects;
 using MeadowRush.Tests.Support;
@@ -48,6 +49,31 @@ internal sealed class ScaleTrace
     /// <summary>The samples from <paramref name="from"/> (inclusive) to <paramref name="to"/> (exclusive).</summary>
     public IEnumerable<Sample> Between(float from, float to) =>
         samples.Where(s => s.Time >= from - 1e-4f && s.Time < to - 1e-4f);
+
+    /// <summary>
+    /// Asserts that frame i shows <paramref name="expected"/>[i], bit for bit: an easing that does
+    /// the same sums in another order lands on other floats, and a step that snaps to rest by
+    /// equality would then snap a frame later.
+    /// </summary>
+    public static void AssertFrames(float[][] expected, IEnumerable<float[]> actual)
+    {
+        var frames = actual.ToList();
+        Assert.Equal(expected.Length, frames.Count);
+        for (var frame = 0; frame < expected.Length; frame++)
+        {
+            Assert.Equal(expected[frame].Length, frames[frame].Length);
+            for (var k = 0; k < expected[frame].Length; k++)
+            {
+                float want = expected[frame][k], got = frames[frame][k];
+                if (BitConverter.SingleToInt32Bits(want) != BitConverter.SingleToInt32Bits(got))
+                {
+                    throw new Xunit.Sdk.XunitException(string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"frame {frame}, value {k}: expected {want:R}, got {got:R}"));
+                }
+            }
+        }
+    }
 
     public readonly record struct Sample(float Time, Vector3 Scale, Vector3 Position);
 }

@@ -13,7 +13,7 @@ public sealed class SizeAnimatorTests
 
     private sealed class Bouncer
     {
-        public Bouncer(bool enabled = true)
+        public Bouncer(bool enabled = true, Vector3? scale = null, Vector3? position = null)
         {
             SceneObject? body = null;
             SizeAnimator? animator = null;
@@ -21,7 +21,8 @@ public sealed class SizeAnimatorTests
                 e =>
                 {
                     body = e.CreateObject("Well");
-                    body.LocalPosition = RestPosition;
+                    body.LocalScale = scale ?? RestScale;
+                    body.LocalPosition = position ?? RestPosition;
                     animator = body.Add<SizeAnimator>();
                     animator.Enabled = enabled;
                 },
@@ -81,6 +82,49 @@ public sealed class SizeAnimatorTests
             Assert.InRange(s.Scale.X, 1, 1.2f);
             Assert.InRange(s.Scale.Y, 1, 1.2f);
         });
+    }
+
+    // One cycle of an object at rest scale (1.7, 0.9) and height 0.3, in frames of 0.037 s, as
+    // the game has always drawn it, down to the last bit of every float: width, height, height
+    // of the position.
+    private static readonly float[][] RecordedCycle =
+    [
+        [1.7f, 0.9f, 0.3f], [1.7f, 0.9f, 0.3f], [1.7f, 0.9f, 0.3f], [1.7f, 0.9f, 0.3f], // the 0.1 s set-up
+        [1.7f, 0.90827405f, 0.30413705f],
+        [1.7f, 0.9299691f, 0.31498456f],
+        [1.7f, 0.960394f, 0.33019704f],
+        [1.7f, 0.9948579f, 0.34742898f],
+        [1.7f, 1.0286698f, 0.3643349f],
+        [1.7156289f, 1.0571387f, 0.37856933f], // the width follows 0.15 s after the height
+        [1.7566084f, 1.0755736f, 0.38778675f],
+        [1.8140777f, 1.08f, 0.39000005f], // the height at its peak, 0.9 × 1.2, raised by a tenth of it
+        [1.8791761f, 1.0717258f, 0.385863f],
+        [1.943043f, 1.050031f, 0.3750155f],
+        [1.9968176f, 1.019606f, 0.35980302f],
+        [2.0316389f, 0.9851421f, 0.34257108f],
+        [2.0400002f, 0.9513303f, 0.32566515f], // the width at its peak
+        [2.0243714f, 0.9228614f, 0.31143072f],
+        [1.9833919f, 0.9044265f, 0.3022133f],
+        [1.9259226f, 0.9f, 0.3f],
+        [1.8608241f, 0.9f, 0.3f],
+        [1.7969573f, 0.9f, 0.3f],
+        [1.7431827f, 0.9f, 0.3f],
+        [1.7083614f, 0.9f, 0.3f],
+        [1.7f, 0.9f, 0.3f], [1.7f, 0.9f, 0.3f], [1.7f, 0.9f, 0.3f], [1.7f, 0.9f, 0.3f], [1.7f, 0.9f, 0.3f], // at rest
+        [1.7f, 0.90827405f, 0.30413705f], // the next cycle
+        [1.7f, 0.9299691f, 0.31498456f],
+        [1.7f, 0.960394f, 0.33019704f],
+    ];
+
+    [Fact]
+    public void EveryFrameOfACycleShowsTheScaleAndHeightItAlwaysHas()
+    {
+        var well = new Bouncer(scale: new Vector3(1.7f, 0.9f, 1), position: new Vector3(2, 0.3f, -0.5f));
+        well.Fixture.Step = 0.037;
+        var trace = well.Record(0.037 * RecordedCycle.Length);
+
+        ScaleTrace.AssertFrames(RecordedCycle, trace.Samples.Select(s => new[] { s.Scale.X, s.Scale.Y, s.Position.Y }));
+        Assert.All(trace.Samples, s => Assert.Equal((1f, 2f, -0.5f), (s.Scale.Z, s.Position.X, s.Position.Z)));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using MeadowRush.Game.Levels;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Objects;
+using MeadowRush.Tests.Effects;
 using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
@@ -196,6 +197,36 @@ public sealed class TapControllerTests
         scene.Fixture.Frame();
         Assert.Equal(gateAfter, scene.Gate);
         Assert.Equal(BounceRest, scene.Bounce.LocalScale);
+    }
+
+    // A bounce of the button at rest (2, 1.5) in frames of 0.037 s, as the game has always drawn
+    // it, down to the last bit of every float, from the frame of the tap on. Growing and
+    // shrinking take four steps each; the last step of each lands exactly.
+    private static readonly float[][] RecordedBounce =
+    [
+        [2.051763f, 1.5388222f],
+        [2.1479702f, 1.6109778f],
+        [2.1999993f, 1.6499996f],
+        [2.2f, 1.6500001f], // the peak: 2 × 1.1 and 1.5 × 1.1
+        [2.148237f, 1.6111779f],
+        [2.0520296f, 1.5390223f],
+        [2.0000005f, 1.5000004f],
+        [2f, 1.5f],
+        [2f, 1.5f],
+    ];
+
+    [Fact]
+    public void EveryFrameOfABounceShowsTheScaleItAlwaysHas()
+    {
+        var scene = new TapScene();
+        scene.Fixture.Step = 0.037;
+        scene.Fixture.Tap(BounceButton);
+        var frames = new List<float[]> { new[] { scene.Bounce.LocalScale.X, scene.Bounce.LocalScale.Y } };
+        var trace = ScaleTrace.Record(scene.Fixture, scene.Bounce, 0.037 * (RecordedBounce.Length - 1));
+        frames.AddRange(trace.Samples.Select(s => new[] { s.Scale.X, s.Scale.Y }));
+
+        ScaleTrace.AssertFrames(RecordedBounce, frames);
+        Assert.All(trace.Samples, s => Assert.Equal(0.5f, s.Scale.Z));
     }
 
     [Theory]
