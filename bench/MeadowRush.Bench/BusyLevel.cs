@@ -3,7 +3,6 @@ using System.Numerics;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Farm;
 using MeadowRush.Game.Levels;
-using MeadowRush.Game.Production;
 using MeadowRush.Game.Scenes;
 using MeadowRush.Game.Scenes.Level;
 using MeadowRush.Platform;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using MeadowRush.Game.Levels;
+using MeadowRush.Game.Content;
+using MeadowRush.Game.Taps;
 using MeadowRush.Platform.Services;
 
 namespace MeadowRush.Game.Ads;

@@ -1,5 +1,5 @@
 using MeadowRush.Game.Effects;
-using MeadowRush.Game.Levels;
+using MeadowRush.Game.Taps;
 
 namespace MeadowRush.Game.Farm;
 

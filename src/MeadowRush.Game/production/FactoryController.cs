@@ -1,4 +1,5 @@
 using System.Globalization;
+using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
 using MeadowRush.Game.Farm;
 using MeadowRush.Platform.Scenes;
