@@ -164,7 +164,7 @@ public sealed class ShopManager : TapController
     {
         if (!leaving)
         {
-            Scenes.Load(Scenes.ActiveSceneName);
+            Scenes.Reload();
         }
     }
 
