@@ -3,7 +3,6 @@ using System.Numerics;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Farm;
 using MeadowRush.Game.Levels;
-using MeadowRush.Game.Production;
 using MeadowRush.Game.Scenes;
 using MeadowRush.Game.Scenes.Level;
 using MeadowRush.Platform;
@@ -267,7 +266,7 @@ public static class BusyLevel
 
         for (var i = 0; i < GrassCount; i++)
         {
-            var patch = engine.Instantiate(planting.grass, FieldPoint(LevelLayout.GrassZ), turned: true);
+            var patch = engine.Instantiate(planting.grass, FieldPoint(LevelDepths.Grass), turned: true);
             patch.Name = PlayerInputManager.GrassName;
             patch.Tag = PlayerInputManager.FoodTag;
         }
@@ -281,7 +280,7 @@ public static class BusyLevel
         for (var i = 0; i < ProductCount; i++)
         {
             var id = ItemTable.Egg + (i % ItemTable.Kinds.Count);
-            var drop = engine.Instantiate(ProductTemplates.For(id), FieldPoint(LevelLayout.ProductZ), turned: true);
+            var drop = engine.Instantiate(ProductTemplates.For(id), FieldPoint(LevelDepths.Product), turned: true);
             drop.Name = $"PetProduct-{i}";
 
             // Read at the product's first frame, so set before it.

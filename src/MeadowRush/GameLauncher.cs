@@ -1,6 +1,5 @@
 using MeadowRush.Driver;
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Levels;
 using MeadowRush.Game.Scenes;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Assets;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using MeadowRush.Game.Levels;
+using MeadowRush.Game.Content;
+using MeadowRush.Game.Taps;
 using MeadowRush.Platform.Services;
 
 namespace MeadowRush.Game.Ads;
@@ -12,6 +13,8 @@ namespace MeadowRush.Game.Ads;
 /// </summary>
 public sealed class VideoAdsRewardedButton : TapController
 {
+    public const string ButtonName = "BtnVideoAd";
+
     /// <summary>Energy that a finished video adds to the stored energy.</summary>
     private readonly int rewardQty = 1;
 
@@ -59,7 +62,7 @@ public sealed class VideoAdsRewardedButton : TapController
             case ShowResult.Finished:
                 Log.Info("Video completed. User rewarded " + rewardQty.ToString(CultureInfo.InvariantCulture) + " energy.");
                 Settings.SetInt(PlayerProgressKeys.PlayerEnergy, SafeMath.SaturatingAdd(Settings.GetInt(PlayerProgressKeys.PlayerEnergy), 1));
-                Scenes.Load(Scenes.ActiveSceneName);
+                Scenes.Reload();
                 break;
         }
     }
@@ -67,7 +70,7 @@ public sealed class VideoAdsRewardedButton : TapController
     /// <summary>Acted on at once, in this frame's step; no bounce and no sound of its own.</summary>
     private void touchManager()
     {
-        if (!CastTap() || LastHit.Name != "BtnVideoAd")
+        if (!CastTap() || LastHit.Name != ButtonName)
         {
             return;
         }

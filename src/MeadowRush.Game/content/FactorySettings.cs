@@ -1,4 +1,3 @@
-using MeadowRush.Game.Production;
 
 namespace MeadowRush.Game.Content;
 

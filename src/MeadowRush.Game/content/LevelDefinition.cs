@@ -1,4 +1,3 @@
-using MeadowRush.Game.Levels;
 
 namespace MeadowRush.Game.Content;
 

@@ -1,7 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using MeadowRush.Game.Levels;
-using MeadowRush.Game.Production;
 using MeadowRush.Platform.Assets;
 
 namespace MeadowRush.Game.Content;

@@ -1,3 +1,4 @@
+using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
 using MeadowRush.Game.Levels;
 
@@ -243,7 +244,7 @@ public sealed partial class PetManager
 
                     // Products lie in front of every animal, where taps reach them first.
                     var at = drop.Position;
-                    drop.Position = new Vector3(at.X, at.Y, ProductZ);
+                    drop.Position = new Vector3(at.X, at.Y, LevelDepths.Product);
                     Current = Wait.Seconds(ProductionCooldownSeconds);
                     return true;
 

@@ -35,8 +35,6 @@ public sealed partial class PetManager : Behaviour
     /// <summary>A walk ends once the animal is this close to its target.</summary>
     private const float ArrivalDistance = 1.0f;
 
-    private const float ProductZ = -0.75f;
-
     // End point of the current or next walk.
     private Vector3 targetWaypoint;
 

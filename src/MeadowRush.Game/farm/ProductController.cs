@@ -1,5 +1,6 @@
+using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
-using MeadowRush.Game.Levels;
+using MeadowRush.Game.Taps;
 
 namespace MeadowRush.Game.Farm;
 
@@ -22,11 +23,8 @@ public sealed class ProductController : TapController
 
     private const int BlinksPerRound = 1000;
 
-    /// <summary>Products fly at their own depth, in front of the animals.</summary>
-    private const float FlightZ = -0.75f;
-
     /// <summary>The kind, an id of the item table.</summary>
-    public int productID = 1;
+    public int productID = ItemTable.Egg;
 
     public string productName = "";
 
@@ -142,7 +140,7 @@ public sealed class ProductController : TapController
         while (true)
         {
             p += FlightSpeed * Time.DeltaTime;
-            Owner.Position = new Vector3(Smooth.Lerp(start.X, storage.X, p), Smooth.Lerp(start.Y, storage.Y, p), FlightZ);
+            Owner.Position = new Vector3(Smooth.Lerp(start.X, storage.X, p), Smooth.Lerp(start.Y, storage.Y, p), LevelDepths.Product);
             yield return null;
             if (p > 1f)
             {

@@ -1,5 +1,6 @@
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Levels;
+using MeadowRush.Game.Taps;
 
 namespace MeadowRush.Game.Frontend;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Levels;
+using MeadowRush.Game.Taps;
 
 namespace MeadowRush.Game.Frontend;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
+using MeadowRush.Game.Ads;
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Levels;
+using MeadowRush.Game.Taps;
 
 namespace MeadowRush.Game.Frontend;
 
@@ -21,6 +22,12 @@ public sealed class MenuController : TapController
 
     /// <summary>Energy a first-time player starts with.</summary>
     public const int StartingEnergy = 10;
+
+    // The buttons this controller serves; the video button's name is its own controller's.
+    public const string StartButtonName = "BtnStart";
+    public const string ShopButtonName = "BtnShop";
+    public const string PrizeIconName = "PrizeIcon";
+    public const string ExitButtonName = "BtnExit";
 
     /// <summary>Press sound of every menu button.</summary>
     public string tapSfx = AssetNames.Sounds.MenuTap;
@@ -116,7 +123,7 @@ public sealed class MenuController : TapController
         }
 
         var hit = LastHit.Object;
-        if (hit.Name is not ("BtnStart" or "BtnShop" or "PrizeIcon" or "BtnVideoAd" or "BtnExit"))
+        if (hit.Name is not (StartButtonName or ShopButtonName or PrizeIconName or VideoAdsRewardedButton.ButtonName or ExitButtonName))
         {
             yield break;
         }
@@ -130,18 +137,18 @@ public sealed class MenuController : TapController
         // "BtnVideoAd" has no action here: the video button's own controller shows the video.
         switch (hit.Name)
         {
-            case "BtnStart":
+            case StartButtonName:
                 Scenes.Load(SceneNames.Map);
                 break;
-            case "BtnShop":
+            case ShopButtonName:
                 Scenes.Load(SceneNames.Shop);
                 break;
-            case "PrizeIcon":
+            case PrizeIconName:
                 prizeCoin.SetActive(false);
                 Settings.SetInt(PlayerProgressKeys.PlayerEnergy, SafeMath.SaturatingAdd(Settings.GetInt(PlayerProgressKeys.PlayerEnergy), PrizeEnergy));
-                Scenes.Load(Scenes.ActiveSceneName);
+                Scenes.Reload();
                 break;
-            case "BtnExit":
+            case ExitButtonName:
                 Services.Application.Quit();
                 break;
         }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using MeadowRush.Game.Levels;
+using MeadowRush.Game.Content;
 
 namespace MeadowRush.Game.Frontend;
 

@@ -1,5 +1,5 @@
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Levels;
+using MeadowRush.Game.Taps;
 using MeadowRush.Platform.Input;
 
 namespace MeadowRush.Game.Frontend;
@@ -164,7 +164,7 @@ public sealed class ShopManager : TapController
     {
         if (!leaving)
         {
-            Scenes.Load(Scenes.ActiveSceneName);
+            Scenes.Reload();
         }
     }
 

@@ -1,5 +1,6 @@
+using MeadowRush.Game.Content;
 using MeadowRush.Game.Farm;
-using MissionKind = MeadowRush.Game.Levels.missions;
+using MissionKind = MeadowRush.Game.Content.missions;
 
 namespace MeadowRush.Game.Levels;
 

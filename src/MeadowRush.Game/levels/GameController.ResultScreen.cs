@@ -1,3 +1,5 @@
+using MeadowRush.Game.Content;
+
 namespace MeadowRush.Game.Levels;
 
 // The result screen, opened once when the level ends; a win pays its prizes into the stored

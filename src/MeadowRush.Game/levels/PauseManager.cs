@@ -1,4 +1,5 @@
 using MeadowRush.Game.Content;
+using MeadowRush.Game.Taps;
 using MeadowRush.Platform.Input;
 
 namespace MeadowRush.Game.Levels;

@@ -1,5 +1,6 @@
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Production;
+using MeadowRush.Game.Taps;
 using MeadowRush.Platform.Physics;
 using MeadowRush.Platform.Scenes;
 

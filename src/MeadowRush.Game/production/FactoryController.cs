@@ -1,4 +1,5 @@
 using System.Globalization;
+using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
 using MeadowRush.Game.Farm;
 using MeadowRush.Platform.Scenes;
@@ -22,9 +23,6 @@ public sealed class FactoryController : Behaviour
 
     /// <summary>The output position lies this far below the factory.</summary>
     private static readonly Vector3 OutputBelowFactory = new(0, -0.5f, 0);
-
-    /// <summary>The flying input picture travels at the products' depth.</summary>
-    private const float FlightZ = -0.75f;
 
     /// <summary>The input counts as arrived when it lands this near the factory.</summary>
     private const float ArrivalDistance = 1.0f;
@@ -115,7 +113,7 @@ public sealed class FactoryController : Behaviour
         while (t <= 1f)
         {
             t += Time.DeltaTime * _time;
-            copy.Position = new Vector3(Smooth.Lerp(i.X, o.X, t), Smooth.Lerp(i.Y, o.Y, t), FlightZ);
+            copy.Position = new Vector3(Smooth.Lerp(i.X, o.X, t), Smooth.Lerp(i.Y, o.Y, t), LevelDepths.Product);
             yield return null;
         }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
 using MeadowRush.Game.Levels;
+using MeadowRush.Game.Taps;
 
 namespace MeadowRush.Game.Production;
 

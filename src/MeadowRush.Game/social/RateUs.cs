@@ -1,4 +1,4 @@
-using MeadowRush.Game.Levels;
+using MeadowRush.Game.Taps;
 using MeadowRush.Platform.Physics;
 
 namespace MeadowRush.Game.Social;

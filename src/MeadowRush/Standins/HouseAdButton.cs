@@ -1,4 +1,4 @@
-using MeadowRush.Game.Levels;
+using MeadowRush.Game.Taps;
 using MeadowRush.Platform.Behaviours;
 using MeadowRush.Platform.Input;
 

@@ -1,6 +1,5 @@
 using MeadowRush.Game.Ads;
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Levels;
 using MeadowRush.Game.Scenes;
 using MeadowRush.Game.Scenes.Frontend;
 using MeadowRush.Platform;

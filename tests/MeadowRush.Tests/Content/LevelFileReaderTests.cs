@@ -1,6 +1,4 @@
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Levels;
-using MeadowRush.Game.Production;
 
 namespace MeadowRush.Tests.Content;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using MeadowRush.Desktop;
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Levels;
 using MeadowRush.Game.Scenes;
 using MeadowRush.Game.Scenes.Frontend;
 using MeadowRush.Platform;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
-using MeadowRush.Game.Levels;
+using MeadowRush.Game.Content;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Behaviours;
 using MeadowRush.Platform.Scenes;

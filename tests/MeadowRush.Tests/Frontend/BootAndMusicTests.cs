@@ -1,6 +1,5 @@
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Frontend;
-using MeadowRush.Game.Levels;
 using MeadowRush.Game.Scenes;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Settings;

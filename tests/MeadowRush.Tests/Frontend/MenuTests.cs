@@ -1,7 +1,6 @@
 using System.Numerics;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Frontend;
-using MeadowRush.Game.Levels;
 using MeadowRush.Game.Scenes.Frontend;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Settings;

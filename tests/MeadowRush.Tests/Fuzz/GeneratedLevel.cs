@@ -1,7 +1,5 @@
 using System.Globalization;
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Levels;
-using MeadowRush.Game.Production;
 
 namespace MeadowRush.Tests.Fuzz;
 

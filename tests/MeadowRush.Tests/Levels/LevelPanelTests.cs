@@ -1,5 +1,5 @@
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Levels;
+using MeadowRush.Game.Taps;
 using MeadowRush.Platform.Objects;
 using MeadowRush.Tests.Support;
 

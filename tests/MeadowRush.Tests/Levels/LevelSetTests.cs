@@ -1,5 +1,4 @@
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Levels;
 using MeadowRush.Platform.Assets;
 using MeadowRush.Tests.Support;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using MeadowRush.Game.Levels;
+using MeadowRush.Game.Taps;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Behaviours;
 using MeadowRush.Platform.Input;

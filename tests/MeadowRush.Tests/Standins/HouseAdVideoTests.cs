@@ -57,7 +57,7 @@ public sealed class HouseAdVideoTests
 
         protected internal override void Update()
         {
-            if (MeadowRush.Game.Levels.TapPoint.TryGet(Input, out var point) && Physics.Raycast(point, out var hit) && hit.Object == Owner)
+            if (MeadowRush.Game.Taps.TapPoint.TryGet(Input, out var point) && Physics.Raycast(point, out var hit) && hit.Object == Owner)
             {
                 Taps++;
             }

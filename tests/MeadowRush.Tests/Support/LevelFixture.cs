@@ -1,6 +1,5 @@
 using System.Numerics;
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Levels;
 using MeadowRush.Game.Scenes;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Input;

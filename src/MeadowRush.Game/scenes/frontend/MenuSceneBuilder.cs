@@ -51,11 +51,11 @@ public static class MenuSceneBuilder
         title.LocalPosition = new Vector3(0, 0.65f, ArtZ - 1);
         title.AddText("MeadowRush").OnArt().Size = 1.0f;
 
-        var play = Button(engine, "BtnStart", Textures.BtnWide, PlayAt, PlaySize);
+        var play = Button(engine, MenuController.StartButtonName, Textures.BtnWide, PlayAt, PlaySize);
         play.AddText("Play").OnArt().Size = 0.5f;
-        Button(engine, "BtnShop", Textures.BtnShop, ShopAt, new Vector2(RoundButtonSize, RoundButtonSize));
-        Button(engine, "BtnVideoAd", Textures.BtnVideo, VideoAt, new Vector2(RoundButtonSize, RoundButtonSize)).Add<VideoAdsRewardedButton>();
-        Button(engine, "BtnExit", Textures.BtnExit, ExitAt, new Vector2(ExitButtonSize, ExitButtonSize));
+        Button(engine, MenuController.ShopButtonName, Textures.BtnShop, ShopAt, new Vector2(RoundButtonSize, RoundButtonSize));
+        Button(engine, VideoAdsRewardedButton.ButtonName, Textures.BtnVideo, VideoAt, new Vector2(RoundButtonSize, RoundButtonSize)).Add<VideoAdsRewardedButton>();
+        Button(engine, MenuController.ExitButtonName, Textures.BtnExit, ExitAt, new Vector2(ExitButtonSize, ExitButtonSize));
         Button(engine, RateUs.ButtonName, Textures.BtnRate, RateAt, new Vector2(SocialButtonSize, SocialButtonSize));
         Button(engine, SharingSystem.ButtonName, Textures.BtnShare, ShareAt, new Vector2(SocialButtonSize, SocialButtonSize));
 
@@ -87,7 +87,7 @@ public static class MenuSceneBuilder
         var display = engine.CreateObject("PrizeCoin");
         display.LocalPosition = new Vector3(GiftAt, ButtonZ);
 
-        var icon = engine.CreateObject("PrizeIcon", display);
+        var icon = engine.CreateObject(MenuController.PrizeIconName, display);
         icon.AddRenderer(Textures.PrizeGift);
         icon.LocalScale = new Vector3(GiftSize, GiftSize, 1);
         icon.AddCollider();

@@ -39,7 +39,7 @@ public static class AnimalTemplates
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "there is no such animal"),
         };
 
-        var tag = kind.ToString();
+        var tag = AnimalTags.Of(kind);
         return new Template(tag, animal =>
         {
             animal.Tag = tag;

@@ -17,8 +17,8 @@ namespace MeadowRush.Game.Scenes.Level;
 /// </summary>
 public static class FactoriesBuilder
 {
-    /// <summary>The depth of the products, within the 1.0 of it that the input's arrival needs.</summary>
-    private const float FactoryZ = -0.75f;
+    /// <summary>The factory stands at the products' depth, within the 1.0 of it that the input's arrival needs.</summary>
+    private const float FactoryZ = LevelDepths.Product;
 
     private const float FactoryPitch = 3.2f;
     private static readonly Vector2 FactorySize = new(2.4f, 1.6f);

@@ -37,13 +37,12 @@ public static class LevelLayout
     /// <summary>The storage's warning arrow, above the storage and pointing down at it.</summary>
     public static readonly Vector2 StorageArrow = new(0f, -2.05f);
 
-    // Depths, far to near.
+    // Depths, far to near; those of the grass and the products are in LevelDepths, which the
+    // controllers share.
     public const float BackgroundZ = 10f;
     public const float FieldZ = 9f;
-    public const float GrassZ = -0.05f;
     public const float AnimalZ = -0.1f;
     public const float WellZ = -0.3f;
-    public const float ProductZ = -0.75f;
     public const float HudZ = -2f;
     public const float PausePanelZ = -6f;
     public const float OpeningPanelZ = -8f;

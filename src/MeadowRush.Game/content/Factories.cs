@@ -1,4 +1,4 @@
-namespace MeadowRush.Game.Production;
+namespace MeadowRush.Game.Content;
 
 /// <summary>
 /// The kinds of factory, by what they take from the storage: eggs become bread, bread becomes

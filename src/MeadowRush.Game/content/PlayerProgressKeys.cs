@@ -1,6 +1,6 @@
 using MeadowRush.Platform.Settings;
 
-namespace MeadowRush.Game.Levels;
+namespace MeadowRush.Game.Content;
 
 /// <summary>
 /// Everything the game remembers between runs: seven keys in the saved settings, nothing else.

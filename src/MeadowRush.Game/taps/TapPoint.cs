@@ -1,6 +1,6 @@
 using MeadowRush.Platform.Input;
 
-namespace MeadowRush.Game.Levels;
+namespace MeadowRush.Game.Taps;
 
 /// <summary>
 /// Where the player tapped this frame, in screen pixels. A tap is a finger leaving the screen

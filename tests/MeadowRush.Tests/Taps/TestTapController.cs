@@ -1,8 +1,8 @@
 using System.Collections;
-using MeadowRush.Game.Levels;
+using MeadowRush.Game.Taps;
 using MeadowRush.Platform.Tasks;
 
-namespace MeadowRush.Tests.Levels;
+namespace MeadowRush.Tests.Taps;
 
 /// <summary>
 /// A controller with a name table of its own, one row for each way a real controller uses the

@@ -1,10 +1,10 @@
 using System.Numerics;
-using MeadowRush.Game.Levels;
+using MeadowRush.Game.Taps;
 using MeadowRush.Platform.Behaviours;
 using MeadowRush.Platform.Input;
 using MeadowRush.Tests.Support;
 
-namespace MeadowRush.Tests.Levels;
+namespace MeadowRush.Tests.Taps;
 
 public sealed class TapPointTests
 {

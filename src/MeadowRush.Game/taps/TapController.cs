@@ -1,7 +1,7 @@
 using MeadowRush.Game.Effects;
 using MeadowRush.Platform.Physics;
 
-namespace MeadowRush.Game.Levels;
+namespace MeadowRush.Game.Taps;
 
 /// <summary>
 /// What every controller that reacts to taps shares. There are no widgets: a controller turns

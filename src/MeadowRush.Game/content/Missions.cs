@@ -1,4 +1,4 @@
-namespace MeadowRush.Game.Levels;
+namespace MeadowRush.Game.Content;
 
 // The level data and the mission icons know this enumeration by its lower-case name.
 #pragma warning disable CS8981

@@ -1,12 +1,12 @@
 using System.Numerics;
-using MeadowRush.Game.Levels;
+using MeadowRush.Game.Taps;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Objects;
 using MeadowRush.Tests.Effects;
 using MeadowRush.Tests.Support;
 
-namespace MeadowRush.Tests.Levels;
+namespace MeadowRush.Tests.Taps;
 
 public sealed class TapControllerTests
 {

@@ -1,4 +1,4 @@
-namespace MeadowRush.Game.Levels;
+namespace MeadowRush.Game.Content;
 
 /// <summary>
 /// Sums for the level money, the coins and the energy, which are 32-bit counts: a player who keeps

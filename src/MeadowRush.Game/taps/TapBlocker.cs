@@ -1,4 +1,4 @@
-namespace MeadowRush.Game.Levels;
+namespace MeadowRush.Game.Taps;
 
 /// <summary>
 /// The tag of a body that stands in front of the level to keep taps and presses from what lies

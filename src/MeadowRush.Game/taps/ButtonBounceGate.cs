@@ -1,4 +1,4 @@
-namespace MeadowRush.Game.Levels;
+namespace MeadowRush.Game.Taps;
 
 /// <summary>What a controller's button bounce does to its tap gate.</summary>
 public enum ButtonBounceGate

@@ -1,0 +1,74 @@
+using MeadowRush.Game.Levels;
+
+namespace MeadowRush.Tests.Architecture;
+
+/// <summary>
+/// The folders of the game floor (one namespace each) form a tree: when one folder uses another,
+/// the other does not use it back. The check reads the game's sources and counts a folder as
+/// using another when its code names one of the other's types.
+/// </summary>
+public sealed class GameFolderDependencyTests
+{
+    /// <summary>
+    /// The two-way pairs that remain, each with all that its upward side may name: animals and the
+    /// truck, and the well, read and pay into the level controller's shared money and end flags,
+    /// and the animals eat the grass that the planting code sows.
+    /// </summary>
+    private static readonly Dictionary<(string From, string To), string[]> KnownUpwardUses = new()
+    {
+        [("Farm", "Levels")] = ["GameController", "GrassController", "PlayerInputManager"],
+        [("Production", "Levels")] = ["GameController"],
+    };
+
+    [Fact]
+    public void NoTwoGameFoldersUseEachOther()
+    {
+        var uses = FolderUses.Scan(GameSources(), FolderUses.TypesOf(typeof(GameController).Assembly));
+
+        Assert.Empty(FolderUses.TwoWay(uses, KnownUpwardUses));
+    }
+
+    [Fact]
+    public void AUseBackIsFoundThroughNamesAndQualifiedNamesButNotThroughCommentsOrTexts()
+    {
+        var types = new Dictionary<string, string> { ["Hen"] = "Farm", ["Clock"] = "Levels", ["Menu"] = "Frontend" };
+        string[] sources =
+        [
+            "namespace MeadowRush.Game.Farm;\nclass Hen { int t = Clock.now; }",
+            "namespace MeadowRush.Game.Levels;\nusing MeadowRush.Game.Frontend;\nclass Clock { object h = new MeadowRush.Game.Farm.Hen(); }",
+            "namespace MeadowRush.Game.Frontend;\n/// like the Clock\nclass Menu { string s = \"Hen and Clock\"; char c = '\"'; }",
+        ];
+
+        var uses = FolderUses.Scan(sources, types);
+
+        Assert.Equal(["Clock"], uses[("Farm", "Levels")]);
+        Assert.Equal(["Hen"], uses[("Levels", "Farm")]);
+        Assert.False(uses.ContainsKey(("Frontend", "Levels")));
+        Assert.False(uses.ContainsKey(("Levels", "Frontend")));
+        Assert.Equal(["Farm <-> Levels: Clock / Hen"], FolderUses.TwoWay(uses, new()));
+        Assert.Empty(FolderUses.TwoWay(uses, new() { [("Farm", "Levels")] = ["Clock"] }));
+        Assert.Equal(["Farm <-> Levels: Clock / Hen"], FolderUses.TwoWay(uses, new() { [("Farm", "Levels")] = ["Rooster"] }));
+    }
+
+    private static IEnumerable<string> GameSources()
+    {
+        var game = Path.Combine(RepositoryRoot(), "src", "MeadowRush.Game");
+        var built = new[] { Path.Combine(game, "bin"), Path.Combine(game, "obj") };
+        return Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !built.Any(b => f.StartsWith(b + Path.DirectorySeparatorChar, StringComparison.Ordinal)))
+            .Select(File.ReadAllText);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "MeadowRush.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("the repository holding MeadowRush.slnx was not found above " + AppContext.BaseDirectory);
+    }
+}
