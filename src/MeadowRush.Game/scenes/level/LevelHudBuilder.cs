@@ -1,4 +1,5 @@
 using MeadowRush.Game.Content;
+using MeadowRush.Game.Levels;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
 
 namespace MeadowRush.Game.Scenes.Level;
@@ -58,7 +59,7 @@ public static class LevelHudBuilder
         var money = scene.Label("moneyText", "0", MoneyCentre + new Vector2(NumbersFromCentre, 0), Z - (2 * Step), ClockSize);
         money.Text!.OnCream();
 
-        var pause = scene.Sprite("PauseBtn", Textures.BtnPause, new Vector2(LevelLayout.PauseButton.X, LevelLayout.HudBadgeY), Z - Step, new Vector2(0.9f, 0.9f));
+        var pause = scene.Sprite(LevelButtonNames.Pause, Textures.BtnPause, new Vector2(LevelLayout.PauseButton.X, LevelLayout.HudBadgeY), Z - Step, new Vector2(0.9f, 0.9f));
         pause.AddCollider();
 
         var buttons = new List<SceneObject>();
@@ -130,7 +131,7 @@ public static class LevelHudBuilder
     {
         var at = index == 0 ? LevelLayout.PetButton1 : LevelLayout.PetButton2;
         var offImage = animal.Kind == AnimalKind.Cow ? Textures.BtnCowOff : Textures.BtnChickenOff;
-        var button = scene.Sprite("Button-Pet-0" + (index + 1), offImage, at, Z, new Vector2(1.5f, 1.5f));
+        var button = scene.Sprite(LevelButtonNames.PetButton(index), offImage, at, Z, new Vector2(1.5f, 1.5f));
         button.AddCollider();
 
         var tagAt = at - new Vector2(0, 0.82f);
