@@ -37,7 +37,7 @@ public static class LevelHudBuilder
     private const float Z = LevelLayout.HudZ;
     private const float Step = LevelLayout.LayerStep;
 
-    public static void Build(LevelScene scene)
+    public static LevelHud Build(LevelScene scene)
     {
         scene.Sprite("TopBar", Textures.TopBar, new Vector2(0, LevelLayout.TopBarY), Z, new Vector2(17.8f, 1.2f));
 
@@ -72,7 +72,7 @@ public static class LevelHudBuilder
             prices.Add(price);
         }
 
-        scene.Hud = new LevelHud
+        return new LevelHud
         {
             MissionIcons = icons,
             MissionCurrentTexts = currents,

@@ -30,12 +30,12 @@ public static class LevelPanelsBuilder
     private const int DescriptionWidth = 46;
     private const int DescriptionLines = 3;
 
-    public static void Build(LevelScene scene)
+    public static LevelPanels Build(LevelScene scene)
     {
         var (targetPlane, startIcons, startTargets, goldAtStart, failAtStart) = OpeningPanel(scene);
         var pausePlane = PausePanel(scene);
         var finish = ResultPanel(scene);
-        scene.Panels = new LevelPanels
+        return new LevelPanels
         {
             TargetPlane = targetPlane,
             PausePlane = pausePlane,
