@@ -4,7 +4,7 @@ using MissionKind = MeadowRush.Game.Content.missions;
 
 namespace MeadowRush.Game.Levels;
 
-// The level's missions: laid out once when the level starts, checked every frame.
+// The level's missions (MissionBoard): laid out once when the level starts, checked every frame.
 public sealed partial class GameController
 {
     /// <summary>The icon of a mission's kind.</summary>
@@ -28,7 +28,7 @@ public sealed partial class GameController
 
     private void setupMissionObjectives()
     {
-        var count = missions.Length;
+        var count = board.Count;
         Log.Info("We have " + count + " missions in this level.");
         if (count <= 3)
         {
@@ -41,8 +41,8 @@ public sealed partial class GameController
 
         for (var i = 0; i < count; i++)
         {
-            var material = resolveMissionMaterial(missions[i]);
-            var target = missions[i].requiredAmount.ToString();
+            var material = resolveMissionMaterial(board[i]);
+            var target = board[i].requiredAmount.ToString();
             availableMissionObjects[i].Renderer!.Material = material;
             missionTargetAmountsText[i].Text!.Text = target;
             availableMissionObjectsAtStart[i].Renderer!.Material = material;
@@ -50,31 +50,22 @@ public sealed partial class GameController
         }
     }
 
-    /// <summary>
-    /// Recomputes every mission from what there is now: nothing is remembered, so a mission met
-    /// earlier counts again only while it is still met. The level is won in the frame in which
-    /// all of them are.
-    /// </summary>
+    /// <summary>Shows every mission's amount now; the level is won in the frame in which all of them are met.</summary>
     private void monitorMissionObjectives()
     {
-        var passed = 0;
-        for (var i = 0; i < missions.Length; i++)
+        var allMet = board.AllMet();
+        for (var i = 0; i < board.Count; i++)
         {
-            var current = resolveMissionCurrentInventory(missions[i]);
-            ShowNumber(missionCurrentAmountsText[i], current);
-            if (current >= missions[i].requiredAmount)
-            {
-                passed++;
-            }
+            ShowNumber(missionCurrentAmountsText[i], board.AmountAt(i));
+        }
 
-            if (passed == missions.Length)
-            {
-                gameIsFinished = true;
-                gameIsWon = true;
-                Log.Info("Level WON!!!");
-                playSfx(levelWonSfx);
-                initFinishPlane();
-            }
+        if (allMet)
+        {
+            gameIsFinished = true;
+            gameIsWon = true;
+            Log.Info("Level WON!!!");
+            playSfx(levelWonSfx);
+            initFinishPlane();
         }
     }
 }

@@ -3,7 +3,7 @@ using MeadowRush.Platform.Scenes;
 namespace MeadowRush.Game.Levels;
 
 // The animal purchase buttons: lit and tappable only while the level money covers the price.
-// "Button-Pet-01" buys with index 0, "Button-Pet-02" with index 1.
+// The first button (LevelButtonNames.FirstPet) buys with index 0, the second with index 1.
 public sealed partial class GameController
 {
     /// <summary>The purchase buttons, each with a renderer and a collider.</summary>

@@ -2,8 +2,8 @@ using MeadowRush.Game.Content;
 
 namespace MeadowRush.Game.Levels;
 
-// The result screen, opened once when the level ends; a win pays its prizes into the stored
-// coins and opens the next level on the career map.
+// The result screen, opened once when the level ends; what the level pays is LevelResult's. A win
+// pays its prizes into the stored coins and opens the next level on the career map.
 public sealed partial class GameController
 {
     /// <summary>The result panel; hidden until the level ends.</summary>
@@ -62,35 +62,23 @@ public sealed partial class GameController
         goldTime.Text!.Text = formatTime(levelGoldTime);
 
         var storedCoins = Settings.GetInt(PlayerProgressKeys.PlayerMoney, 0);
-        if (!gameIsWon)
+        var result = gameIsWon ? LevelResult.Won(storedCoins, missionPrize, missionGoldPrize) : LevelResult.Lost(storedCoins);
+        levelPrize.Text!.Text = result.Prize.ToString();
+        levelExtraPrize.Text!.Text = result.ExtraPrize.ToString();
+        totalMoney.Text!.Text = result.TotalCoins.ToString();
+        if (!result.IsWon)
         {
-            levelPrize.Text!.Text = "0";
-            levelExtraPrize.Text!.Text = "0";
-            totalMoney.Text!.Text = storedCoins.ToString();
             return;
         }
 
-        var coins = SafeMath.SaturatingAdd(SafeMath.SaturatingAdd(storedCoins, missionPrize), missionGoldPrize);
-        levelPrize.Text!.Text = missionPrize.ToString();
-        levelExtraPrize.Text!.Text = missionGoldPrize.ToString();
-        totalMoney.Text!.Text = coins.ToString();
-
-        // Coins first, then the progress, which rises only for a level not won before: by one, or
-        // past a gap in the numbering to this level when it was the next one to play.
-        // A store that cannot save keeps its old value; the screen stays up and says so in the log.
-        try
+        // Coins first, then the progress, which rises only for a level not won before. A store
+        // that cannot save keeps the change in memory and says so in its own log; it never throws here.
+        Settings.SetInt(PlayerProgressKeys.PlayerMoney, result.TotalCoins);
+        var progress = Settings.GetInt(PlayerProgressKeys.UserLevelAdvance, 0);
+        var raised = result.ProgressAfter(progress, level, previousLevelID);
+        if (raised != progress)
         {
-            Settings.SetInt(PlayerProgressKeys.PlayerMoney, coins);
-            var progress = Settings.GetInt(PlayerProgressKeys.UserLevelAdvance, 0);
-            var raised = CareerProgress.AfterWin(progress, level, previousLevelID);
-            if (raised != progress)
-            {
-                Settings.SetInt(PlayerProgressKeys.UserLevelAdvance, raised);
-            }
-        }
-        catch (IOException failure)
-        {
-            Log.Error($"the prize of level {level} could not be saved: {failure.Message}");
+            Settings.SetInt(PlayerProgressKeys.UserLevelAdvance, raised);
         }
     }
 }

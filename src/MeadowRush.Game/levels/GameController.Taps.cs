@@ -18,31 +18,31 @@ public sealed partial class GameController
         var hit = LastHit.Object;
         switch (hit.Name)
         {
-            case "Button-Pet-01":
+            case LevelButtonNames.FirstPet:
                 canTap = false;
                 buyPet(0);
                 StartTask(reactiveTap());
                 break;
-            case "Button-Pet-02":
+            case LevelButtonNames.SecondPet:
                 canTap = false;
                 buyPet(1);
                 StartTask(reactiveTap());
                 break;
 
             // The scene buttons leave the gate closed: the scene goes.
-            case "MenuBtn":
+            case LevelButtonNames.Menu:
                 canTap = false;
                 StartTask(animateButton(hit));
                 yield return Wait.Seconds(1f);
                 Scenes.Load(SceneNames.Menu);
                 break;
-            case "RestartBtn":
+            case LevelButtonNames.Restart:
                 canTap = false;
                 StartTask(animateButton(hit));
                 yield return Wait.Seconds(1f);
-                Scenes.Load(Scenes.ActiveSceneName);
+                Scenes.Reload();
                 break;
-            case "NextLevelBtn":
+            case LevelButtonNames.NextLevel:
                 canTap = false;
                 StartTask(animateButton(hit));
                 yield return Wait.Seconds(1f);

@@ -9,7 +9,10 @@ namespace MeadowRush.Game.Levels;
 /// and the finished and won flags that the animals, the truck, the well and the planting read,
 /// lays the missions out on the top bar and the opening panel, runs the clock against the gold
 /// and the fail time, ends the level once as won or lost and opens the result screen. It also
-/// serves the animal purchase buttons and the scene buttons of the panels.
+/// serves the animal purchase buttons and the scene buttons of the panels. The rules of the clock,
+/// the missions and the result are plain classes it owns (<see cref="LevelClock"/>,
+/// <see cref="MissionBoard"/>, <see cref="LevelResult"/>); the controller keeps the designer's
+/// values and the frame order, and shows what they work out.
 /// </summary>
 public sealed partial class GameController : TapController
 {
@@ -72,16 +75,20 @@ public sealed partial class GameController : TapController
 
     public string levelWonSfx = "";
 
-    // Working state.
+    // The clock's last reading, kept here as well as in the clock for whoever looks at the
+    // controller's state; written only by runGameTimer.
     private float gameTime;
     private int seconds;
     private int minutes;
 
-    // The rectangle of ground in which grass may be planted, bounds included.
-    internal float plantLimitLeft = -4f;
-    internal float plantLimitRight = 4f;
-    internal float plantLimitUp = 1.8f;
-    internal float plantLimitDown = -2f;
+    // The rectangle of ground in which grass may be planted, bounds included; the planting reads it here.
+    internal float plantLimitLeft = PlantingArea.Left;
+    internal float plantLimitRight = PlantingArea.Right;
+    internal float plantLimitUp = PlantingArea.Up;
+    internal float plantLimitDown = PlantingArea.Down;
+
+    private LevelClock clock = null!;
+    private MissionBoard board = null!;
 
     protected override void Awake()
     {
@@ -89,6 +96,8 @@ public sealed partial class GameController : TapController
         gameIsWon = false;
         playerMoney = startingMoney;
 
+        clock = new LevelClock(levelGoldTime, levelFailTime);
+        board = new MissionBoard(missions, resolveMissionCurrentInventory);
         gameTime = 0;
         seconds = 0;
         minutes = 0;
@@ -122,7 +131,7 @@ public sealed partial class GameController : TapController
         }
 
         // The clock of the previous frame: the fail time beats a win in this frame.
-        if (gameTime > levelFailTime)
+        if (clock.IsPastFailTime)
         {
             gameIsFinished = true;
             gameIsWon = false;
@@ -137,7 +146,7 @@ public sealed partial class GameController : TapController
 
         if (Input.KeyReleased(Key.R))
         {
-            Scenes.Load(Scenes.ActiveSceneName);
+            Scenes.Reload();
         }
 
         if (Input.KeyReleased(Key.M))

@@ -46,7 +46,7 @@ public sealed class PauseManager : TapController
         // Reloading without unpausing: the reloaded level starts its time itself.
         if (Input.KeyPressed(Key.R))
         {
-            Scenes.Load(Scenes.ActiveSceneName);
+            Scenes.Reload();
         }
     }
 
@@ -120,21 +120,21 @@ public sealed class PauseManager : TapController
 
         switch (LastHit.Name)
         {
-            case "PauseBtn":
-            case "ResumeBtn":
+            case LevelButtonNames.Pause:
+            case LevelButtonNames.Resume:
                 toggle();
                 closedPanelUnderTap();
                 break;
-            case "RestartBtn":
+            case LevelButtonNames.Restart:
                 UnPauseGame();
-                Scenes.Load(Scenes.ActiveSceneName);
+                Scenes.Reload();
                 break;
-            case "StartBtn":
+            case LevelButtonNames.Start:
                 UnPauseGame();
                 targetPlane?.SetActive(false);
                 closedPanelUnderTap();
                 break;
-            case "MenuBtn":
+            case LevelButtonNames.Menu:
                 UnPauseGame();
                 Scenes.Load(SceneNames.Menu);
                 break;

@@ -14,15 +14,19 @@ public static class LevelSceneBuilder
 
     public static void Build(Engine engine, LevelEntry level)
     {
+        // Behaviours update in the order they are created, so this order is each frame's order
+        // too: the storage, the well, the planting, the factories, the truck and the share button
+        // act before the level controller checks the missions, and the pause controller acts
+        // last. The controllers are built from the HUD and the panels that their builders return.
         var scene = new LevelScene(engine, level);
         LevelBackdropBuilder.Build(scene);
-        LevelHudBuilder.Build(scene);
+        var hud = LevelHudBuilder.Build(scene);
         StorageBuilder.Build(scene);
         WellBuilder.Build(scene);
         PlantingBuilder.Build(scene);
         FactoriesBuilder.Build(scene);
         TruckBuilder.Build(scene);
-        LevelPanelsBuilder.Build(scene);
-        LevelControllersBuilder.Build(scene);
+        var panels = LevelPanelsBuilder.Build(scene);
+        LevelControllersBuilder.Build(scene, hud, panels);
     }
 }

@@ -4,6 +4,7 @@ using MeadowRush.Game.Farm;
 using MeadowRush.Game.Levels;
 using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Settings;
+using MeadowRush.Tests.Platform.Settings;
 using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
@@ -62,6 +63,27 @@ public sealed class ResultScreenTests
         level.Key(Key.M);
         level.Seconds(2);
         Assert.Equal(writes, string.Join(' ', store.Writes));
+    }
+
+    [Fact]
+    public void AWinWhoseSavesTheDiskRefusesStillShowsAndHoldsItsPrize()
+    {
+        using var folder = new SettingsFolder();
+        var log = new List<string>();
+        var store = FileSavedSettings.Open(folder.Path, PlayerProgressKeys.Schema, log.Add);
+        store.SetInt(PlayerProgressKeys.PlayerMoney, 100);
+
+        // A folder where the store writes its new file first: every save from here on is refused.
+        Directory.CreateDirectory(folder.PathOf(SettingsFolder.Temp));
+        var level = new LevelFixture(WinnableLevel, levelNumber: 1, store);
+        level.Start();
+        level.Key(Key.M);
+        level.Frames(1);
+
+        Assert.True(GameController.gameIsWon);
+        Assert.Equal(("300", "500", "900"), (level.Text("levelPrize"), level.Text("levelExtraPrize"), level.Text("totalMoney")));
+        Assert.Equal((900, 1), (store.GetInt(PlayerProgressKeys.PlayerMoney), store.GetInt(PlayerProgressKeys.UserLevelAdvance)));
+        Assert.Contains("cannot save", Assert.Single(log));
     }
 
     [Theory]

@@ -7,8 +7,8 @@ using Textures = MeadowRush.Game.Content.AssetNames.Textures;
 namespace MeadowRush.Game.Scenes.Level;
 
 /// <summary>
-/// The level controller, wired to the level file's settings and to the HUD and the panels, and
-/// the pause controller with its two panels. Built last, so everything they point at exists.
+/// The level controller, wired to the level file's settings and to the HUD and the panels that
+/// their builders hand over, and the pause controller with its two panels.
 /// </summary>
 public static class LevelControllersBuilder
 {
@@ -19,10 +19,8 @@ public static class LevelControllersBuilder
         Textures.IconMilk, Textures.IconMeat, Textures.IconChicken, Textures.IconCow,
     ];
 
-    public static void Build(LevelScene scene)
+    public static void Build(LevelScene scene, LevelHud hud, LevelPanels panels)
     {
-        var hud = scene.Hud ?? throw new InvalidOperationException("the HUD is built before the level controllers");
-        var panels = scene.Panels ?? throw new InvalidOperationException("the panels are built before the level controllers");
         var level = scene.Definition;
 
         var controllerObject = scene.Engine.CreateObject("GameController");

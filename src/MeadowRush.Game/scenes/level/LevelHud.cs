@@ -18,7 +18,7 @@ public sealed class LevelHud
 
     public required SceneObject MissionFailTime { get; init; }
 
-    /// <summary>"Button-Pet-01", then "Button-Pet-02", one per animal the level sells.</summary>
+    /// <summary>The first and then the second animal button (<see cref="Levels.LevelButtonNames.PetButton"/>), one per animal the level sells.</summary>
     public required SceneObject[] PetButtons { get; init; }
 
     public required SceneObject[] PetPriceTexts { get; init; }

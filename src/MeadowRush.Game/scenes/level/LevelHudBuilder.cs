@@ -1,4 +1,5 @@
 using MeadowRush.Game.Content;
+using MeadowRush.Game.Levels;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
 
 namespace MeadowRush.Game.Scenes.Level;
@@ -36,7 +37,7 @@ public static class LevelHudBuilder
     private const float Z = LevelLayout.HudZ;
     private const float Step = LevelLayout.LayerStep;
 
-    public static void Build(LevelScene scene)
+    public static LevelHud Build(LevelScene scene)
     {
         scene.Sprite("TopBar", Textures.TopBar, new Vector2(0, LevelLayout.TopBarY), Z, new Vector2(17.8f, 1.2f));
 
@@ -58,7 +59,7 @@ public static class LevelHudBuilder
         var money = scene.Label("moneyText", "0", MoneyCentre + new Vector2(NumbersFromCentre, 0), Z - (2 * Step), ClockSize);
         money.Text!.OnCream();
 
-        var pause = scene.Sprite("PauseBtn", Textures.BtnPause, new Vector2(LevelLayout.PauseButton.X, LevelLayout.HudBadgeY), Z - Step, new Vector2(0.9f, 0.9f));
+        var pause = scene.Sprite(LevelButtonNames.Pause, Textures.BtnPause, new Vector2(LevelLayout.PauseButton.X, LevelLayout.HudBadgeY), Z - Step, new Vector2(0.9f, 0.9f));
         pause.AddCollider();
 
         var buttons = new List<SceneObject>();
@@ -71,7 +72,7 @@ public static class LevelHudBuilder
             prices.Add(price);
         }
 
-        scene.Hud = new LevelHud
+        return new LevelHud
         {
             MissionIcons = icons,
             MissionCurrentTexts = currents,
@@ -130,7 +131,7 @@ public static class LevelHudBuilder
     {
         var at = index == 0 ? LevelLayout.PetButton1 : LevelLayout.PetButton2;
         var offImage = animal.Kind == AnimalKind.Cow ? Textures.BtnCowOff : Textures.BtnChickenOff;
-        var button = scene.Sprite("Button-Pet-0" + (index + 1), offImage, at, Z, new Vector2(1.5f, 1.5f));
+        var button = scene.Sprite(LevelButtonNames.PetButton(index), offImage, at, Z, new Vector2(1.5f, 1.5f));
         button.AddCollider();
 
         var tagAt = at - new Vector2(0, 0.82f);

@@ -1,3 +1,5 @@
+using MeadowRush.Game.Levels;
+
 namespace MeadowRush.Game.Scenes.Level;
 
 /// <summary>
@@ -6,11 +8,11 @@ namespace MeadowRush.Game.Scenes.Level;
 /// </summary>
 public static class LevelLayout
 {
-    // The planting ground; the level controller's planting rectangle is the same.
-    public const float FieldLeft = -4f;
-    public const float FieldRight = 4f;
-    public const float FieldTop = 1.8f;
-    public const float FieldBottom = -2f;
+    // The planting ground, the level controller's planting rectangle.
+    public const float FieldLeft = PlantingArea.Left;
+    public const float FieldRight = PlantingArea.Right;
+    public const float FieldTop = PlantingArea.Up;
+    public const float FieldBottom = PlantingArea.Down;
 
     public static readonly Vector2 FieldCenter = new(0f, -0.1f);
 

@@ -30,12 +30,12 @@ public static class LevelPanelsBuilder
     private const int DescriptionWidth = 46;
     private const int DescriptionLines = 3;
 
-    public static void Build(LevelScene scene)
+    public static LevelPanels Build(LevelScene scene)
     {
         var (targetPlane, startIcons, startTargets, goldAtStart, failAtStart) = OpeningPanel(scene);
         var pausePlane = PausePanel(scene);
         var finish = ResultPanel(scene);
-        scene.Panels = new LevelPanels
+        return new LevelPanels
         {
             TargetPlane = targetPlane,
             PausePlane = pausePlane,
@@ -95,7 +95,7 @@ public static class LevelPanelsBuilder
         var fail = scene.Label("missionFailTimeAtStart", "0:00", PanelCentre + new Vector2(0.4f, -1.4f), z - (2 * Step), 0.42f, plane);
         fail.Text!.OnCream(TextAlign.Left).Color = LevelTextStyle.Fail;
 
-        var start = scene.Sprite("StartBtn", Textures.BtnWide, PanelCentre + new Vector2(0, -2.3f), z - (2 * Step), new Vector2(3.2f, 1f), plane);
+        var start = scene.Sprite(LevelButtonNames.Start, Textures.BtnWide, PanelCentre + new Vector2(0, -2.3f), z - (2 * Step), new Vector2(3.2f, 1f), plane);
         start.AddCollider();
         start.AddText("Start").OnArt().Size = 0.5f;
         return (plane, icons, targets, gold, fail);
@@ -109,9 +109,9 @@ public static class LevelPanelsBuilder
         var bannerTop = (PanelSize.Y * scale / 2) - 0.05f;
         Title(scene, plane, "PauseTitle", "Paused", z, BannerSize * 0.8f, 0.4f, bannerTop);
 
-        RoundButton(scene, plane, "ResumeBtn", Textures.BtnResume, "Resume", new Vector2(-1.8f, -0.1f), z);
-        RoundButton(scene, plane, "RestartBtn", Textures.BtnRestart, "Restart", new Vector2(0, -0.1f), z);
-        RoundButton(scene, plane, "MenuBtn", Textures.BtnMenu, "Menu", new Vector2(1.8f, -0.1f), z);
+        RoundButton(scene, plane, LevelButtonNames.Resume, Textures.BtnResume, "Resume", new Vector2(-1.8f, -0.1f), z);
+        RoundButton(scene, plane, LevelButtonNames.Restart, Textures.BtnRestart, "Restart", new Vector2(0, -0.1f), z);
+        RoundButton(scene, plane, LevelButtonNames.Menu, Textures.BtnMenu, "Menu", new Vector2(1.8f, -0.1f), z);
         return plane;
     }
 
@@ -141,9 +141,9 @@ public static class LevelPanelsBuilder
 
         // Four buttons in an even row, share first, under the trophy.
         RoundButton(scene, plane, SharingSystem.ButtonName, Textures.BtnShare, "Share", new Vector2(-2.7f, -1.5f), z);
-        RoundButton(scene, plane, "MenuBtn", Textures.BtnMenu, "Menu", new Vector2(-0.9f, -1.5f), z);
-        RoundButton(scene, plane, "RestartBtn", Textures.BtnRestart, "Again", new Vector2(0.9f, -1.5f), z);
-        RoundButton(scene, plane, "NextLevelBtn", Textures.BtnNext, "Next", new Vector2(2.7f, -1.5f), z);
+        RoundButton(scene, plane, LevelButtonNames.Menu, Textures.BtnMenu, "Menu", new Vector2(-0.9f, -1.5f), z);
+        RoundButton(scene, plane, LevelButtonNames.Restart, Textures.BtnRestart, "Again", new Vector2(0.9f, -1.5f), z);
+        RoundButton(scene, plane, LevelButtonNames.NextLevel, Textures.BtnNext, "Next", new Vector2(2.7f, -1.5f), z);
         var sharing = scene.Engine.CreateObject("SharingSystem");
         sharing.AddSound();
         sharing.Add<SharingSystem>().cameraSfx = AssetNames.Sounds.CameraShutter;

@@ -4,7 +4,7 @@ namespace MeadowRush.Game.Scenes.Level;
 
 /// <summary>
 /// What the builders of one level scene share while they build it: the engine, the level's
-/// settings, and the objects one builder makes that another wires into its controller.
+/// settings, and the making of sprites and labels. What one builder makes for another it returns.
 /// </summary>
 public sealed class LevelScene(Engine engine, LevelEntry level)
 {
@@ -13,12 +13,6 @@ public sealed class LevelScene(Engine engine, LevelEntry level)
     public LevelEntry Level { get; } = level;
 
     public LevelDefinition Definition => Level.Definition;
-
-    /// <summary>The top bar and the animal buttons, once the HUD is built.</summary>
-    public LevelHud? Hud { get; set; }
-
-    /// <summary>The opening, pause and result panels, once they are built.</summary>
-    public LevelPanels? Panels { get; set; }
 
     /// <summary>Creates an object with a sprite of the given world size at a world point.</summary>
     public SceneObject Sprite(string name, string texture, Vector2 at, float z, Vector2 size, SceneObject? parent = null)
