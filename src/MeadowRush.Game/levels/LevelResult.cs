@@ -1,3 +1,4 @@
+using MeadowRush.Game.Content;
 namespace MeadowRush.Game.Levels;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using MeadowRush.Game.Content;
 using MeadowRush.Game.Levels;
 
 namespace MeadowRush.Tests.Levels;

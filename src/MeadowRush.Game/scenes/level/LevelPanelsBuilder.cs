@@ -1,4 +1,5 @@
 using MeadowRush.Game.Content;
+using MeadowRush.Game.Levels;
 using MeadowRush.Game.Social;
 using MeadowRush.Game.Taps;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
