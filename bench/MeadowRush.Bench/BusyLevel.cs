@@ -39,10 +39,10 @@ public static class BusyLevel
     private const double Step = HeadlessFrames.Step;
 
     // The planting ground, where animals walk and products and grass lie.
-    private const float FieldLeft = LevelLayout.FieldLeft;
-    private const float FieldRight = LevelLayout.FieldRight;
-    private const float FieldBottom = LevelLayout.FieldBottom;
-    private const float FieldTop = LevelLayout.FieldTop;
+    private const float FieldLeft = PlantingArea.Left;
+    private const float FieldRight = PlantingArea.Right;
+    private const float FieldBottom = PlantingArea.Down;
+    private const float FieldTop = PlantingArea.Up;
 
     private static readonly TimeSpan JitWarmup = TimeSpan.FromSeconds(1.5);
 

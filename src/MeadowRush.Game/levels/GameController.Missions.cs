@@ -14,15 +14,15 @@ public sealed partial class GameController
     public int resolveMissionCurrentInventory(MissionConfig mission) => mission.missionType switch
     {
         MissionKind.MoneyRequired => playerMoney,
-        MissionKind.EggsRequired => HungerController.checkItemAvailability(1),
-        MissionKind.BreadRequired => HungerController.checkItemAvailability(2),
-        MissionKind.CakeRequired => HungerController.checkItemAvailability(3),
+        MissionKind.EggsRequired => HungerController.checkItemAvailability(ItemTable.Egg),
+        MissionKind.BreadRequired => HungerController.checkItemAvailability(ItemTable.Bread),
+        MissionKind.CakeRequired => HungerController.checkItemAvailability(ItemTable.Cake),
 
         // Milk and meat swap places between mission kinds and item ids.
-        MissionKind.MilkRequired => HungerController.checkItemAvailability(5),
-        MissionKind.MeatRequired => HungerController.checkItemAvailability(4),
-        MissionKind.ChickenRequired => Engine.CountWithTag("Chicken"),
-        MissionKind.CowRequired => Engine.CountWithTag("Cow"),
+        MissionKind.MilkRequired => HungerController.checkItemAvailability(ItemTable.Milk),
+        MissionKind.MeatRequired => HungerController.checkItemAvailability(ItemTable.Meat),
+        MissionKind.ChickenRequired => Engine.CountWithTag(AnimalTags.Chicken),
+        MissionKind.CowRequired => Engine.CountWithTag(AnimalTags.Cow),
         _ => 0,
     };
 

@@ -16,6 +16,9 @@ namespace MeadowRush.Game.Levels;
 /// </summary>
 public sealed partial class GameController : TapController
 {
+    /// <summary>The level controller's object is named and tagged so; the planting finds it by the tag.</summary>
+    public const string Tag = "GameController";
+
     [SharedStatic("playerMoney", 10)]
     public static int playerMoney;
 

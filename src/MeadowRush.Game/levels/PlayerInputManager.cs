@@ -1,4 +1,5 @@
 using MeadowRush.Game.Content;
+using MeadowRush.Game.Farm;
 using MeadowRush.Game.Production;
 using MeadowRush.Game.Taps;
 using MeadowRush.Platform.Physics;
@@ -16,14 +17,14 @@ public sealed class PlayerInputManager : Behaviour
 {
     public const string GrassName = "Grass";
     public const string FoodTag = "Food";
-    public const string ProductTag = "Product";
-    public const string LevelControllerTag = "GameController";
+    public const string ProductTag = ProductController.Tag;
+    public const string LevelControllerTag = GameController.Tag;
 
     /// <summary>The pointer is read this far in front of the camera.</summary>
     private const float PointerDistance = 20f;
 
     private const float FollowZ = -0.1f;
-    private const float GrassZ = -0.05f;
+    private const float GrassZ = LevelDepths.Grass;
     private const float HintSeconds = 2f;
 
     /// <summary>The level controller (tagged "GameController"), whose rectangle bounds the planting.</summary>

@@ -23,8 +23,8 @@ public static class LevelControllersBuilder
     {
         var level = scene.Definition;
 
-        var controllerObject = scene.Engine.CreateObject("GameController");
-        controllerObject.Tag = "GameController";
+        var controllerObject = scene.Engine.CreateObject(GameController.Tag);
+        controllerObject.Tag = GameController.Tag;
         controllerObject.AddSound();
         var controller = controllerObject.Add<GameController>();
 

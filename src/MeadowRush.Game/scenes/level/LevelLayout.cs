@@ -8,12 +8,7 @@ namespace MeadowRush.Game.Scenes.Level;
 /// </summary>
 public static class LevelLayout
 {
-    // The planting ground, the level controller's planting rectangle.
-    public const float FieldLeft = PlantingArea.Left;
-    public const float FieldRight = PlantingArea.Right;
-    public const float FieldTop = PlantingArea.Up;
-    public const float FieldBottom = PlantingArea.Down;
-
+    /// <summary>The middle of the planting ground, <see cref="PlantingArea"/>.</summary>
     public static readonly Vector2 FieldCenter = new(0f, -0.1f);
 
     public const float TopBarY = 4.4f;
