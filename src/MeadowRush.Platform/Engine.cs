@@ -97,7 +97,7 @@ public sealed class Engine
         // 2. A press goes to the behaviours of the object under it.
         if (Input.PointerPressed && Physics.Raycast(Input.PointerPosition, out var pressed))
         {
-            var onTarget = pressed.Object.Behaviours;
+            var onTarget = pressed.Body.Behaviours;
             for (var i = 0; i < onTarget.Count; i++)
             {
                 if (onTarget[i].IsActiveAndEnabled)

@@ -15,7 +15,7 @@ public sealed class AppSettings
     /// <summary>1 while the ad stand-ins are on, 0 once the player has turned them off.</summary>
     public const string AdsEnabledKey = "adsEnabled";
 
-    public static readonly SettingsSchema Schema = new([(AdsEnabledKey, SettingType.Integer)]);
+    public static readonly SettingsSchema Schema = new([(AdsEnabledKey, SettingType.Number)]);
 
     private readonly ISavedSettings store;
 

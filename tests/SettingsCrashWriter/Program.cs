@@ -13,13 +13,13 @@ if (args.Length != 1)
 
 var schema = new SettingsSchema(
 [
-    ("PlayerMoney", SettingType.Integer),
-    ("PlayerEnergy", SettingType.Integer),
-    ("userLevelAdvance", SettingType.Integer),
-    ("lastPlayTime", SettingType.Integer),
-    ("careerLevelID", SettingType.Integer),
+    ("PlayerMoney", SettingType.Number),
+    ("PlayerEnergy", SettingType.Number),
+    ("userLevelAdvance", SettingType.Number),
+    ("lastPlayTime", SettingType.Number),
+    ("careerLevelID", SettingType.Number),
     ("gameMode", SettingType.Text),
-    ("soundEnabled", SettingType.Integer),
+    ("soundEnabled", SettingType.Number),
 ]);
 var settings = FileSavedSettings.Open(args[0], schema, line => Console.Error.WriteLine(line));
 var output = Console.Out;

@@ -32,12 +32,12 @@ public static class IngameMusic
 
     public static Signal Render()
     {
-        var loop = new Loop(Music.SampleRate, Tempo, bars: 8);
+        var loop = new MusicLoop(Music.SampleRate, Tempo, bars: 8);
         var mix = loop.NewTrack();
 
         var tune = loop.NewTrack();
         loop.Pattern(tune, Instruments.Lead, Tune, 0.32);
-        mix.Add(Loop.Echo(tune, loop.StepSeconds * 3, 0.25, 0.25, 3000), 0);
+        mix.Add(MusicLoop.Echo(tune, loop.StepSeconds * 3, 0.25, 0.25, 3000), 0);
 
         for (var bar = 0; bar < loop.Bars; bar++)
         {

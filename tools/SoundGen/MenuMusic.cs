@@ -29,12 +29,12 @@ public static class MenuMusic
 
     public static Signal Render()
     {
-        var loop = new Loop(Music.SampleRate, Tempo, bars: 8);
+        var loop = new MusicLoop(Music.SampleRate, Tempo, bars: 8);
         var mix = loop.NewTrack();
 
         var tune = loop.NewTrack();
         loop.Pattern(tune, Instruments.Pluck, Tune, 0.3);
-        mix.Add(Loop.Echo(tune, loop.StepSeconds * 3, 0.3, 0.35, 2500), 0);
+        mix.Add(MusicLoop.Echo(tune, loop.StepSeconds * 3, 0.3, 0.35, 2500), 0);
 
         for (var bar = 0; bar < loop.Bars; bar++)
         {

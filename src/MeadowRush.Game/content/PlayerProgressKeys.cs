@@ -19,12 +19,12 @@ public static class PlayerProgressKeys
 
     public static readonly SettingsSchema Schema = new(
     [
-        (PlayerMoney, SettingType.Integer),
-        (PlayerEnergy, SettingType.Integer),
-        (UserLevelAdvance, SettingType.Integer),
-        (LastPlayTime, SettingType.Integer),
-        (CareerLevelId, SettingType.Integer),
+        (PlayerMoney, SettingType.Number),
+        (PlayerEnergy, SettingType.Number),
+        (UserLevelAdvance, SettingType.Number),
+        (LastPlayTime, SettingType.Number),
+        (CareerLevelId, SettingType.Number),
         (GameMode, SettingType.Text),
-        (SoundEnabled, SettingType.Integer),
+        (SoundEnabled, SettingType.Number),
     ]);
 }

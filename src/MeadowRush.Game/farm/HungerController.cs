@@ -61,12 +61,12 @@ public sealed class HungerController : Behaviour
     public static List<int> StoredProductIDs => availableProductIDs.ConvertAll(static entry => (int)entry.X);
 
     /// <summary>How many units of an item the storage holds now.</summary>
-    public static int checkItemAvailability(int _itemID)
+    public static int checkItemAvailability(int itemID)
     {
         var count = 0;
         foreach (var entry in availableProductIDs)
         {
-            if (entry.X == _itemID)
+            if (entry.X == itemID)
             {
                 count++;
             }
@@ -75,13 +75,13 @@ public sealed class HungerController : Behaviour
         return count;
     }
 
-    /// <summary>Takes out the first <paramref name="_amount"/> units of an item (all of them if there are fewer); the rest keep their order.</summary>
-    public static void removeItem(int _itemID, int _amount)
+    /// <summary>Takes out the first <paramref name="amount"/> units of an item (all of them if there are fewer); the rest keep their order.</summary>
+    public static void removeItem(int itemID, int amount)
     {
         var removed = 0;
-        for (var i = 0; i < availableProductIDs.Count && removed < _amount;)
+        for (var i = 0; i < availableProductIDs.Count && removed < amount;)
         {
-            if (availableProductIDs[i].X == _itemID)
+            if (availableProductIDs[i].X == itemID)
             {
                 availableProductIDs.RemoveAt(i);
                 removed++;

@@ -31,19 +31,19 @@ public sealed partial class PetManager
     /// A walk to <see cref="targetWaypoint"/>. It takes at most 1 / (0.2 × speed) seconds
     /// whatever its length, and usually ends sooner, within reach of the target.
     /// </summary>
-    private IEnumerator moveToTarget(float _speed, Vector3 _lastPosition) =>
+    private Walk moveToTarget(float _speed, Vector3 _lastPosition) =>
         walks.Take().Begin(_speed, _lastPosition);
 
     /// <summary>The approach to a grass patch: about two seconds whatever the distance; the depth stays.</summary>
-    private IEnumerator goToFood(SceneObject _food, Vector3 _lastPosition) =>
+    private Approach goToFood(SceneObject _food, Vector3 _lastPosition) =>
         approaches.Take().Begin(_food, _lastPosition);
 
     /// <summary>Eats for <paramref name="_delay"/> seconds, bites the patch if it is still there and starts a production cycle.</summary>
-    private IEnumerator Eat(float _delay, SceneObject? _myFood) =>
+    private Meal Eat(float _delay, SceneObject? _myFood) =>
         meals.Take().Begin(_delay, _myFood);
 
     /// <summary>Drops a product one to four seconds after a meal, then rests five seconds before the next can come.</summary>
-    private IEnumerator produceSomething() =>
+    private Production produceSomething() =>
         productions.Take().Begin();
 
     private sealed class Walk(PetManager pet) : ReusableRoutine

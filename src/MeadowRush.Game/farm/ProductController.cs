@@ -152,7 +152,7 @@ public sealed class ProductController : TapController
 
     // Every product blinks once in its life, in a frame that has no tap; the blinking routine is
     // made with the product so that the frame in which it begins allocates nothing.
-    private IEnumerator flash() => blinking.Take().Begin();
+    private Blink flash() => blinking.Take().Begin();
 
     private sealed class Blink(ProductController product) : ReusableRoutine
     {

@@ -101,7 +101,7 @@ public sealed class CareerMapManager : TapController
             yield break;
         }
 
-        var hit = LastHit.Object;
+        var hit = LastHit.Body;
         if (hit.Tag == LevelMarkerTag)
         {
             canTap = false;

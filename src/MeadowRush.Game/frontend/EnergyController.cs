@@ -45,7 +45,7 @@ public sealed class EnergyController : TapController
             yield break;
         }
 
-        var name = LastHit.Object.Name;
+        var name = LastHit.Body.Name;
         if (name is EnergyDisplayName or MoneyDisplayName)
         {
             canTap = false;

@@ -122,7 +122,7 @@ public sealed class MenuController : TapController
             yield break;
         }
 
-        var hit = LastHit.Object;
+        var hit = LastHit.Body;
         if (hit.Name is not (StartButtonName or ShopButtonName or PrizeIconName or VideoAdsRewardedButton.ButtonName or ExitButtonName))
         {
             yield break;

@@ -93,7 +93,7 @@ public sealed class ShopManager : TapController
             yield break;
         }
 
-        var hit = LastHit.Object;
+        var hit = LastHit.Body;
         switch (hit.Name)
         {
             case BuyEnergyName:

@@ -15,7 +15,7 @@ public sealed partial class GameController
             yield break;
         }
 
-        var hit = LastHit.Object;
+        var hit = LastHit.Body;
         switch (hit.Name)
         {
             case LevelButtonNames.FirstPet:

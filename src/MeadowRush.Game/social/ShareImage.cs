@@ -16,11 +16,11 @@ public sealed partial class SharingSystem
     {
         var intentClass = android.GetClass("android.content.Intent");
         var intent = android.NewObject("android.content.Intent");
-        intent.Call("setAction", intentClass.GetStaticString("ACTION_SEND"));
-        intent.Call("setType", "image/*");
-        intent.Call("putExtra", intentClass.GetStaticString("EXTRA_SUBJECT"), subject);
-        intent.Call("putExtra", intentClass.GetStaticString("EXTRA_TITLE"), title);
-        intent.Call("putExtra", intentClass.GetStaticString("EXTRA_TEXT"), message);
+        intent.CallMethod("setAction", intentClass.GetStaticString("ACTION_SEND"));
+        intent.CallMethod("setType", "image/*");
+        intent.CallMethod("putExtra", intentClass.GetStaticString("EXTRA_SUBJECT"), subject);
+        intent.CallMethod("putExtra", intentClass.GetStaticString("EXTRA_TITLE"), title);
+        intent.CallMethod("putExtra", intentClass.GetStaticString("EXTRA_TEXT"), message);
 
         var uriClass = android.GetClass("android.net.Uri");
         var file = android.NewObject("java.io.File", imageFileName);
@@ -31,7 +31,7 @@ public sealed partial class SharingSystem
         // Without the file the share goes out with its texts alone, still typed as an image.
         if (exists)
         {
-            intent.Call("putExtra", intentClass.GetStaticString("EXTRA_STREAM"), pictureAddress!);
+            intent.CallMethod("putExtra", intentClass.GetStaticString("EXTRA_STREAM"), pictureAddress!);
         }
 
         var activity = android.GetClass(AndroidPlayer.ClassName).GetStaticObject(AndroidPlayer.CurrentActivityField);

@@ -53,7 +53,7 @@ public sealed class AudioMixer
         ClipStarted?.Invoke(source, clip);
     }
 
-    internal void NotifyStop(SoundSource source) => Output?.Stop(source);
+    internal void NotifyStop(SoundSource source) => Output?.StopPlaying(source);
 
     internal void NotifyOneShot(SoundSource source, string clip)
     {

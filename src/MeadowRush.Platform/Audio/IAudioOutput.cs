@@ -5,7 +5,7 @@ public interface IAudioOutput
 {
     void Play(SoundSource source, string clip);
 
-    void Stop(SoundSource source);
+    void StopPlaying(SoundSource source);
 
     void PlayOneShot(SoundSource source, string clip);
 

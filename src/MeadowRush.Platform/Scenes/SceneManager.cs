@@ -51,6 +51,11 @@ public sealed class SceneManager
             throw new InvalidOperationException($"only a root object can outlive its scene; \"{root.Name}\" has a parent");
         }
 
+        if (root.Engine != engine)
+        {
+            throw new InvalidOperationException($"\"{root.Name}\" belongs to another engine; only this engine's objects can outlive its scenes");
+        }
+
         root.SurvivesLoads = true;
     }
 

@@ -22,7 +22,7 @@ public interface IJavaClass
 
 public interface IJavaObject
 {
-    IJavaObject? Call(string method, params object[] args);
+    IJavaObject? CallMethod(string method, params object[] args);
 
     bool CallBool(string method, params object[] args);
 

@@ -149,7 +149,7 @@ internal static class SettingsFileFormat
     {
         value = null;
         problem = null;
-        if (type == SettingType.Integer)
+        if (type == SettingType.Number)
         {
             // TryGetInt32 refuses fractions, exponents and anything outside 32 bits.
             if (element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var number))

@@ -38,7 +38,7 @@ internal sealed class SettingsSnapshot
 
     public int GetInt(string key, int defaultValue)
     {
-        RequireType(key, SettingType.Integer);
+        RequireType(key, SettingType.Number);
         return values.TryGetValue(key, out var value) ? (int)value : defaultValue;
     }
 
@@ -50,7 +50,7 @@ internal sealed class SettingsSnapshot
 
     public SettingsSnapshot WithInt(string key, int value)
     {
-        RequireType(key, SettingType.Integer);
+        RequireType(key, SettingType.Number);
         return With(key, value);
     }
 
@@ -109,7 +109,7 @@ internal sealed class SettingsSnapshot
         }
     }
 
-    private static string Describe(SettingType type) => type == SettingType.Integer ? "an integer" : "a text";
+    private static string Describe(SettingType type) => type == SettingType.Number ? "an integer" : "a text";
 
     private static bool IsWellFormedUtf16(string text)
     {

@@ -47,7 +47,7 @@ internal sealed class RaylibAudioOutput(LoadedAssets assets, GameLog log) : IAud
         Raylib.PlaySound(voice.Alias);
     }
 
-    public void Stop(SoundSource source)
+    public void StopPlaying(SoundSource source)
     {
         if (voices.TryGetValue(source, out var voice))
         {

@@ -36,7 +36,7 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
                     Execute(new ScriptArguments(tokens));
                 }
             }
-            catch (ScriptFailure failure)
+            catch (ScriptFailureException failure)
             {
                 output.Line($"FAIL line {lineNumber}: {failure.Message}");
                 output.Flush();
@@ -56,7 +56,7 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
         {
             case "seed":
                 args.Expect("N");
-                engine.Random.Reseed(args.Integer(0, "seed"));
+                engine.Random.Reseed(args.WholeNumber(0, "seed"));
                 break;
             case "step":
                 args.Expect("S");
@@ -113,7 +113,7 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
                 break;
             case "pref-int":
                 args.Expect("KEY", "V");
-                var number = args.Integer(1, "value");
+                var number = args.WholeNumber(1, "value");
                 ChangeSetting(args, s => s.SetInt(args[0], number));
                 break;
             case "pref-str":
@@ -151,7 +151,7 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
                 ended = true;
                 break;
             default:
-                throw new ScriptFailure($"unknown command \"{args.Command}\"");
+                throw new ScriptFailureException($"unknown command \"{args.Command}\"");
         }
     }
 
@@ -164,7 +164,7 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
         if (count > ScriptLimits.MaxFramesPerCommand)
         {
             var asked = args.Command == "frames" ? "" : $" that is {count.ToString("G4", CultureInfo.InvariantCulture)} frames at a step of {step.ToString("0.######", CultureInfo.InvariantCulture)} s, but";
-            throw new ScriptFailure($"{args.Command} {args[0]}:{asked} one command runs at most {ScriptLimits.MaxFramesPerCommand} frames");
+            throw new ScriptFailureException($"{args.Command} {args[0]}:{asked} one command runs at most {ScriptLimits.MaxFramesPerCommand} frames");
         }
 
         EnsureClockRoom(count * ScriptedWallClock.TicksOf(step));
@@ -178,7 +178,7 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
     {
         if (ticks > ScriptLimits.LatestClock.Ticks - clock.UtcNow.Ticks)
         {
-            throw new ScriptFailure($"{command}: the clock cannot go past {ScriptLimits.LatestClockText}");
+            throw new ScriptFailureException($"{command}: the clock cannot go past {ScriptLimits.LatestClockText}");
         }
     }
 
@@ -205,7 +205,7 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
         if (!engine.Scenes.Catalog.Contains(name))
         {
             var known = string.Join(", ", engine.Scenes.Catalog.Entries.Select(e => e.Name));
-            throw new ScriptFailure($"scene: no scene named \"{name}\" (the game's scenes: {known})");
+            throw new ScriptFailureException($"scene: no scene named \"{name}\" (the game's scenes: {known})");
         }
 
         var loads = 0;
@@ -233,7 +233,7 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
     /// <summary>The screen point of the first active object named so: its collider's centre, else its position.</summary>
     private Vector2 PointOf(string name)
     {
-        var target = engine.Find(name) ?? throw new ScriptFailure($"no active object named \"{name}\"");
+        var target = engine.Find(name) ?? throw new ScriptFailureException($"no active object named \"{name}\"");
         var world = target.Collider?.WorldCenter ?? target.Position;
         return engine.Physics.Camera.WorldToScreen(world);
     }
@@ -292,7 +292,7 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
         }
         catch (Exception error) when (error is ArgumentException or IOException)
         {
-            throw new ScriptFailure($"{args.Command} {args[0]}: {error.Message}");
+            throw new ScriptFailureException($"{args.Command} {args[0]}: {error.Message}");
         }
     }
 
@@ -322,12 +322,12 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
     {
         if (!session.Host.CanDraw)
         {
-            throw new ScriptFailure("screenshot needs the window, and this run is headless");
+            throw new ScriptFailureException("screenshot needs the window, and this run is headless");
         }
 
         if (!session.Host.SaveScreenshot(path))
         {
-            throw new ScriptFailure($"screenshot: could not save {path}");
+            throw new ScriptFailureException($"screenshot: could not save {path}");
         }
     }
 }

@@ -71,6 +71,6 @@ public static class ScriptTokenizer
             token.Append(c);
         }
 
-        throw new ScriptFailure("a quoted token has no closing \"");
+        throw new ScriptFailureException("a quoted token has no closing \"");
     }
 }

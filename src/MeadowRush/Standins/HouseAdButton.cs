@@ -13,7 +13,7 @@ internal sealed class HouseAdButton(Action onTap) : Behaviour
 {
     protected internal override void Update()
     {
-        var tapped = TapPoint.TryGet(Input, out var point) && Physics.Raycast(point, out var hit) && hit.Object == Owner;
+        var tapped = TapPoint.TryGet(Input, out var point) && Physics.Raycast(point, out var hit) && hit.Body == Owner;
         if (tapped || Input.OverlayKeyReleased(Key.Escape))
         {
             onTap();

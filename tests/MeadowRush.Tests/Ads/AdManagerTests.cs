@@ -12,7 +12,7 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Ads;
 
-[Collection(LevelCollection.Name)]
+[Collection(OneLevelAtATime.Name)]
 public sealed class AdManagerTests
 {
     private const string Request = "Request for Full AD.";
@@ -60,7 +60,7 @@ public sealed class AdManagerTests
     }
 
     [Fact]
-    public void When_the_scene_starts_it_registers_the_four_handlers_initialises_shows_the_banner_and_loads_one_interstitial_in_that_order()
+    public void WhenTheSceneStartsItRegistersTheFourHandlersInitialisesShowsTheBannerAndLoadsOneInterstitialInThatOrder()
     {
         var calls = new List<string>();
         var fake = new FakeServices();
@@ -102,7 +102,7 @@ public sealed class AdManagerTests
     [InlineData("interstitial", "handler onPromoEvent---")]
     [InlineData("video", "handler onRewardedVideoEvent---")]
     [InlineData("native", "handler onPromoNativeBannerEvent---")]
-    public void Every_event_writes_exactly_one_line_of_its_handlers_form_and_does_nothing_else(string kind, string prefix)
+    public void EveryEventWritesExactlyOneLineOfItsHandlersFormAndDoesNothingElse(string kind, string prefix)
     {
         var game = WithAdManager();
         var fake = game.Services;
@@ -124,7 +124,7 @@ public sealed class AdManagerTests
     }
 
     [Fact]
-    public void The_loaded_event_shows_the_interstitial_at_once_without_any_request_from_the_game()
+    public void TheLoadedEventShowsTheInterstitialAtOnceWithoutAnyRequestFromTheGame()
     {
         var game = WithAdManager();
         var fake = game.Services;
@@ -140,7 +140,7 @@ public sealed class AdManagerTests
     [InlineData(true, true, 1)]
     [InlineData(true, false, 0)]
     [InlineData(false, true, 0)]
-    public void Every_pause_asks_for_an_interstitial_which_shows_only_when_one_is_ready(bool withManager, bool ready, int shownPerPause)
+    public void EveryPauseAsksForAnInterstitialWhichShowsOnlyWhenOneIsReady(bool withManager, bool ready, int shownPerPause)
     {
         var level = new LevelFixture();
         if (withManager)
@@ -176,7 +176,7 @@ public sealed class AdManagerTests
     }
 
     [Fact]
-    public void A_scripted_run_shows_the_banner_the_first_interstitial_on_loading_and_the_next_one_at_the_level_pause()
+    public void AScriptedRunShowsTheBannerTheFirstInterstitialOnLoadingAndTheNextOneAtTheLevelPause()
     {
         using var run = new DriverRun();
         run.Run(

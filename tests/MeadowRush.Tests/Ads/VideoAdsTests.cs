@@ -50,7 +50,7 @@ public sealed class VideoAdsTests
     }
 
     [Fact]
-    public void Without_a_ready_video_the_button_is_hidden_and_a_tap_at_its_place_does_nothing()
+    public void WithoutAReadyVideoTheButtonIsHiddenAndATapAtItsPlaceDoesNothing()
     {
         var menu = new Menu(videoReady: false);
         var button = menu.Button;
@@ -79,7 +79,7 @@ public sealed class VideoAdsTests
     [InlineData(ShowResult.Finished, null, 1, LogLevel.Info, Completed, 1)]
     [InlineData(ShowResult.Skipped, 4, 4, LogLevel.Warning, "Video was skipped.", 0)]
     [InlineData(ShowResult.Failed, 4, 4, LogLevel.Error, "Video failed to show.", 0)]
-    public void Only_a_video_watched_to_the_end_adds_one_energy_and_reloads_the_menu(
+    public void OnlyAVideoWatchedToTheEndAddsOneEnergyAndReloadsTheMenu(
         ShowResult result, int? energyBefore, int? energyAfter, LogLevel level, string line, int reloads)
     {
         var menu = new Menu();
@@ -105,7 +105,7 @@ public sealed class VideoAdsTests
     }
 
     [Fact]
-    public void Every_finished_video_adds_exactly_one_energy_with_no_limit()
+    public void EveryFinishedVideoAddsExactlyOneEnergyWithNoLimit()
     {
         var menu = new Menu(energy: 98);
         for (var i = 0; i < 3; i++)
@@ -120,7 +120,7 @@ public sealed class VideoAdsTests
     }
 
     [Fact]
-    public void A_second_tap_within_a_second_is_ignored_and_one_after_it_shows_again()
+    public void ASecondTapWithinASecondIsIgnoredAndOneAfterItShowsAgain()
     {
         var menu = new Menu();
         menu.Game.Tap("BtnVideoAd");
@@ -140,7 +140,7 @@ public sealed class VideoAdsTests
     [InlineData("1234567", true, true, true, LogLevel.Info, "Video Ads is already initialized.")]
     [InlineData("1234567", true, false, true, LogLevel.Info, "Initialize Video Ads using Game ID 1234567 with Test Mode enabled.")]
     [InlineData("7654321", true, false, false, LogLevel.Info, "Initialize Video Ads using Game ID 7654321 with Test Mode disabled.")]
-    public void The_initializer_starts_the_service_only_when_it_can_and_says_why_not(
+    public void TheInitializerStartsTheServiceOnlyWhenItCanAndSaysWhyNot(
         string? gameId, bool supported, bool alreadyStarted, bool testMode, LogLevel level, string line)
     {
         var game = new EngineFixture(e => e.CreateObject("VideoAdsInitializer").Add(new VideoAdsInitializer(gameId, testMode)));
@@ -159,7 +159,7 @@ public sealed class VideoAdsTests
     }
 
     [Fact]
-    public void The_boot_scene_starts_the_service_once_and_its_initializer_lives_on_in_the_menu()
+    public void TheBootSceneStartsTheServiceOnceAndItsInitializerLivesOnInTheMenu()
     {
         var game = new EngineFixture(BootSceneBuilder.Build, new MemorySavedSettings(PlayerProgressKeys.Schema));
         game.WithScene(SceneNames.Menu, SceneNames.MenuIndex, MenuSceneBuilder.Build);

@@ -57,9 +57,9 @@ public static partial class FolderUses
         foreach (var (from, to) in uses.Keys.Order())
         {
             var back = (to, from);
-            if (string.CompareOrdinal(from, to) < 0 && uses.ContainsKey(back) && !Allowed((from, to)) && !Allowed(back))
+            if (string.CompareOrdinal(from, to) < 0 && uses.TryGetValue(back, out var usesBack) && !Allowed((from, to)) && !Allowed(back))
             {
-                found.Add($"{from} <-> {to}: {string.Join(", ", uses[(from, to)])} / {string.Join(", ", uses[back])}");
+                found.Add($"{from} <-> {to}: {string.Join(", ", uses[(from, to)])} / {string.Join(", ", usesBack)}");
             }
         }
 

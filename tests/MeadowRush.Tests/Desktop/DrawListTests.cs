@@ -8,7 +8,7 @@ namespace MeadowRush.Tests.Desktop;
 public sealed class DrawListTests
 {
     [Fact]
-    public void Objects_are_drawn_far_to_near_and_equal_depths_in_creation_order()
+    public void ObjectsAreDrawnFarToNearAndEqualDepthsInCreationOrder()
     {
         var fixture = new EngineFixture(engine =>
         {
@@ -31,7 +31,7 @@ public sealed class DrawListTests
     }
 
     [Fact]
-    public void Only_active_objects_with_an_enabled_renderer_or_a_nonempty_label_are_drawn()
+    public void OnlyActiveObjectsWithAnEnabledRendererOrANonemptyLabelAreDrawn()
     {
         var fixture = new EngineFixture(engine =>
         {
@@ -51,7 +51,7 @@ public sealed class DrawListTests
     }
 
     [Fact]
-    public void The_list_follows_the_scene_from_frame_to_frame()
+    public void TheListFollowsTheSceneFromFrameToFrame()
     {
         var fixture = new EngineFixture(engine =>
         {

@@ -15,9 +15,12 @@ namespace MeadowRush.Tests.Desktop;
 /// starts, in the next frame. The window never shows a scene in between: the first picture of a
 /// scene is its settled one.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(OneWindowAtATime.Name)]
 public sealed class FirstDrawnFrameTests : IDisposable
 {
+    /// <summary>What the map shows only once its start steps have run: the displays and two markers.</summary>
+    private static readonly string[] SettledLabels = ["energyLable", "moneyText", "LevelMarker-01", "LevelMarker-03"];
+
     private const uint Meadow = 0x8fd14f, Blue = 0x0000ff, Green = 0x00ff00;
 
     private readonly AssetFolderCopy assets = new();
@@ -25,30 +28,30 @@ public sealed class FirstDrawnFrameTests : IDisposable
     public void Dispose() => assets.Dispose();
 
     [SkippableFact]
-    public void The_frame_that_loads_a_scene_shows_the_last_picture_and_the_next_one_the_started_scene()
+    public void TheFrameThatLoadsASceneShowsTheLastPictureAndTheNextOneTheStartedScene()
     {
-        WindowCollection.SkipWithoutDisplay();
+        OneWindowAtATime.SkipWithoutDisplay();
         using var window = new OpenWindow(engine => FullScreen(engine, new Rgba(0, 0, 255)), assets.Library);
 
         // Red as built, green once started.
         window.Fixture.WithScene("Second", 1, engine =>
             FullScreen(engine, new Rgba(255, 0, 0)).Add(new Probe([]) { WhenStarted = p => p.Owner.Renderer!.Material.Tint = new Rgba(0, 255, 0) }));
         window.Frames(2);
-        Assert.Equal(Blue, window.ColourAt(window.Screenshot(), 0, 0));
+        Assert.Equal(Blue, OpenWindow.ColourAt(window.Screenshot(), 0, 0));
 
         window.Engine.Scenes.Load("Second");
         window.Frames(1);
         Assert.Equal("Second", window.Engine.Scenes.ActiveSceneName);
-        Assert.Equal(Blue, window.ColourAt(window.Screenshot(), 0, 0));
+        Assert.Equal(Blue, OpenWindow.ColourAt(window.Screenshot(), 0, 0));
 
         window.Frames(1);
-        Assert.Equal(Green, window.ColourAt(window.Screenshot(), 0, 0));
+        Assert.Equal(Green, OpenWindow.ColourAt(window.Screenshot(), 0, 0));
     }
 
     [SkippableFact]
-    public void The_first_drawn_frame_of_the_map_shows_the_stored_energy_and_coins_and_the_open_markers()
+    public void TheFirstDrawnFrameOfTheMapShowsTheStoredEnergyAndCoinsAndTheOpenMarkers()
     {
-        WindowCollection.SkipWithoutDisplay();
+        OneWindowAtATime.SkipWithoutDisplay();
         var store = new MemorySavedSettings(PlayerProgressKeys.Schema);
         store.SetInt(PlayerProgressKeys.PlayerEnergy, 7);
         store.SetInt(PlayerProgressKeys.PlayerMoney, 340);
@@ -66,14 +69,14 @@ public sealed class FirstDrawnFrameTests : IDisposable
         {
             window.Frames(1);
             var shot = window.Screenshot();
-            if (!(shot.DistinctColours() == 1 && window.ColourAt(shot, 0, 0) == Meadow))
+            if (!(shot.DistinctColours() == 1 && OpenWindow.ColourAt(shot, 0, 0) == Meadow))
             {
                 first = shot;
             }
         }
 
         Assert.NotNull(first);
-        var regions = new[] { "energyLable", "moneyText", "LevelMarker-01", "LevelMarker-03" }.Select(name => Region(window, name)).ToList();
+        var regions = SettledLabels.Select(name => Region(window, name)).ToList();
         var early = regions.Select(r => Pixels(first, r)).ToList();
 
         // A second later only the next level's marker has moved (it pulses).

@@ -13,7 +13,7 @@ public sealed class LetterboxTests
     [InlineData(1366, 768, 0, 0, 1366, 768)] // 768 is 1365.33 wide at 16:9; rounding must not leave a 1-pixel bar
     [InlineData(1281, 720, 0, 0, 1280, 720)] // 1281 wide would need 721 rows
     [InlineData(0, 0, 0, 0, 1, 1)] // a minimised window still gives a drawable view
-    public void The_view_is_the_largest_centred_16_by_9_rectangle(int windowWidth, int windowHeight, int x, int y, int width, int height)
+    public void TheViewIsTheLargestCentred16By9Rectangle(int windowWidth, int windowHeight, int x, int y, int width, int height)
     {
         var box = Letterbox.Fit(windowWidth, windowHeight);
 
@@ -21,7 +21,7 @@ public sealed class LetterboxTests
     }
 
     [Fact]
-    public void The_view_never_spills_out_of_the_window()
+    public void TheViewNeverSpillsOutOfTheWindow()
     {
         for (var w = 50; w < 2000; w += 7)
         {
@@ -40,7 +40,7 @@ public sealed class LetterboxTests
     [InlineData(1422, 700, 1244, 0)] // bottom-right corner
     [InlineData(800, 350, 622, 350)] // centre
     [InlineData(100, 350, -78, 350)] // over the left bar: outside the view
-    public void Window_points_become_view_pixels_from_the_bottom_left(float windowX, float windowY, float viewX, float viewY)
+    public void WindowPointsBecomeViewPixelsFromTheBottomLeft(float windowX, float windowY, float viewX, float viewY)
     {
         var box = Letterbox.Fit(1600, 700);
 

@@ -8,7 +8,7 @@ public sealed class NoDisplayTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void Without_a_display_the_game_explains_and_exits_with_1()
+    public void WithoutADisplayTheGameExplainsAndExitsWith1()
     {
         var script = Path.Combine(folder, "quit.script");
         File.WriteAllLines(script, ["quit"]);

@@ -42,7 +42,7 @@ public sealed class OpenWindow : IDisposable
     }
 
     /// <summary>The pixel of a screenshot at a world point, as 0xRRGGBB.</summary>
-    public uint ColourAt(PngImage image, float x, float y)
+    public static uint ColourAt(PngImage image, float x, float y)
     {
         var view = new GameViewProjection(image.Width, image.Height).WorldToView(new Vector3(x, y, 0));
         return image[(int)view.X, (int)view.Y] >> 8;

@@ -17,7 +17,7 @@ public sealed class PointerEdgesTests
     [InlineData("pp,r", "PR")]
     [InlineData("r,p,r", ".PR")]
     [InlineData(",,", "...")]
-    public void Edges_reach_the_game_one_a_frame_in_the_order_they_came(string arrivals, string expected)
+    public void EdgesReachTheGameOneAFrameInTheOrderTheyCame(string arrivals, string expected)
     {
         var edges = new PointerEdges();
         var frames = new List<char>();
@@ -45,7 +45,7 @@ public sealed class PointerEdgesTests
     }
 
     [Fact]
-    public void Edges_waiting_when_a_script_takes_over_are_dropped()
+    public void EdgesWaitingWhenAScriptTakesOverAreDropped()
     {
         var edges = new PointerEdges();
         edges.Press();

@@ -7,7 +7,7 @@ using Raylib_cs;
 namespace MeadowRush.Tests.Desktop;
 
 /// <summary>What the window draws, read back from its screenshots: placement, texture regions, mirroring, depth and text.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(OneWindowAtATime.Name)]
 public sealed class RaylibHostDrawingTests : IDisposable
 {
     private const uint Red = 0xff0000, Green = 0x00ff00, Blue = 0x0000ff, Yellow = 0xffff00;
@@ -31,9 +31,9 @@ public sealed class RaylibHostDrawingTests : IDisposable
     public void Dispose() => assets.Dispose();
 
     [SkippableFact]
-    public void Sprites_show_their_texture_region_mirrored_as_turned_and_near_over_far()
+    public void SpritesShowTheirTextureRegionMirroredAsTurnedAndNearOverFar()
     {
-        WindowCollection.SkipWithoutDisplay();
+        OneWindowAtATime.SkipWithoutDisplay();
         using var window = new OpenWindow(
             engine =>
             {
@@ -72,7 +72,7 @@ public sealed class RaylibHostDrawingTests : IDisposable
         ];
         foreach (var (x, y, colour) in expected)
         {
-            AssertNear(colour, window.ColourAt(shot, x, y), $"at ({x}, {y})");
+            AssertNear(colour, OpenWindow.ColourAt(shot, x, y), $"at ({x}, {y})");
         }
 
         var missing = window.Fixture.Log.Where(l => l.Level == LogLevel.Error).Select(l => l.Line).ToList();
@@ -84,9 +84,9 @@ public sealed class RaylibHostDrawingTests : IDisposable
     [InlineData(TextAlign.Left, true)]
     [InlineData(TextAlign.Center, true)]
     [InlineData(TextAlign.Right, false)]
-    public void Text_is_aligned_on_its_object_centred_on_it_vertically_and_outlined(TextAlign align, bool outlined)
+    public void TextIsAlignedOnItsObjectCentredOnItVerticallyAndOutlined(TextAlign align, bool outlined)
     {
-        WindowCollection.SkipWithoutDisplay();
+        OneWindowAtATime.SkipWithoutDisplay();
         using var window = new OpenWindow(
             engine =>
             {

@@ -7,7 +7,7 @@ using Raylib_cs;
 namespace MeadowRush.Tests.Desktop;
 
 /// <summary>Opening the window, its assets, its size and its pointer.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(OneWindowAtATime.Name)]
 public sealed class RaylibHostTests : IDisposable
 {
     private readonly AssetFolderCopy assets = new();
@@ -20,9 +20,9 @@ public sealed class RaylibHostTests : IDisposable
     [InlineData("fonts/Fredoka-Bold.ttf", true)]
     [InlineData("sounds/menuTap.wav", false)]
     [InlineData("sounds/winFanfare.wav", true)]
-    public void A_missing_or_broken_asset_stops_the_start_naming_the_file_and_closes_the_window(string file, bool broken)
+    public void AMissingOrBrokenAssetStopsTheStartNamingTheFileAndClosesTheWindow(string file, bool broken)
     {
-        WindowCollection.SkipWithoutDisplay();
+        OneWindowAtATime.SkipWithoutDisplay();
         var path = assets.PathOf(file);
         if (broken)
         {
@@ -46,9 +46,9 @@ public sealed class RaylibHostTests : IDisposable
     }
 
     [SkippableFact]
-    public void The_view_follows_the_window_size_and_the_pointer_is_read_through_the_letterbox()
+    public void TheViewFollowsTheWindowSizeAndThePointerIsReadThroughTheLetterbox()
     {
-        WindowCollection.SkipWithoutDisplay();
+        OneWindowAtATime.SkipWithoutDisplay();
         using var window = new OpenWindow(_ => { }, assets.Library);
         window.Host.ReadWindowInput = true;
         var camera = window.Engine.Physics.Camera;
@@ -72,9 +72,9 @@ public sealed class RaylibHostTests : IDisposable
     }
 
     [SkippableFact]
-    public void Without_an_audio_device_the_game_says_so_once_and_plays_on_silently()
+    public void WithoutAnAudioDeviceTheGameSaysSoOnceAndPlaysOnSilently()
     {
-        WindowCollection.SkipWithoutDisplay();
+        OneWindowAtATime.SkipWithoutDisplay();
         using var window = new OpenWindow(
             engine =>
             {

@@ -10,7 +10,7 @@ public sealed class TextLayoutTests
     [InlineData(TextAlign.Left, 500, 280)]
     [InlineData(TextAlign.Center, 400, 280)]
     [InlineData(TextAlign.Right, 300, 280)]
-    public void A_label_is_aligned_across_on_its_anchor_and_centred_on_it_vertically(TextAlign align, float x, float y)
+    public void ALabelIsAlignedAcrossOnItsAnchorAndCentredOnItVertically(TextAlign align, float x, float y)
     {
         var topLeft = TextLayout.TopLeft(new Vector2(500, 300), new Vector2(200, 40), align);
 
@@ -18,7 +18,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void The_outline_surrounds_the_glyphs_evenly()
+    public void TheOutlineSurroundsTheGlyphsEvenly()
     {
         var directions = TextLayout.OutlineDirections;
 

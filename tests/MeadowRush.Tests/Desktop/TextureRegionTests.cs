@@ -14,7 +14,7 @@ public sealed class TextureRegionTests
     [InlineData(0, 0, 0.5f, 1, false, 0, 0, 150, 150)] // a bar filled halfway shows its left half
     [InlineData(0, 0, 3, 2, false, 0, -150, 900, 300)] // scale above 1 reaches past the edge and tiles
     [InlineData(0, 0.6666667f, 0.3333333f, 0.3333333f, true, 0, 0, -100, 50)] // turned: the same tile, mirrored
-    public void Offset_and_scale_pick_the_source_pixels(float ox, float oy, float sx, float sy, bool mirrorX, float x, float y, float w, float h)
+    public void OffsetAndScalePickTheSourcePixels(float ox, float oy, float sx, float sy, bool mirrorX, float x, float y, float w, float h)
     {
         var source = TextureRegion.Source(new Vector2(ox, oy), new Vector2(sx, sy), 300, 150, mirrorX, mirrorY: false);
 
@@ -25,7 +25,7 @@ public sealed class TextureRegionTests
     }
 
     [Fact]
-    public void Mirroring_upside_down_keeps_the_region_and_flips_the_height()
+    public void MirroringUpsideDownKeepsTheRegionAndFlipsTheHeight()
     {
         var source = TextureRegion.Source(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), 300, 150, mirrorX: false, mirrorY: true);
 

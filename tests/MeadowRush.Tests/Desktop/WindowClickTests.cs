@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace MeadowRush.Tests.Desktop;
 
 /// <summary>Clicks sent to the real window by the X server, the way a mouse or a touchpad sends them.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(OneWindowAtATime.Name)]
 public sealed class WindowClickTests : IDisposable
 {
     private readonly AssetFolderCopy assets = new();
@@ -15,7 +15,7 @@ public sealed class WindowClickTests : IDisposable
     [SkippableTheory]
     [InlineData(1)]
     [InlineData(2)]
-    public void Clicks_whose_press_and_release_fall_between_two_frames_each_become_a_tap(int clicks)
+    public void ClicksWhosePressAndReleaseFallBetweenTwoFramesEachBecomeATap(int clicks)
     {
         using var window = OpenWithPointerInside();
 
@@ -28,7 +28,7 @@ public sealed class WindowClickTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_press_held_over_several_frames_is_pressed_once_and_released_once()
+    public void APressHeldOverSeveralFramesIsPressedOnceAndReleasedOnce()
     {
         using var window = OpenWithPointerInside();
 
@@ -42,7 +42,7 @@ public sealed class WindowClickTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_click_elsewhere_on_the_screen_is_no_tap_and_the_next_one_on_the_window_is()
+    public void AClickElsewhereOnTheScreenIsNoTapAndTheNextOneOnTheWindowIs()
     {
         using var window = OpenWithPointerInside();
         Raylib.SetWindowPosition(0, 0);
@@ -84,7 +84,7 @@ public sealed class WindowClickTests : IDisposable
 
     private OpenWindow OpenWithPointerInside()
     {
-        WindowCollection.SkipWithoutDisplay();
+        OneWindowAtATime.SkipWithoutDisplay();
         Skip.IfNot(File.Exists("/usr/bin/xdotool"), "needs xdotool");
         var window = new OpenWindow(_ => { }, assets.Library);
         window.Host.ReadWindowInput = true;

@@ -17,13 +17,13 @@ public sealed class WindowKeysTests
     [InlineData(Key.F1, KeyboardKey.F1)]
     [InlineData(Key.F10, KeyboardKey.F10)]
     [InlineData(Key.F12, KeyboardKey.F12)]
-    public void Game_keys_come_from_the_window_keys_of_the_same_name(Key key, KeyboardKey windowKey)
+    public void GameKeysComeFromTheWindowKeysOfTheSameName(Key key, KeyboardKey windowKey)
     {
         Assert.Contains((key, windowKey), WindowKeys.Bindings);
     }
 
     [Fact]
-    public void Every_game_key_but_F11_has_its_own_window_key_and_F11_stays_with_the_window()
+    public void EveryGameKeyButF11HasItsOwnWindowKeyAndF11StaysWithTheWindow()
     {
         var keys = WindowKeys.Bindings.Select(b => b.Key).ToHashSet();
         var windowKeys = WindowKeys.Bindings.Select(b => b.WindowKey).ToList();

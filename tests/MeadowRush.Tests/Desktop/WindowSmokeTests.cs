@@ -8,7 +8,7 @@ public sealed class WindowSmokeTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [SkippableFact]
-    public void A_scripted_run_in_the_window_saves_the_boot_screen()
+    public void AScriptedRunInTheWindowSavesTheBootScreen()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a display (run under xvfb-run)");
         var screenshot = Path.Combine(folder, "boot.png");

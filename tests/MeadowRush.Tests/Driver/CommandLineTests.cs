@@ -3,7 +3,7 @@ namespace MeadowRush.Tests.Driver;
 public sealed class CommandLineTests
 {
     [Fact]
-    public void Without_options_the_game_plays_in_a_window_from_the_boot_scene()
+    public void WithoutOptionsTheGamePlaysInAWindowFromTheBootScene()
     {
         var options = CommandLine.Parse([]);
 
@@ -15,7 +15,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void Every_option_is_read()
+    public void EveryOptionIsRead()
     {
         var options = CommandLine.Parse(
             ["--headless", "--data-dir", "/tmp/farm", "--scene", "Map", "--seed", "-42", "--step", "0.05", "--script", "-"]);
@@ -36,7 +36,7 @@ public sealed class CommandLineTests
     [InlineData("--fullscreen", "unknown option --fullscreen")]
     [InlineData("play", "unexpected argument \"play\"")]
     [InlineData("--headless|--headless", "--headless is given twice")]
-    public void A_bad_command_line_says_what_is_wrong(string args, string message)
+    public void ABadCommandLineSaysWhatIsWrong(string args, string message)
     {
         var problem = Assert.Throws<UsageException>(() => CommandLine.Parse(args.Split('|')));
         Assert.Contains(message, problem.Message);
@@ -48,7 +48,7 @@ public sealed class CommandLineTests
     [InlineData(null, "", "/home/ann", "/home/ann/.local/share/meadowrush")]
     [InlineData(null, "relative/xdg", "/home/ann", "/home/ann/.local/share/meadowrush")]
     [InlineData(null, null, "/home/ann", "/home/ann/.local/share/meadowrush")]
-    public void The_data_folder_is_the_given_one_else_under_the_desktop_data_home(string? given, string? xdgDataHome, string home, string expected)
+    public void TheDataFolderIsTheGivenOneElseUnderTheDesktopDataHome(string? given, string? xdgDataHome, string home, string expected)
     {
         var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdgDataHome, ["HOME"] = home };
 

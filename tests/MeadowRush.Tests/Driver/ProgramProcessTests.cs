@@ -12,7 +12,7 @@ public sealed class ProgramProcessTests : IDisposable
     private readonly List<string> cleanUp = [];
 
     [Fact]
-    public void A_dump_then_quit_prints_one_DUMP_line_of_the_documented_shape_and_exits_0()
+    public void ADumpThenQuitPrintsOneDUMPLineOfTheDocumentedShapeAndExits0()
     {
         var (code, stdout, stderr) = RunProgram("dump\nquit\n", "--headless", "--data-dir", dataDir, "--script", "-");
 
@@ -30,7 +30,7 @@ public sealed class ProgramProcessTests : IDisposable
     }
 
     [Fact]
-    public void Tapping_an_object_that_does_not_exist_fails_with_the_line_number_and_exits_2()
+    public void TappingAnObjectThatDoesNotExistFailsWithTheLineNumberAndExits2()
     {
         var (code, stdout, _) = RunProgram("wait 0.05\n\n# now the truck\ntap Truck\ndump\n", "--headless", "--data-dir", dataDir, "--script", "-");
 
@@ -40,7 +40,7 @@ public sealed class ProgramProcessTests : IDisposable
     }
 
     [Fact]
-    public void Standard_input_is_carried_out_line_by_line_as_it_arrives()
+    public void StandardInputIsCarriedOutLineByLineAsItArrives()
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -83,7 +83,7 @@ public sealed class ProgramProcessTests : IDisposable
     }
 
     [Fact]
-    public void A_script_file_runs_like_standard_input()
+    public void AScriptFileRunsLikeStandardInput()
     {
         var script = Path.Combine(dataDir, "boot.script");
         File.WriteAllText(script, "frames 2\ndump\n");
@@ -95,7 +95,7 @@ public sealed class ProgramProcessTests : IDisposable
     }
 
     [Fact]
-    public void Help_prints_the_usage_and_exits_0()
+    public void HelpPrintsTheUsageAndExits0()
     {
         var (code, stdout, _) = RunProgram("", "--help");
 
@@ -109,7 +109,7 @@ public sealed class ProgramProcessTests : IDisposable
     [InlineData("--bogus", "unknown option --bogus")]
     [InlineData("--headless|--scene|Nowhere", "there is no scene \"Nowhere\"; the game's scenes are: Boot")]
     [InlineData("--headless|--script|/no/such/script", "cannot read the script /no/such/script")]
-    public void A_bad_command_line_prints_a_message_on_stderr_and_exits_2(string args, string message)
+    public void ABadCommandLinePrintsAMessageOnStderrAndExits2(string args, string message)
     {
         var (code, stdout, stderr) = RunProgram("", [.. args.Split('|'), "--data-dir", dataDir]);
 
@@ -119,7 +119,7 @@ public sealed class ProgramProcessTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_asset_stops_even_a_headless_run_naming_the_file()
+    public void AMissingAssetStopsEvenAHeadlessRunNamingTheFile()
     {
         // A copy of the program whose assets lack one sound.
         var copy = Directory.CreateTempSubdirectory("meadowrush-noasset-").FullName;

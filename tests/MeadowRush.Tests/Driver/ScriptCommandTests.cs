@@ -19,7 +19,7 @@ public sealed class ScriptCommandTests : IDisposable
     [InlineData("wait 0.25", "0.1", 3)]
     [InlineData("frames 7", null, 7)]
     [InlineData("step 0.1\nwait 0.25", null, 3)]
-    public void Wait_runs_enough_frames_to_cover_the_seconds(string command, string? step, long expectedFrames)
+    public void WaitRunsEnoughFramesToCoverTheSeconds(string command, string? step, long expectedFrames)
     {
         string[] options = step is null ? [] : ["--step", step];
 
@@ -32,7 +32,7 @@ public sealed class ScriptCommandTests : IDisposable
     [Theory]
     [InlineData("tap Target")]
     [InlineData("tap-at 2.5 -1")]
-    public void Tap_presses_in_one_frame_and_releases_in_the_next_at_the_collider_centre(string command)
+    public void TapPressesInOneFrameAndReleasesInTheNextAtTheColliderCentre(string command)
     {
         run.Run(command, SceneWithTarget);
 
@@ -44,7 +44,7 @@ public sealed class ScriptCommandTests : IDisposable
     }
 
     [Fact]
-    public void Tap_uses_the_position_of_an_object_without_a_collider_and_skips_inactive_ones()
+    public void TapUsesThePositionOfAnObjectWithoutAColliderAndSkipsInactiveOnes()
     {
         run.Run("tap Marker", engine =>
         {
@@ -58,7 +58,7 @@ public sealed class ScriptCommandTests : IDisposable
     }
 
     [Fact]
-    public void Touch_begins_in_one_frame_and_ends_in_the_next_and_also_counts_as_the_pointer()
+    public void TouchBeginsInOneFrameAndEndsInTheNextAndAlsoCountsAsThePointer()
     {
         run.Run("touch Target", SceneWithTarget);
 
@@ -73,7 +73,7 @@ public sealed class ScriptCommandTests : IDisposable
     }
 
     [Fact]
-    public void Press_holds_the_pointer_down_until_release()
+    public void PressHoldsThePointerDownUntilRelease()
     {
         run.Run("press-at 0 0\nframes 2\nrelease\nmove-at 1 1\nframes 1", SceneWithTarget);
 
@@ -92,7 +92,7 @@ public sealed class ScriptCommandTests : IDisposable
     [InlineData("Enter", Key.Enter)]
     [InlineData("F1", Key.F1)]
     [InlineData("F12", Key.F12)]
-    public void Key_is_pressed_in_one_frame_and_released_in_the_next(string name, Key key)
+    public void KeyIsPressedInOneFrameAndReleasedInTheNext(string name, Key key)
     {
         run.Run("key " + name, SceneWithTarget);
 
@@ -101,7 +101,7 @@ public sealed class ScriptCommandTests : IDisposable
     }
 
     [Fact]
-    public void The_game_asking_to_quit_ends_the_run_after_that_frame()
+    public void TheGameAskingToQuitEndsTheRunAfterThatFrame()
     {
         run.Run("frames 10\ndump", engine =>
         {
@@ -116,7 +116,7 @@ public sealed class ScriptCommandTests : IDisposable
     }
 
     [Fact]
-    public void The_game_throwing_prints_the_exception_and_its_stack_as_error_lines_and_exits_1()
+    public void TheGameThrowingPrintsTheExceptionAndItsStackAsErrorLinesAndExits1()
     {
         run.Run("frames 5\ndump", engine =>
             engine.CreateObject("Well").Add(new ActInFrame(2, _ => throw new InvalidOperationException("the well ran dry"))));
@@ -130,7 +130,7 @@ public sealed class ScriptCommandTests : IDisposable
     }
 
     [Fact]
-    public void The_stand_in_services_follow_the_ads_commands_and_print_through_the_run_output_in_order()
+    public void TheStandInServicesFollowTheAdsCommandsAndPrintThroughTheRunOutputInOrder()
     {
         run.Run("ads video ready\nads video-result skipped\nwait 1.5", engine => engine.CreateObject("Menu").Add(new ActInFrame(1, b =>
         {

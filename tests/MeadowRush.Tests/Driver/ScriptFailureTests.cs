@@ -27,7 +27,7 @@ public sealed class ScriptFailureTests : IDisposable
     [InlineData("ads banner ready", 1, "\"banner\" is not one of")]
     [InlineData("step 0", 1, "the step must be at least 0.0001")]
     [InlineData("tap \"Truck", 1, "closing")]
-    public void A_bad_line_fails_with_its_number_and_nothing_after_it_runs(string script, int line, string why)
+    public void ABadLineFailsWithItsNumberAndNothingAfterItRuns(string script, int line, string why)
     {
         run.Run(script + "\ndump", _ => { });
 

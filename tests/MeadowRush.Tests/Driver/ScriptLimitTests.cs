@@ -30,7 +30,7 @@ public sealed class ScriptLimitTests : IDisposable
     [InlineData("step 0.0001\nwait 1000", 2, "one command runs at most 1000000 frames")]
     [InlineData("step 1e-300\nwait 1", 1, "the step must be at least 0.0001 and at most 0.333 s")]
     [InlineData("step 0.00009", 1, "the step must be at least 0.0001 and at most 0.333 s")]
-    public void An_absurd_number_fails_its_line_and_exits_2(string script, int line, string why)
+    public void AnAbsurdNumberFailsItsLineAndExits2(string script, int line, string why)
     {
         var run = RunScript(script + "\ndump", "--headless");
 
@@ -46,7 +46,7 @@ public sealed class ScriptLimitTests : IDisposable
     [InlineData("clock 9999-12-31T23:59:58Z\nstep 0.25\nwait 1", "9999-12-31T23:59:59Z")]
     [InlineData("clock 2026-01-01T00:00:00Z\nstep 0.0001\nframes 10000", "2026-01-01T00:00:01Z")]
     [InlineData("clock 2026-01-01T00:00:00Z\nclock-advance 1e9", "2057-09-09T01:46:40Z")]
-    public void Numbers_up_to_the_limits_are_carried_out(string script, string utc)
+    public void NumbersUpToTheLimitsAreCarriedOut(string script, string utc)
     {
         var run = RunScript(script + "\ndump", "--headless");
 
@@ -58,7 +58,7 @@ public sealed class ScriptLimitTests : IDisposable
     [Theory]
     [InlineData("1e-300")]
     [InlineData("0.00009")]
-    public void An_absurd_step_on_the_command_line_is_a_bad_command_line(string step)
+    public void AnAbsurdStepOnTheCommandLineIsABadCommandLine(string step)
     {
         var run = RunScript("wait 1", "--headless", "--step", step);
 
@@ -68,9 +68,9 @@ public sealed class ScriptLimitTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_screenshot_into_a_folder_that_cannot_be_made_fails_its_line()
+    public void AScreenshotIntoAFolderThatCannotBeMadeFailsItsLine()
     {
-        WindowCollection.SkipWithoutDisplay();
+        OneWindowAtATime.SkipWithoutDisplay();
         var notAFolder = Path.Combine(folder, "plain-file");
         File.WriteAllText(notAFolder, "not a folder");
         var shot = Path.Combine(notAFolder, "shots", "shot.png");

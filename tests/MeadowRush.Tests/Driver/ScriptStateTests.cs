@@ -20,7 +20,7 @@ public sealed class ScriptStateTests : IDisposable
     }
 
     [Fact]
-    public void The_boot_scene_opens_the_menu_and_keeps_the_music_playing()
+    public void TheBootSceneOpensTheMenuAndKeepsTheMusicPlaying()
     {
         run.Run("wait 0.5\ndump");
 
@@ -37,7 +37,7 @@ public sealed class ScriptStateTests : IDisposable
     }
 
     [Fact]
-    public void Scene_loads_the_scene_then_runs_one_more_frame_so_it_has_started()
+    public void SceneLoadsTheSceneThenRunsOneMoreFrameSoItHasStarted()
     {
         var catalog = new SceneCatalog()
             .Add(DriverRun.TestScene, 0, _ => { })
@@ -54,7 +54,7 @@ public sealed class ScriptStateTests : IDisposable
     }
 
     [Fact]
-    public void Clock_sets_the_wall_clock_which_then_moves_with_the_frames_and_clock_advance()
+    public void ClockSetsTheWallClockWhichThenMovesWithTheFramesAndClockAdvance()
     {
         run.Run("clock 2026-01-01T08:00:00Z\ndump\nwait 1\ndump\nclock-advance 3600\ndump", _ => { });
 
@@ -64,7 +64,7 @@ public sealed class ScriptStateTests : IDisposable
     }
 
     [Fact]
-    public void Pref_commands_change_the_saved_settings_durably()
+    public void PrefCommandsChangeTheSavedSettingsDurably()
     {
         run.Run("pref-int PlayerMoney 75\npref-str gameMode \"CAREER MODE\"\npref-int PlayerEnergy 3\npref-del PlayerEnergy\ndump", _ => { });
 
@@ -77,7 +77,7 @@ public sealed class ScriptStateTests : IDisposable
     }
 
     [Fact]
-    public void Dump_shows_each_object_with_its_parts_and_the_plain_fields_of_its_behaviours()
+    public void DumpShowsEachObjectWithItsPartsAndThePlainFieldsOfItsBehaviours()
     {
         run.Run("dump", engine =>
         {
@@ -106,7 +106,7 @@ public sealed class ScriptStateTests : IDisposable
     }
 
     [Fact]
-    public void Dump_has_the_documented_keys_in_order()
+    public void DumpHasTheDocumentedKeysInOrder()
     {
         run.Run("dump", e => e.CreateObject("Thing"));
 

@@ -18,13 +18,13 @@ public sealed class ScriptTokenizerTests
     [InlineData("pref-str gameMode \"say \\\"hi\\\" \\\\ back\"", new[] { "pref-str", "gameMode", "say \"hi\" \\ back" })]
     [InlineData("tap \"Btn\"Play", new[] { "tap", "BtnPlay" })]
     [InlineData("dump\r", new[] { "dump" })]
-    public void Splits_a_line_into_tokens(string line, string[] expected) =>
+    public void SplitsALineIntoTokens(string line, string[] expected) =>
         Assert.Equal(expected, ScriptTokenizer.Tokenize(line));
 
     [Fact]
-    public void An_unclosed_quote_is_a_script_failure()
+    public void AnUnclosedQuoteIsAScriptFailure()
     {
-        var failure = Assert.Throws<ScriptFailure>(() => ScriptTokenizer.Tokenize("tap \"Truck"));
+        var failure = Assert.Throws<ScriptFailureException>(() => ScriptTokenizer.Tokenize("tap \"Truck"));
         Assert.Contains("closing", failure.Message);
     }
 }

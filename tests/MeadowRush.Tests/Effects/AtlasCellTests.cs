@@ -25,7 +25,7 @@ public sealed class AtlasCellTests
     [InlineData(1, 2, 3, 1, 0, 0.5f, 2 * Third)] // higher than wide
     [InlineData(4, 2, 3, 0, 2, 0f, 0f)]
     [InlineData(0, 1, 1, 0, 0, 0f, 0f)] // a single picture fills the texture
-    public void A_cell_lies_at_its_column_and_row_counted_from_the_top_left(int index, int columns, int rows, int column, int row, float offsetX, float offsetY)
+    public void ACellLiesAtItsColumnAndRowCountedFromTheTopLeft(int index, int columns, int rows, int column, int row, float offsetX, float offsetY)
     {
         var cell = AtlasCell.Of(index, columns, rows);
 
@@ -42,11 +42,11 @@ public sealed class AtlasCellTests
     [InlineData(0.6f, 16, 9, 0)] // 9.6 cells: wrapped round to the first
     [InlineData(0.9375f, 16, 16, 15)]
     [InlineData(1.0625f, 16, 16, 1)] // a slow frame past the end goes on from the start
-    public void The_cell_shown_follows_the_time_since_the_start_and_wraps(float seconds, int cellsPerSecond, int cellCount, int expected) =>
+    public void TheCellShownFollowsTheTimeSinceTheStartAndWraps(float seconds, int cellsPerSecond, int cellCount, int expected) =>
         Assert.Equal(expected, AtlasCell.IndexAt(seconds, cellsPerSecond, cellCount));
 
     [Fact]
-    public void Showing_a_cell_sets_both_the_offset_and_the_scale_of_the_material()
+    public void ShowingACellSetsBothTheOffsetAndTheScaleOfTheMaterial()
     {
         var material = new Material("white");
 

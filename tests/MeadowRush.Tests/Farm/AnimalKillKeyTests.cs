@@ -7,7 +7,7 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Farm;
 
-[Collection(LevelCollection.Name)]
+[Collection(OneLevelAtATime.Name)]
 public sealed class AnimalKillKeyTests
 {
     [Theory]

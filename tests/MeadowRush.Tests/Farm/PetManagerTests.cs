@@ -8,7 +8,7 @@ using AnimalKind = MeadowRush.Game.Content.AnimalKind;
 
 namespace MeadowRush.Tests.Farm;
 
-[Collection(LevelCollection.Name)]
+[Collection(OneLevelAtATime.Name)]
 public sealed class PetManagerTests
 {
     [Theory]

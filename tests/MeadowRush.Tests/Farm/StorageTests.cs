@@ -7,7 +7,7 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Farm;
 
-[Collection(LevelCollection.Name)]
+[Collection(OneLevelAtATime.Name)]
 public sealed class StorageTests
 {
     private static readonly float FullBar = StorageBuilder.BarFillSize.Y;

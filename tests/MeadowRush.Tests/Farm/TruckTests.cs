@@ -8,7 +8,7 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Farm;
 
-[Collection(LevelCollection.Name)]
+[Collection(OneLevelAtATime.Name)]
 public sealed class TruckTests
 {
     private const double Frame = EngineFixture.DefaultStep;

@@ -26,7 +26,7 @@ public sealed class CutAssetProcessTests
 
     [SkippableTheory]
     [MemberData(nameof(Cuts))]
-    public void A_cut_font_or_picture_stops_the_start_with_1_naming_the_file(string file, int length, bool headless)
+    public void ACutFontOrPictureStopsTheStartWith1NamingTheFile(string file, int length, bool headless)
     {
         using var app = new AppFolderCopy();
         var path = app.AssetPath(file);
@@ -38,7 +38,7 @@ public sealed class CutAssetProcessTests
     [SkippableTheory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_sound_whose_data_chunk_claims_a_gigabyte_in_100_bytes_stops_the_start_with_1(bool headless)
+    public void ASoundWhoseDataChunkClaimsAGigabyteIn100BytesStopsTheStartWith1(bool headless)
     {
         using var app = new AppFolderCopy();
         var path = app.AssetPath("sounds/menuTap.wav");
@@ -70,7 +70,7 @@ public sealed class CutAssetProcessTests
     {
         if (!headless)
         {
-            WindowCollection.SkipWithoutDisplay();
+            OneWindowAtATime.SkipWithoutDisplay();
         }
 
         var script = Path.Combine(app.Root, "quit.script");

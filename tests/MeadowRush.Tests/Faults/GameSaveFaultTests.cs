@@ -10,7 +10,7 @@ namespace MeadowRush.Tests.Faults;
 public sealed class GameSaveFaultTests
 {
     [Fact]
-    public void With_a_file_where_the_data_folder_was_the_game_plays_on_says_so_once_and_saves_all_after_the_fault()
+    public void WithAFileWhereTheDataFolderWasTheGamePlaysOnSaysSoOnceAndSavesAllAfterTheFault()
     {
         using var run = new FaultyRun();
         void ReplaceFolder()
@@ -47,7 +47,7 @@ public sealed class GameSaveFaultTests
     }
 
     [Fact]
-    public void A_data_folder_deleted_while_the_game_runs_is_made_again_by_the_next_save()
+    public void ADataFolderDeletedWhileTheGameRunsIsMadeAgainByTheNextSave()
     {
         using var run = new FaultyRun();
         var savedAfterDeletion = false;

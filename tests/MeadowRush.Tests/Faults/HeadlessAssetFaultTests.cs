@@ -21,7 +21,7 @@ public sealed class HeadlessAssetFaultTests : IDisposable
     [InlineData("sounds/coinBuy.wav", "empty", "the file is empty")]
     [InlineData("textures/white.png", "missing", "the file is missing")]
     [InlineData("fonts/Fredoka-Bold.ttf", "empty", "the file is empty")]
-    public void A_bad_asset_stops_a_headless_start_with_1_naming_the_file(string file, string damage, string reason)
+    public void ABadAssetStopsAHeadlessStartWith1NamingTheFile(string file, string damage, string reason)
     {
         var path = assets.PathOf(file);
         var bytes = File.ReadAllBytes(path);
@@ -58,7 +58,7 @@ public sealed class HeadlessAssetFaultTests : IDisposable
     }
 
     [Fact]
-    public void Every_cut_of_a_sound_file_is_a_shorter_sound_or_a_refusal_naming_the_file()
+    public void EveryCutOfASoundFileIsAShorterSoundOrARefusalNamingTheFile()
     {
         var full = File.ReadAllBytes(assets.PathOf("sounds/truckHorn.wav"));
         var fullSeconds = new WavClipLengths(assets.Library, ["truckHorn"]).LengthOf("truckHorn");

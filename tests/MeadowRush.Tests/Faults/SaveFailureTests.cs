@@ -19,7 +19,7 @@ public sealed class SaveFailureTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void A_refused_save_is_told_once_keeps_the_values_in_memory_and_the_next_save_after_the_fault_writes_them_all(string fault)
+    public void ARefusedSaveIsToldOnceKeepsTheValuesInMemoryAndTheNextSaveAfterTheFaultWritesThemAll(string fault)
     {
         var settings = folder.Open();
         settings.SetInt("PlayerMoney", 100);
@@ -47,7 +47,7 @@ public sealed class SaveFailureTests : IDisposable
     }
 
     [Fact]
-    public void Each_new_streak_of_failures_is_told_again_and_an_unchanged_value_is_saved_once_the_disk_is_back()
+    public void EachNewStreakOfFailuresIsToldAgainAndAnUnchangedValueIsSavedOnceTheDiskIsBack()
     {
         var settings = folder.Open();
         settings.SetInt("PlayerMoney", 100);
@@ -70,7 +70,7 @@ public sealed class SaveFailureTests : IDisposable
     }
 
     [Fact]
-    public void A_data_folder_deleted_while_the_game_runs_is_made_again_by_the_next_save_with_every_value()
+    public void ADataFolderDeletedWhileTheGameRunsIsMadeAgainByTheNextSaveWithEveryValue()
     {
         var settings = folder.Open();
         settings.SetInt("PlayerMoney", 100);

@@ -4,7 +4,7 @@ namespace MeadowRush.Tests.Faults;
 public sealed class StartFaultTests
 {
     [Fact]
-    public void A_plain_file_where_the_data_folder_goes_stops_the_start_with_1_and_one_line_on_stderr()
+    public void APlainFileWhereTheDataFolderGoesStopsTheStartWith1AndOneLineOnStderr()
     {
         using var run = new FaultyRun();
         File.WriteAllText(run.DataDir, "not a folder");

@@ -17,9 +17,12 @@ namespace MeadowRush.Tests.Frontend;
 /// The career goes on past a level that did not load: its number is a gap, and the next level
 /// that loaded opens once the level before the gap is won.
 /// </summary>
-[Collection(LevelCollection.Name)]
+[Collection(OneLevelAtATime.Name)]
 public sealed class CareerGapTests
 {
+    /// <summary>The level numbers of a set whose third file is missing.</summary>
+    private static readonly int[] LevelsWithoutThree = [1, 2, 4, 5, 6];
+
     /// <summary>A level that the M key wins at once (75 to start with, plus 1000).</summary>
     private const string WonByKeyM = """{ "missions": [{ "missionType": "MoneyRequired", "requiredAmount": 1075 }] }""";
 
@@ -80,7 +83,7 @@ public sealed class CareerGapTests
     [InlineData(6, new[] { 1, 2, 4, 5, 6 }, 0)] // every level won: none pulses
     public void AStoredCounterOpensTheSameLevelsLessTheMissingOne(int? counter, int[] open, int next)
     {
-        var levels = new[] { 1, 2, 4, 5, 6 }
+        var levels = LevelsWithoutThree
             .Select((n, i) => new LevelEntry(n, SceneNames.Level(n), SceneNames.FirstLevelIndex + i, new LevelDefinition { Title = "Level " + n }) { PreviousNumber = n == 4 ? 2 : n - 1 })
             .ToList();
         var store = new MemorySavedSettings(PlayerProgressKeys.Schema);

@@ -14,7 +14,7 @@ using Textures = MeadowRush.Game.Content.AssetNames.Textures;
 
 namespace MeadowRush.Tests.Frontend;
 
-[Collection(LevelCollection.Name)]
+[Collection(OneLevelAtATime.Name)]
 public sealed class CareerMapTests
 {
     private const string Energy = PlayerProgressKeys.PlayerEnergy;

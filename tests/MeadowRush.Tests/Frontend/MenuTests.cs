@@ -390,7 +390,7 @@ public sealed class MenuTests
             Assert.NotNull(o.Renderer);
             var centre = o.Collider!.WorldCenter;
             Assert.True(menu.Engine.Physics.Raycast(menu.Fixture.ScreenPoint(new Vector2(centre.X, centre.Y)), out var hit));
-            Assert.Same(o, hit.Object);
+            Assert.Same(o, hit.Body);
         }
 
         Assert.Same(menu.Fixture.Find("PrizeCoin"), menu.Fixture.Find("PrizeIcon").Parent);

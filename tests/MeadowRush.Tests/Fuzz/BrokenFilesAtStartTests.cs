@@ -5,7 +5,7 @@ using MeadowRush.Tests.Support;
 namespace MeadowRush.Tests.Fuzz;
 
 /// <summary>The whole game started on broken level files and a corrupt settings file at once; it plays a level, so it runs with the level tests.</summary>
-[Collection(LevelCollection.Name)]
+[Collection(OneLevelAtATime.Name)]
 public sealed class BrokenFilesAtStartTests : IDisposable
 {
     private readonly AssetFolderCopy assets = new();
@@ -13,7 +13,7 @@ public sealed class BrokenFilesAtStartTests : IDisposable
     public void Dispose() => assets.Dispose();
 
     [Fact]
-    public void The_game_starts_names_every_broken_file_once_and_plays_with_the_good_levels_and_the_backups_values()
+    public void TheGameStartsNamesEveryBrokenFileOnceAndPlaysWithTheGoodLevelsAndTheBackupsValues()
     {
         File.WriteAllText(assets.PathOf("levels/GameLevel-03.json"), """{ "title": "Market day", "startingMoney": "lots" }""");
         File.WriteAllText(assets.PathOf("levels/GameLevel-05.json"), """{ "title": "half a pair \ud800" }""");

@@ -342,7 +342,7 @@ internal sealed class GeneratedLevel
         return new Tried.Done(deep ? Defect.BrokenJson : new Defect(slot.Part.Path));
     }
 
-    private Tried NotAnObject()
+    private Tried.Done NotAnObject()
     {
         string literal;
         do

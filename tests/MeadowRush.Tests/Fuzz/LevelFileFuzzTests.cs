@@ -13,18 +13,18 @@ public sealed class LevelFileFuzzTests
     private const int FilesPerFolder = 8;
 
     [Fact]
-    public void Folders_of_good_broken_and_random_level_files_load_the_good_ones_and_name_each_broken_one_once()
+    public void FoldersOfGoodBrokenAndRandomLevelFilesLoadTheGoodOnesAndNameEachBrokenOneOnce()
     {
         var cases = FuzzRun.Cases(200);
         for (var i = 0; i < cases; i++)
         {
-            var random = FuzzRun.For(nameof(Folders_of_good_broken_and_random_level_files_load_the_good_ones_and_name_each_broken_one_once), i);
+            var random = FuzzRun.For(nameof(FoldersOfGoodBrokenAndRandomLevelFilesLoadTheGoodOnesAndNameEachBrokenOneOnce), i);
             CheckFolder(random, FuzzRun.Describe(i));
         }
     }
 
     [Fact]
-    public void Every_cut_of_a_good_level_file_is_reported_once_unless_only_white_space_was_cut()
+    public void EveryCutOfAGoodLevelFileIsReportedOnceUnlessOnlyWhiteSpaceWasCut()
     {
         var level = new GeneratedLevel(new Random(3));
         var full = Encoding.UTF8.GetBytes(level.Text + "\n");

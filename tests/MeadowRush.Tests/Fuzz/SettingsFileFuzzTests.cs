@@ -23,7 +23,7 @@ public sealed class SettingsFileFuzzTests
     private static readonly string[] IntegerKeys = [.. AllKeys.Where(key => key != "gameMode")];
 
     [Fact]
-    public void Every_cut_of_a_good_file_either_still_holds_all_its_values_or_is_kept_aside_for_the_backups()
+    public void EveryCutOfAGoodFileEitherStillHoldsAllItsValuesOrIsKeptAsideForTheBackups()
     {
         var full = Encoding.UTF8.GetBytes(GoodFile(new Random(1), out var values));
         var closing = Array.LastIndexOf(full, (byte)'}');
@@ -37,12 +37,12 @@ public sealed class SettingsFileFuzzTests
     }
 
     [Fact]
-    public void Random_bytes_never_stop_the_store()
+    public void RandomBytesNeverStopTheStore()
     {
         var cases = FuzzRun.Cases(150);
         for (var i = 0; i < cases; i++)
         {
-            var random = FuzzRun.For(nameof(Random_bytes_never_stop_the_store), i);
+            var random = FuzzRun.For(nameof(RandomBytesNeverStopTheStore), i);
             var bytes = new byte[random.Next(0, 400)];
             random.NextBytes(bytes);
 
@@ -57,12 +57,12 @@ public sealed class SettingsFileFuzzTests
     }
 
     [Fact]
-    public void Generated_objects_keep_every_good_value_and_repair_every_bad_one_from_the_backup()
+    public void GeneratedObjectsKeepEveryGoodValueAndRepairEveryBadOneFromTheBackup()
     {
         var cases = FuzzRun.Cases(300);
         for (var i = 0; i < cases; i++)
         {
-            var random = FuzzRun.For(nameof(Generated_objects_keep_every_good_value_and_repair_every_bad_one_from_the_backup), i);
+            var random = FuzzRun.For(nameof(GeneratedObjectsKeepEveryGoodValueAndRepairEveryBadOneFromTheBackup), i);
             var backup = random.Next(3) == 0 ? null : GoodValues(random);
             var file = GeneratedObject(random, backup, out var expected);
             CheckOpen(Encoding.UTF8.GetBytes(file), backup, expected, $"{FuzzRun.Describe(i)}: {Shorten(file)}");
@@ -70,12 +70,12 @@ public sealed class SettingsFileFuzzTests
     }
 
     [Fact]
-    public void Files_that_break_the_whole_document_are_kept_aside_whatever_else_they_hold()
+    public void FilesThatBreakTheWholeDocumentAreKeptAsideWhateverElseTheyHold()
     {
         var cases = FuzzRun.Cases(150);
         for (var i = 0; i < cases; i++)
         {
-            var random = FuzzRun.For(nameof(Files_that_break_the_whole_document_are_kept_aside_whatever_else_they_hold), i);
+            var random = FuzzRun.For(nameof(FilesThatBreakTheWholeDocumentAreKeptAsideWhateverElseTheyHold), i);
             var good = Encoding.UTF8.GetBytes(GoodFile(random, out _));
             var bytes = random.Next(4) switch
             {
@@ -112,7 +112,7 @@ public sealed class SettingsFileFuzzTests
 
     [Theory]
     [MemberData(nameof(OddFiles))]
-    public void Odd_files_are_read_or_kept_aside(string what, byte[] content, bool readable, int logLines)
+    public void OddFilesAreReadOrKeptAside(string what, byte[] content, bool readable, int logLines)
     {
         var backup = new Dictionary<string, object> { ["PlayerMoney"] = 300, ["gameMode"] = "CAREER" };
         var expected = readable
@@ -125,7 +125,7 @@ public sealed class SettingsFileFuzzTests
     [InlineData(SettingsFolder.Main)]
     [InlineData(SettingsFolder.Backup)]
     [InlineData(SettingsFolder.Temp)]
-    public void A_folder_where_a_settings_file_belongs_is_moved_aside_and_saving_works(string name)
+    public void AFolderWhereASettingsFileBelongsIsMovedAsideAndSavingWorks(string name)
     {
         using var folder = new SettingsFolder();
         folder.Write(SettingsFolder.Main, "{\"PlayerMoney\": 41}");
@@ -232,7 +232,7 @@ public sealed class SettingsFileFuzzTests
         Assert.Equal(77, reopened.GetInt("careerLevelID"));
     }
 
-    private static void AssertValues(IReadOnlyDictionary<string, object> expected, ISavedSettings settings, string what)
+    private static void AssertValues(IReadOnlyDictionary<string, object> expected, FileSavedSettings settings, string what)
     {
         var wanted = AllKeys.Where(expected.ContainsKey).Select(key => new KeyValuePair<string, object>(key, expected[key]));
         Assert.True(wanted.SequenceEqual(settings.Entries), $"{what}: the store holds {Show(settings.Entries)}, not {Show(wanted)}");
@@ -242,7 +242,7 @@ public sealed class SettingsFileFuzzTests
     /// An object of fields for the game's keys and others, each good, wrong or odd, some given twice,
     /// with the values and log lines that opening it must give.
     /// </summary>
-    private static string GeneratedObject(Random random, IReadOnlyDictionary<string, object>? backup, out Outcome expected)
+    private static string GeneratedObject(Random random, Dictionary<string, object>? backup, out Outcome expected)
     {
         var fields = new List<(string Key, string Value)>();
         var last = new Dictionary<string, object?>(StringComparer.Ordinal);

@@ -5,7 +5,7 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
 
-[Collection(LevelCollection.Name)]
+[Collection(OneLevelAtATime.Name)]
 public sealed class GrassTests
 {
     private static (LevelFixture Level, SceneObject Patch) PlantedPatch()

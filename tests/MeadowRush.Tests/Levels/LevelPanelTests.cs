@@ -5,7 +5,7 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
 
-[Collection(LevelCollection.Name)]
+[Collection(OneLevelAtATime.Name)]
 public sealed class LevelPanelTests
 {
     /// <summary>Far to near.</summary>
@@ -26,7 +26,7 @@ public sealed class LevelPanelTests
 
     /// <summary>What a tap at a world point would hit first, or null.</summary>
     private static SceneObject? HitAt(LevelFixture level, float x, float y) =>
-        level.Engine.Physics.Raycast(level.Fixture.ScreenPoint(new(x, y)), out var hit) ? hit.Object : null;
+        level.Engine.Physics.Raycast(level.Fixture.ScreenPoint(new(x, y)), out var hit) ? hit.Body : null;
 
     /// <summary>A level that has ended and was paused on its result screen: the pause and result panels are up.</summary>
     private static LevelFixture PausedOnTheResultScreen()

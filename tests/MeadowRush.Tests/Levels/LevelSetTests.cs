@@ -9,9 +9,11 @@ namespace MeadowRush.Tests.Levels;
 /// bot: a good player wins every one within its gold time, not so easily that the gold time asks
 /// nothing, and a careless player who never collects a product loses at the fail time.
 /// </summary>
-[Collection(LevelCollection.Name)]
+[Collection(OneLevelAtATime.Name)]
 public sealed class LevelSetTests
 {
+    private static readonly string[] Seeds = ["1", "2", "3"];
+
     private const string Seed = "1";
 
     /// <summary>The bot needs at least this share of a gold time; below it the gold time is too lax to count as a prize.</summary>
@@ -32,7 +34,7 @@ public sealed class LevelSetTests
     [MemberData(nameof(ShippedLevels))]
     public void AGoodPlayerWinsEveryGameAndMostWithinTheGoldTime(string scene)
     {
-        var results = new[] { "1", "2", "3" }.Select(seed => Play(scene, BotStyle.Careful, seed)).ToList();
+        var results = Seeds.Select(seed => Play(scene, BotStyle.Careful, seed)).ToList();
         var all = string.Join("; ", results);
 
         Assert.All(results, r => Assert.True(r.Won && r.Seconds <= r.FailTime, all));

@@ -9,7 +9,7 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
 
-[Collection(LevelCollection.Name)]
+[Collection(OneLevelAtATime.Name)]
 public sealed class PauseTests
 {
     private const string Paused = "Game is Paused...";

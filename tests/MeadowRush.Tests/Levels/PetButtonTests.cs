@@ -6,7 +6,7 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
 
-[Collection(LevelCollection.Name)]
+[Collection(OneLevelAtATime.Name)]
 public sealed class PetButtonTests
 {
     private const string Button = "Button-Pet-01";

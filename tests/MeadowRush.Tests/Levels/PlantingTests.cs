@@ -8,7 +8,7 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
 
-[Collection(LevelCollection.Name)]
+[Collection(OneLevelAtATime.Name)]
 public sealed class PlantingTests
 {
     private const string Input = "PlayerInputManager";

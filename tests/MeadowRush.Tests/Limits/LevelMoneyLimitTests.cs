@@ -13,7 +13,7 @@ namespace MeadowRush.Tests.Limits;
 /// The level money and the coins a win pays are 32-bit counts: earning near the top stops at
 /// the largest count instead of wrapping round to a debt, and nothing stops below it.
 /// </summary>
-[Collection(LevelCollection.Name)]
+[Collection(OneLevelAtATime.Name)]
 public sealed class LevelMoneyLimitTests
 {
     private const int Max = int.MaxValue;
@@ -24,7 +24,7 @@ public sealed class LevelMoneyLimitTests
     [InlineData(Max - 999, 1, Max)]
     [InlineData(Max - 2500, 3, Max)]
     [InlineData(Max, 4, Max)]
-    public void The_M_key_stops_at_the_largest_money(int startingMoney, int presses, int expected)
+    public void TheMKeyStopsAtTheLargestMoney(int startingMoney, int presses, int expected)
     {
         var level = new LevelFixture(new LevelDefinition { Title = "Test level", StartingMoney = startingMoney });
         level.Start();
@@ -46,7 +46,7 @@ public sealed class LevelMoneyLimitTests
     [InlineData(Max - 75, Max)]
     [InlineData(Max - 74, Max)]
     [InlineData(Max, Max)]
-    public void A_truck_sale_stops_at_the_largest_money(int startingMoney, int expected)
+    public void ATruckSaleStopsAtTheLargestMoney(int startingMoney, int expected)
     {
         var level = new LevelFixture(new LevelDefinition { Title = "Test level", StartingMoney = startingMoney });
         level.Start();
@@ -66,7 +66,7 @@ public sealed class LevelMoneyLimitTests
     [InlineData(Max - 799, 300, 500, Max)]
     [InlineData(0, Max, Max, Max)]
     [InlineData(Max, Max, Max, Max)]
-    public void The_coins_of_a_win_stop_at_the_largest_count(int storedCoins, int prize, int goldPrize, int expected)
+    public void TheCoinsOfAWinStopAtTheLargestCount(int storedCoins, int prize, int goldPrize, int expected)
     {
         var store = new MemorySavedSettings(PlayerProgressKeys.Schema);
         store.SetInt(PlayerProgressKeys.PlayerMoney, storedCoins);

@@ -22,7 +22,7 @@ public sealed class StoredCountLimitTests
     [InlineData(Max - 999, "BuyCoinItem-03", Max)]
     [InlineData(Max - 100, "BuyCoinItem-02", Max)]
     [InlineData(Max, "BuyCoinItem-01", Max)]
-    public void A_coin_pack_stops_at_the_largest_count(int coins, string pack, int expected)
+    public void ACoinPackStopsAtTheLargestCount(int coins, string pack, int expected)
     {
         var shop = Shop(coins, energy: 3);
 
@@ -37,7 +37,7 @@ public sealed class StoredCountLimitTests
     [InlineData(Max - 10, "BuyEnergyItem-03", 200, 0, Max)]
     [InlineData(Max - 9, "BuyEnergyItem-03", 250, 50, Max)]
     [InlineData(Max, "BuyEnergyItem-01", 50, 0, Max)]
-    public void An_energy_item_stops_the_energy_at_the_largest_count_and_still_costs_its_price(int energy, string item, int coins, int coinsAfter, int expected)
+    public void AnEnergyItemStopsTheEnergyAtTheLargestCountAndStillCostsItsPrice(int energy, string item, int coins, int coinsAfter, int expected)
     {
         var shop = Shop(coins, energy);
 
@@ -52,7 +52,7 @@ public sealed class StoredCountLimitTests
     [InlineData(Max - 3, Max)]
     [InlineData(Max - 1, Max)]
     [InlineData(Max, Max)]
-    public void The_time_prize_stops_at_the_largest_energy(int energy, int expected)
+    public void TheTimePrizeStopsAtTheLargestEnergy(int energy, int expected)
     {
         var menu = Menu(energy);
         menu.Seconds(1.0);
@@ -69,7 +69,7 @@ public sealed class StoredCountLimitTests
     [InlineData(Max - 2, Max - 1)]
     [InlineData(Max - 1, Max)]
     [InlineData(Max, Max)]
-    public void A_watched_video_stops_at_the_largest_energy(int energy, int expected)
+    public void AWatchedVideoStopsAtTheLargestEnergy(int energy, int expected)
     {
         var menu = Menu(energy);
         menu.Services.VideoReady = true;

@@ -11,7 +11,7 @@ public sealed class ActiveHierarchyTests
     [Theory]
     [InlineData("Panel")]
     [InlineData("Frame")]
-    public void An_inactive_parent_hides_its_children_from_updates_finds_and_rays_until_it_is_active_again(string hidden)
+    public void AnInactiveParentHidesItsChildrenFromUpdatesFindsAndRaysUntilItIsActiveAgain(string hidden)
     {
         var fixture = new EngineFixture(e =>
         {

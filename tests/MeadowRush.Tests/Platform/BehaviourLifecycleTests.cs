@@ -10,7 +10,7 @@ public sealed class BehaviourLifecycleTests
     private readonly List<string> journal = [];
 
     [Fact]
-    public void Scene_objects_wake_after_the_whole_scene_is_built_then_start_once_and_update_every_frame_in_creation_order()
+    public void SceneObjectsWakeAfterTheWholeSceneIsBuiltThenStartOnceAndUpdateEveryFrameInCreationOrder()
     {
         SceneObject? foundByEarlyAwake = null;
         var fixture = new EngineFixture(e =>
@@ -36,7 +36,7 @@ public sealed class BehaviourLifecycleTests
     }
 
     [Fact]
-    public void Objects_created_later_update_after_the_older_ones_whatever_their_names()
+    public void ObjectsCreatedLaterUpdateAfterTheOlderOnesWhateverTheirNames()
     {
         var fixture = new EngineFixture(e =>
         {
@@ -64,7 +64,7 @@ public sealed class BehaviourLifecycleTests
 
     [Theory]
     [MemberData(nameof(CreationPlaces))]
-    public void An_object_created_during_a_frame_wakes_at_once_and_starts_once_before_its_first_update(string createdIn, int framesUntilStart)
+    public void AnObjectCreatedDuringAFrameWakesAtOnceAndStartsOnceBeforeItsFirstUpdate(string createdIn, int framesUntilStart)
     {
         Probe? chick = null;
         long createdInFrame = 0;
@@ -135,7 +135,7 @@ public sealed class BehaviourLifecycleTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_behaviour_that_cannot_run_at_creation_wakes_but_starts_only_once_it_first_can(bool disabledBehaviour)
+    public void ABehaviourThatCannotRunAtCreationWakesButStartsOnlyOnceItFirstCan(bool disabledBehaviour)
     {
         Probe? fox = null;
         var fixture = new EngineFixture(e =>
@@ -181,7 +181,7 @@ public sealed class BehaviourLifecycleTests
     }
 
     [Fact]
-    public void Enabling_and_disabling_a_woken_behaviour_calls_its_enable_and_disable_steps_once_per_change()
+    public void EnablingAndDisablingAWokenBehaviourCallsItsEnableAndDisableStepsOncePerChange()
     {
         var fixture = new EngineFixture(e => e.CreateObject("Fox").Add(new Probe(journal)));
         var fox = fixture.Find("Fox").Get<Probe>()!;

@@ -13,7 +13,7 @@ public sealed class CameraConversionTests
     [InlineData(1920, 1080, 4f, 1.8f)]
     [InlineData(1366, 768, -3.3333f, 1.8f)]
     [InlineData(3840, 2160, 4f, -0.0001f)]
-    public void A_world_point_sent_to_the_screen_comes_back_as_itself(int width, int height, float x, float y)
+    public void AWorldPointSentToTheScreenComesBackAsItself(int width, int height, float x, float y)
     {
         var camera = new OrthoCamera();
         camera.SetScreenSize(width, height);
@@ -24,7 +24,7 @@ public sealed class CameraConversionTests
     }
 
     [Fact]
-    public void Whole_pixels_and_the_screen_edges_land_where_they_should()
+    public void WholePixelsAndTheScreenEdgesLandWhereTheyShould()
     {
         var camera = new OrthoCamera();
 

@@ -9,7 +9,7 @@ public sealed class DestroyTests
     private readonly List<string> journal = [];
 
     [Fact]
-    public void A_destroy_asked_for_in_a_frame_happens_at_its_end_and_takes_the_children_along()
+    public void ADestroyAskedForInAFrameHappensAtItsEndAndTakesTheChildrenAlong()
     {
         var seenDuringFrame = new List<string>();
         var fixture = new EngineFixture(e =>
@@ -55,7 +55,7 @@ public sealed class DestroyTests
     }
 
     [Fact]
-    public void Destroying_a_child_leaves_its_parent_and_frees_its_place()
+    public void DestroyingAChildLeavesItsParentAndFreesItsPlace()
     {
         var fixture = new EngineFixture(e =>
         {
@@ -81,7 +81,7 @@ public sealed class DestroyTests
     [InlineData(1.0 / 60, 1f, 0, 0, 60)]
     [InlineData(1.0 / 60, 1f, 30, 100, 160)]
     [InlineData(0.1, 0.05f, 0, 0, 1)]
-    public void A_delayed_destroy_counts_game_time_and_stands_still_at_time_scale_zero(double step, float delay, int pausedBefore, int pausedAfter, int expectedFrames)
+    public void ADelayedDestroyCountsGameTimeAndStandsStillAtTimeScaleZero(double step, float delay, int pausedBefore, int pausedAfter, int expectedFrames)
     {
         var fixture = new EngineFixture(e => e.CreateObject("Egg").Add(new Probe(journal)), step: step);
         var egg = fixture.Find("Egg");

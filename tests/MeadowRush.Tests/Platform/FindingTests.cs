@@ -16,7 +16,7 @@ public sealed class FindingTests
     });
 
     [Fact]
-    public void By_name_or_tag_the_first_active_object_in_creation_order_is_found()
+    public void ByNameOrTagTheFirstActiveObjectInCreationOrderIsFound()
     {
         var all = fixture.Engine.Objects;
 
@@ -28,7 +28,7 @@ public sealed class FindingTests
     }
 
     [Fact]
-    public void All_by_tag_gives_only_the_active_ones_in_creation_order()
+    public void AllByTagGivesOnlyTheActiveOnesInCreationOrder()
     {
         var all = fixture.Engine.Objects;
 
@@ -42,7 +42,7 @@ public sealed class FindingTests
     }
 
     [Fact]
-    public void A_new_name_or_tag_is_found_at_once()
+    public void ANewNameOrTagIsFoundAtOnce()
     {
         var well = fixture.Find("Well");
 
@@ -56,7 +56,7 @@ public sealed class FindingTests
     }
 
     [Fact]
-    public void An_object_exists_until_its_destroy_is_carried_out()
+    public void AnObjectExistsUntilItsDestroyIsCarriedOut()
     {
         var cow = fixture.Find("Pet-3");
         Assert.False(Engine.Exists(null));

@@ -14,7 +14,7 @@ public sealed class FrameTaskTests
     [InlineData("Start")]
     [InlineData("Update")]
     [InlineData("PointerDown")]
-    public void The_first_step_runs_inside_the_call_that_starts_it(string startedIn)
+    public void TheFirstStepRunsInsideTheCallThatStartsIt(string startedIn)
     {
         var started = false;
         void Begin(Probe p)
@@ -56,7 +56,7 @@ public sealed class FrameTaskTests
     }
 
     [Fact]
-    public void Yield_null_resumes_once_per_frame_in_the_task_step_after_every_update()
+    public void YieldNullResumesOncePerFrameInTheTaskStepAfterEveryUpdate()
     {
         var fixture = new EngineFixture(e =>
         {
@@ -96,7 +96,7 @@ public sealed class FrameTaskTests
     [InlineData(0.05, 1f, 21)]
     [InlineData(0.1, 0f, 2)]
     [InlineData(1.0 / 60, 0.01f, 2)]
-    public void A_timed_wait_resumes_in_the_first_frame_whose_game_time_has_reached_its_end(double step, float seconds, int expectedFrame)
+    public void ATimedWaitResumesInTheFirstFrameWhoseGameTimeHasReachedItsEnd(double step, float seconds, int expectedFrame)
     {
         var resumedIn = new List<long>();
         var startedAt = 0f;
@@ -123,7 +123,7 @@ public sealed class FrameTaskTests
     }
 
     [Fact]
-    public void Waits_of_one_duration_are_one_shared_wait_so_waiting_again_allocates_nothing()
+    public void WaitsOfOneDurationAreOneSharedWaitSoWaitingAgainAllocatesNothing()
     {
         // Animals and blinking products wait the same few durations again and again in busy frames.
         Assert.Same(Wait.Seconds(0.25f), Wait.Seconds(0.25f));
@@ -133,7 +133,7 @@ public sealed class FrameTaskTests
     }
 
     [Fact]
-    public void A_second_wait_counts_from_the_frame_in_which_the_first_one_ended()
+    public void ASecondWaitCountsFromTheFrameInWhichTheFirstOneEnded()
     {
         var frames = new List<long>();
         var fixture = new EngineFixture(
@@ -155,7 +155,7 @@ public sealed class FrameTaskTests
     }
 
     [Fact]
-    public void At_time_scale_zero_a_timed_wait_stands_still_while_frame_steps_and_yield_null_go_on()
+    public void AtTimeScaleZeroATimedWaitStandsStillWhileFrameStepsAndYieldNullGoOn()
     {
         var waited = new List<long>();
         var frameSteps = 0;
@@ -193,7 +193,7 @@ public sealed class FrameTaskTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_task_ends_with_its_object_while_the_task_of_another_object_goes_on(bool waitsBetweenSteps)
+    public void ATaskEndsWithItsObjectWhileTheTaskOfAnotherObjectGoesOn(bool waitsBetweenSteps)
     {
         var henSteps = 0;
         var cowSteps = 0;
@@ -217,7 +217,7 @@ public sealed class FrameTaskTests
     }
 
     [Fact]
-    public void A_task_whose_routine_returns_is_gone()
+    public void ATaskWhoseRoutineReturnsIsGone()
     {
         var fixture = new EngineFixture(e => e.CreateObject("Hen").Add(new Probe(journal)
         {
@@ -236,7 +236,7 @@ public sealed class FrameTaskTests
     }
 
     [Fact]
-    public void A_task_started_by_another_task_takes_its_first_step_at_once_and_its_next_one_in_the_following_frame()
+    public void ATaskStartedByAnotherTaskTakesItsFirstStepAtOnceAndItsNextOneInTheFollowingFrame()
     {
         var fixture = new EngineFixture(e => e.CreateObject("Hen").Add(new Probe(journal)
         {

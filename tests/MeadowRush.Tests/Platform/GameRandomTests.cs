@@ -7,7 +7,7 @@ namespace MeadowRush.Tests.Platform;
 public sealed class GameRandomTests
 {
     [Fact]
-    public void The_same_seed_gives_the_same_sequence_and_another_seed_another_one()
+    public void TheSameSeedGivesTheSameSequenceAndAnotherSeedAnotherOne()
     {
         var first = Draw(new GameRandom(42));
         var second = Draw(new GameRandom(42));
@@ -18,7 +18,7 @@ public sealed class GameRandomTests
     }
 
     [Fact]
-    public void Reseeding_starts_the_sequence_over()
+    public void ReseedingStartsTheSequenceOver()
     {
         var random = new GameRandom(7);
         var before = Draw(random);
@@ -31,7 +31,7 @@ public sealed class GameRandomTests
     }
 
     [Fact]
-    public void The_engine_draws_from_the_seed_it_was_given()
+    public void TheEngineDrawsFromTheSeedItWasGiven()
     {
         var fixture = new EngineFixture(_ => { }, seed: 1234);
 
@@ -45,7 +45,7 @@ public sealed class GameRandomTests
     [InlineData(5, 6, 100)]
     [InlineData(0, 1000, 20_000)]
     [InlineData(int.MinValue, int.MaxValue, 1_000)]
-    public void An_integer_is_never_the_upper_bound_and_every_value_below_it_comes_up(int min, int max, int draws)
+    public void AnIntegerIsNeverTheUpperBoundAndEveryValueBelowItComesUp(int min, int max, int draws)
     {
         var random = new GameRandom(99);
         var seen = new HashSet<int>();
@@ -69,7 +69,7 @@ public sealed class GameRandomTests
     [InlineData(0.8f, 1.2f)]
     [InlineData(-8.9f, -8.8f)]
     [InlineData(3f, 3f)]
-    public void A_float_stays_within_both_bounds(float min, float max)
+    public void AFloatStaysWithinBothBounds(float min, float max)
     {
         var random = new GameRandom(5);
         var lowest = float.MaxValue;

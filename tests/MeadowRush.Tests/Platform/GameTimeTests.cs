@@ -15,7 +15,7 @@ public sealed class GameTimeTests
     [InlineData(2.0, 0.0, 1.0 / 3, 0.0)]
     [InlineData(-1.0, 1.0, 0.0, 0.0)]
     [InlineData(double.NaN, 1.0, 0.0, 0.0)]
-    public void A_frame_counts_its_real_duration_clamped_to_a_third_of_a_second_times_the_time_scale(double realSeconds, float timeScale, double expectedReal, double expectedScaled)
+    public void AFrameCountsItsRealDurationClampedToAThirdOfASecondTimesTheTimeScale(double realSeconds, float timeScale, double expectedReal, double expectedScaled)
     {
         var fixture = new EngineFixture(_ => { });
         var time = fixture.Engine.Time;
@@ -34,7 +34,7 @@ public sealed class GameTimeTests
     }
 
     [Fact]
-    public void At_time_scale_zero_game_time_stands_still_and_goes_on_from_where_it_stood_when_the_scale_is_back()
+    public void AtTimeScaleZeroGameTimeStandsStillAndGoesOnFromWhereItStoodWhenTheScaleIsBack()
     {
         var fixture = new EngineFixture(_ => { }, step: 0.1);
         var time = fixture.Engine.Time;

@@ -28,7 +28,7 @@ public sealed class InputTests
     [Theory]
     [InlineData("pointer")]
     [InlineData("key")]
-    public void Pressed_and_released_last_one_frame_and_held_lasts_until_the_release(string what)
+    public void PressedAndReleasedLastOneFrameAndHeldLastsUntilTheRelease(string what)
     {
         fixture.Frame();
         Press();
@@ -75,7 +75,7 @@ public sealed class InputTests
     }
 
     [Fact]
-    public void A_press_and_release_between_two_frames_are_both_seen_in_the_next_frame()
+    public void APressAndReleaseBetweenTwoFramesAreBothSeenInTheNextFrame()
     {
         fixture.Engine.InputFeed.PressPointer();
         fixture.Engine.InputFeed.ReleasePointer();
@@ -87,7 +87,7 @@ public sealed class InputTests
     }
 
     [Fact]
-    public void Touches_belong_to_the_next_frame_only_and_the_pointer_stays_where_it_was_moved()
+    public void TouchesBelongToTheNextFrameOnlyAndThePointerStaysWhereItWasMoved()
     {
         var at = new Vector2(640, 360);
         fixture.Engine.InputFeed.MovePointer(at);
@@ -104,7 +104,7 @@ public sealed class InputTests
     }
 
     [Fact]
-    public void Input_fed_during_a_frame_waits_for_the_next_one()
+    public void InputFedDuringAFrameWaitsForTheNextOne()
     {
         var fedInFrame = false;
         fixture.Find("PauseManager").Add(new Probe(journal)

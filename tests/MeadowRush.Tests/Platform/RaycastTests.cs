@@ -17,7 +17,7 @@ public sealed class RaycastTests
     [InlineData(0.5f, -2f, "Second")]
     [InlineData(3f, 2f, "Second")]
     [InlineData(-3f, 4f, "First")]
-    public void The_nearest_collider_wins_and_a_smaller_z_is_nearer(float firstZ, float secondZ, string expected)
+    public void TheNearestColliderWinsAndASmallerZIsNearer(float firstZ, float secondZ, string expected)
     {
         var fixture = new EngineFixture(e =>
         {
@@ -32,7 +32,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void At_equal_depth_the_ray_meets_the_later_object_which_is_drawn_over_the_earlier()
+    public void AtEqualDepthTheRayMeetsTheLaterObjectWhichIsDrawnOverTheEarlier()
     {
         // Two panels at one place and depth, each with a card on it: the later ones are drawn on top.
         var fixture = new EngineFixture(e =>
@@ -51,7 +51,7 @@ public sealed class RaycastTests
     [InlineData("collider disabled")]
     [InlineData("object inactive")]
     [InlineData("parent inactive")]
-    public void A_disabled_collider_or_an_inactive_object_is_never_hit(string how)
+    public void ADisabledColliderOrAnInactiveObjectIsNeverHit(string how)
     {
         var fixture = new EngineFixture(e =>
         {
@@ -91,7 +91,7 @@ public sealed class RaycastTests
     [InlineData(true, -0.9f, 0.9f, true)]
     [InlineData(true, 0.5f, 0f, false)]
     [InlineData(true, -1.1f, 0f, false)]
-    public void A_collider_follows_its_objects_world_scale_and_parent(bool parentTurned, float x, float y, bool expectHit)
+    public void AColliderFollowsItsObjectsWorldScaleAndParent(bool parentTurned, float x, float y, bool expectHit)
     {
         // The parent at (2, 0) doubles everything; the child sits one local unit to the right at half
         // width, so its box (1 by 1, centred half a unit right of it) covers x 4…5 and y −1…1, or
@@ -112,7 +112,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void Many_casts_through_one_point_are_computed_once_and_reused_in_later_frames_while_nothing_changes()
+    public void ManyCastsThroughOnePointAreComputedOnceAndReusedInLaterFramesWhileNothingChanges()
     {
         var answers = new List<string?>();
         var fixture = new EngineFixture(e =>
@@ -141,7 +141,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void When_more_points_are_asked_than_the_cache_holds_the_newest_answers_are_kept()
+    public void WhenMorePointsAreAskedThanTheCacheHoldsTheNewestAnswersAreKept()
     {
         var fixture = new EngineFixture(e => Body(e, "Egg", new Vector3(0, 0, -0.75f)));
         var physics = fixture.Engine.Physics;
@@ -159,7 +159,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void An_idle_level_frame_casts_nothing_and_a_release_frame_casts_once_for_its_point()
+    public void AnIdleLevelFrameCastsNothingAndAReleaseFrameCastsOnceForItsPoint()
     {
         // Every level frame the planting object asks about the pointer and, in a release frame,
         // every tap controller asks about the release point as well.
@@ -205,7 +205,7 @@ public sealed class RaycastTests
 
     [Theory]
     [MemberData(nameof(LaterChanges))]
-    public void A_real_change_gives_a_fresh_answer_in_a_later_frame(string change, string? expected)
+    public void ARealChangeGivesAFreshAnswerInALaterFrame(string change, string? expected)
     {
         var fixture = new EngineFixture(e =>
         {
@@ -267,7 +267,7 @@ public sealed class RaycastTests
 
     [Theory]
     [MemberData(nameof(HarmlessWrites))]
-    public void Writes_that_cannot_change_a_hit_keep_the_cached_answers(string write)
+    public void WritesThatCannotChangeAHitKeepTheCachedAnswers(string write)
     {
         var fixture = new EngineFixture(e =>
         {
@@ -333,7 +333,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void Frames_without_casts_compute_nothing()
+    public void FramesWithoutCastsComputeNothing()
     {
         var fixture = new EngineFixture(e =>
         {
@@ -366,7 +366,7 @@ public sealed class RaycastTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_collider_change_between_two_casts_of_one_frame_forces_a_new_computation(string change, string expected)
+    public void AColliderChangeBetweenTwoCastsOfOneFrameForcesANewComputation(string change, string expected)
     {
         var fixture = new EngineFixture(e =>
         {
@@ -400,7 +400,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void A_press_reaches_only_the_enabled_behaviours_of_the_object_it_hits()
+    public void APressReachesOnlyTheEnabledBehavioursOfTheObjectItHits()
     {
         var fixture = new EngineFixture(e =>
         {

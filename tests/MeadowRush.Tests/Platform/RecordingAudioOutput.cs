@@ -11,7 +11,7 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public void Play(SoundSource source, string clip) => Calls.Add($"play {clip}");
 
-    public void Stop(SoundSource source) => Calls.Add("stop");
+    public void StopPlaying(SoundSource source) => Calls.Add("stop");
 
     public void PlayOneShot(SoundSource source, string clip) => Calls.Add($"one-shot {clip}");
 

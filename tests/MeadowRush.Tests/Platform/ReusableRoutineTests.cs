@@ -44,7 +44,7 @@ public sealed class ReusableRoutineTests
     [InlineData("owner destroyed while it runs")]
     [InlineData("owner destroyed before it starts")]
     [InlineData("ends in its first step")]
-    public void A_routine_goes_back_to_its_pool_however_its_task_ends(string ending)
+    public void ARoutineGoesBackToItsPoolHoweverItsTaskEnds(string ending)
     {
         var fixture = new EngineFixture(e => e.CreateObject("Hen").Add(new Probe(journal)));
         fixture.Frame();
@@ -85,7 +85,7 @@ public sealed class ReusableRoutineTests
     }
 
     [Fact]
-    public void A_pool_makes_a_new_routine_only_while_every_one_it_has_is_running()
+    public void APoolMakesANewRoutineOnlyWhileEveryOneItHasIsRunning()
     {
         var fixture = new EngineFixture(e => e.CreateObject("Hen").Add(new Probe(journal)));
         fixture.Frame();
@@ -109,7 +109,7 @@ public sealed class ReusableRoutineTests
     }
 
     [Fact]
-    public void Tasks_started_by_tasks_in_great_numbers_each_step_once_a_frame()
+    public void TasksStartedByTasksInGreatNumbersEachStepOnceAFrame()
     {
         // Each frame the spawner starts 150 counting tasks, well past the scheduler's first room,
         // while the ones before it are being stepped.

@@ -12,12 +12,15 @@ namespace MeadowRush.Tests.Platform;
 /// </summary>
 public sealed class SceneLoadTests
 {
+    /// <summary>The objects whose scene-loaded notices the journal records.</summary>
+    private static readonly string[] NoticedBy = ["Music", "Speaker", "Barn"];
+
     private readonly List<string> journal = [];
     private readonly List<(string Scene, int Index)> hostHeard = [];
     private string? loadAsked;
 
     [Fact]
-    public void A_load_asked_for_in_a_frame_replaces_the_scene_at_the_end_of_that_frame_and_tells_every_behaviour()
+    public void ALoadAskedForInAFrameReplacesTheSceneAtTheEndOfThatFrameAndTellsEveryBehaviour()
     {
         var fixture = Farm(step: 0.1);
         var hen = fixture.Find("Hen");
@@ -33,7 +36,7 @@ public sealed class SceneLoadTests
         Assert.Equal(["Hen.Update", "Hen.load asked", "Egg.Update", "Music.Update", "Speaker.Update"], journal[..5]);
         var destroys = new[] { journal.IndexOf("Hen.Destroy"), journal.IndexOf("Egg.Destroy") };
         var barnAwake = journal.IndexOf("Barn.Awake");
-        var notices = new[] { "Music", "Speaker", "Barn" }.Select(n => journal.IndexOf($"{n}.SceneLoaded(Meadow,5)")).ToArray();
+        var notices = NoticedBy.Select(n => journal.IndexOf($"{n}.SceneLoaded(Meadow,5)")).ToArray();
         var hostNotice = journal.IndexOf("host.SceneLoaded(Meadow,5)");
         Assert.All(destroys, d => Assert.InRange(d, 5, barnAwake - 1));
         Assert.All(notices, n => Assert.InRange(n, barnAwake + 1, hostNotice - 1));
@@ -64,7 +67,7 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
-    public void The_new_scene_is_woken_only_once_it_is_complete()
+    public void TheNewSceneIsWokenOnlyOnceItIsComplete()
     {
         SceneObject? seenByAwake = null;
         var fixture = Farm();
@@ -81,7 +84,7 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
-    public void A_reload_builds_the_same_scene_again_with_the_same_build_index_each_time()
+    public void AReloadBuildsTheSameSceneAgainWithTheSameBuildIndexEachTime()
     {
         var fixture = Farm();
         loadAsked = "Meadow";
@@ -108,7 +111,7 @@ public sealed class SceneLoadTests
     [InlineData("Meedow")]
     [InlineData("")]
     [InlineData("meadow")]
-    public void A_scene_name_outside_the_catalog_logs_one_error_and_the_game_stays_in_its_scene(string wrongName)
+    public void ASceneNameOutsideTheCatalogLogsOneErrorAndTheGameStaysInItsScene(string wrongName)
     {
         var fixture = Farm();
         fixture.Frames(2);
@@ -128,7 +131,7 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
-    public void The_tasks_of_the_old_scene_end_with_it_while_a_survivors_task_carries_on()
+    public void TheTasksOfTheOldSceneEndWithItWhileASurvivorsTaskCarriesOn()
     {
         var henSteps = 0;
         var musicSteps = 0;
@@ -149,7 +152,7 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
-    public void Only_a_root_object_can_be_kept_across_loads()
+    public void OnlyARootObjectCanBeKeptAcrossLoads()
     {
         var fixture = Farm();
         var egg = fixture.Find("Egg");

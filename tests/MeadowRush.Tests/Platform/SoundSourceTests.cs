@@ -34,7 +34,7 @@ public sealed class SoundSourceTests
     [InlineData(1f)]
     [InlineData(0f)]
     [InlineData(0.5f)]
-    public void Play_unless_already_playing_restarts_a_clip_only_after_its_length_in_real_time_whatever_the_time_scale(float timeScale)
+    public void PlayUnlessAlreadyPlayingRestartsAClipOnlyAfterItsLengthInRealTimeWhateverTheTimeScale(float timeScale)
     {
         var playsIn = new List<long>();
         fixture.Engine.Time.TimeScale = timeScale;
@@ -59,7 +59,7 @@ public sealed class SoundSourceTests
     }
 
     [Fact]
-    public void A_clip_is_playing_for_exactly_its_length()
+    public void AClipIsPlayingForExactlyItsLength()
     {
         source.Clip = "cluck";
         source.Play();
@@ -75,7 +75,7 @@ public sealed class SoundSourceTests
     }
 
     [Fact]
-    public void A_looping_clip_keeps_playing()
+    public void ALoopingClipKeepsPlaying()
     {
         source.Clip = "cluck";
         source.Loop = true;
@@ -92,7 +92,7 @@ public sealed class SoundSourceTests
     [InlineData("menuMusic", true)]
     [InlineData("ingameMusic", false)]
     [InlineData(null, false)]
-    public void Giving_a_playing_source_another_clip_stops_it_and_giving_it_the_same_clip_keeps_it_going(string? clip, bool stillPlaying)
+    public void GivingAPlayingSourceAnotherClipStopsItAndGivingItTheSameClipKeepsItGoing(string? clip, bool stillPlaying)
     {
         source.Clip = "menuMusic";
         source.Loop = true;
@@ -109,7 +109,7 @@ public sealed class SoundSourceTests
     }
 
     [Fact]
-    public void A_one_shot_plays_over_the_clip_without_changing_it_and_both_are_announced()
+    public void AOneShotPlaysOverTheClipWithoutChangingItAndBothAreAnnounced()
     {
         source.Clip = "menuMusic";
         source.Play();
@@ -124,7 +124,7 @@ public sealed class SoundSourceTests
     }
 
     [Fact]
-    public void A_one_shot_does_not_give_a_source_without_a_clip_one()
+    public void AOneShotDoesNotGiveASourceWithoutAClipOne()
     {
         source.PlayOneShot("cluck");
 
@@ -134,7 +134,7 @@ public sealed class SoundSourceTests
     }
 
     [Fact]
-    public void A_disabled_source_plays_nothing()
+    public void ADisabledSourcePlaysNothing()
     {
         source.Clip = "cluck";
         source.Enabled = false;
@@ -148,7 +148,7 @@ public sealed class SoundSourceTests
     }
 
     [Fact]
-    public void A_destroyed_objects_sound_stops()
+    public void ADestroyedObjectsSoundStops()
     {
         source.Clip = "menuMusic";
         source.Loop = true;
@@ -167,7 +167,7 @@ public sealed class SoundSourceTests
     [InlineData(0.3f, 0.3f)]
     [InlineData(1f, 1f)]
     [InlineData(1.7f, 1f)]
-    public void The_listener_volume_stays_between_zero_and_one_and_reaches_the_output(float asked, float expected)
+    public void TheListenerVolumeStaysBetweenZeroAndOneAndReachesTheOutput(float asked, float expected)
     {
         fixture.Engine.Audio.ListenerVolume = asked;
 
@@ -176,7 +176,7 @@ public sealed class SoundSourceTests
     }
 
     [Fact]
-    public void An_output_attached_after_the_volume_was_set_starts_at_that_volume()
+    public void AnOutputAttachedAfterTheVolumeWasSetStartsAtThatVolume()
     {
         var later = new RecordingAudioOutput();
         fixture.Engine.Audio.ListenerVolume = 0;

@@ -15,7 +15,7 @@ public sealed class TemplateTests
     [InlineData(true, false)]
     [InlineData(false, true)]
     [InlineData(true, true)]
-    public void A_copy_runs_the_recipe_is_placed_and_turned_when_asked_then_wakes_once(bool turned, bool insideAFrame)
+    public void ACopyRunsTheRecipeIsPlacedAndTurnedWhenAskedThenWakesOnce(bool turned, bool insideAFrame)
     {
         var recipeRuns = 0;
         var hen = new Template("Pet-", o =>
@@ -66,7 +66,7 @@ public sealed class TemplateTests
     }
 
     [Fact]
-    public void Two_copies_are_separate_objects_with_their_own_materials()
+    public void TwoCopiesAreSeparateObjectsWithTheirOwnMaterials()
     {
         var fixture = new EngineFixture(_ => { });
         var egg = new Template("PetProduct-", o => o.AddRenderer("egg").Material.MainTextureScale = new Vector2(0.5f, 0.5f));
@@ -82,7 +82,7 @@ public sealed class TemplateTests
     }
 
     [Fact]
-    public void A_copy_placed_under_a_parent_gets_the_given_world_position()
+    public void ACopyPlacedUnderAParentGetsTheGivenWorldPosition()
     {
         var fixture = new EngineFixture(_ => { });
         var storage = fixture.Engine.CreateObject("Hunger");
@@ -98,7 +98,7 @@ public sealed class TemplateTests
     }
 
     [Fact]
-    public void A_sound_that_plays_on_awake_starts_when_the_copy_wakes()
+    public void ASoundThatPlaysOnAwakeStartsWhenTheCopyWakes()
     {
         var fixture = new EngineFixture(_ => { });
         var started = new List<string>();

@@ -15,7 +15,7 @@ public sealed class TransformTests
     [InlineData(2f, 1f, 0f, 2f, 2f, true, 1f, 1f, -0.3f, 1f, 0f, 3f, -0.3f, 2f)]
     [InlineData(0f, 0f, 0f, 1f, 1f, true, -1.5f, 0f, 0f, 1f, 1.5f, 0f, 0f, 1f)]
     [InlineData(-3f, 2f, -2f, 0.5f, 4f, true, 2f, -1f, 1f, 3f, -4f, -2f, -1f, 1.5f)]
-    public void A_child_sits_where_its_parent_puts_it(
+    public void AChildSitsWhereItsParentPutsIt(
         float px, float py, float pz, float psx, float psy, bool turned,
         float lx, float ly, float lz, float lsx,
         float wx, float wy, float wz, float wsx)
@@ -34,7 +34,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void Two_half_turns_cancel_out_for_the_grandchildren()
+    public void TwoHalfTurnsCancelOutForTheGrandchildren()
     {
         var truck = fixture.Engine.CreateObject("Truck");
         truck.Turned = true;
@@ -55,7 +55,7 @@ public sealed class TransformTests
     [InlineData(2f, 1f, 2f, 4f, false, 4f, 3f, 1f, 0.5f)]
     [InlineData(2f, 1f, 2f, 2f, true, 0f, 3f, 1f, 1f)]
     [InlineData(2f, 1f, 0f, 1f, false, 5f, 2f, 0f, 1f)]
-    public void Setting_a_childs_world_position_works_out_its_local_position(
+    public void SettingAChildsWorldPositionWorksOutItsLocalPosition(
         float px, float py, float psx, float psy, bool turned, float wx, float wy, float lx, float ly)
     {
         var parent = fixture.Engine.CreateObject("Storage");
@@ -74,7 +74,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void A_child_moves_with_its_parent_and_keeps_its_local_values_when_it_changes_parents()
+    public void AChildMovesWithItsParentAndKeepsItsLocalValuesWhenItChangesParents()
     {
         var cart = fixture.Engine.CreateObject("Cart");
         var barn = fixture.Engine.CreateObject("Barn");
@@ -101,7 +101,7 @@ public sealed class TransformTests
     [InlineData("itself")]
     [InlineData("its child")]
     [InlineData("its grandchild")]
-    public void An_object_cannot_be_put_under_itself_or_its_own_descendants_and_the_tree_stays_as_it_was(string under)
+    public void AnObjectCannotBePutUnderItselfOrItsOwnDescendantsAndTheTreeStaysAsItWas(string under)
     {
         var farm = fixture.Engine.CreateObject("Farm");
         var field = fixture.Engine.CreateObject("Field", farm);

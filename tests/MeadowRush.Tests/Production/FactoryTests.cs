@@ -10,7 +10,7 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Production;
 
-[Collection(LevelCollection.Name)]
+[Collection(OneLevelAtATime.Name)]
 public sealed class FactoryTests
 {
     private const float FullBar = 1.1f;

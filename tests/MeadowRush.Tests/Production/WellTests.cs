@@ -7,7 +7,7 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Production;
 
-[Collection(LevelCollection.Name)]
+[Collection(OneLevelAtATime.Name)]
 public sealed class WellTests
 {
     private static readonly float FullBar = WellBuilder.BarFillSize.Y;

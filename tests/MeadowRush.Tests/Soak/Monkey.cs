@@ -144,7 +144,7 @@ public sealed class Monkey
     private void Look()
     {
         LookOnce();
-        for (var lag = 0; invariants.CheckStorage(view) is { } problem; lag++)
+        for (var lag = 0; SoakInvariants.CheckStorage(view) is { } problem; lag++)
         {
             if (lag == StorageLagFrames)
             {

@@ -23,7 +23,7 @@ public sealed class SoakInvariants
     private const string StorageName = "Hunger";
 
     /// <summary>Space units one stored unit takes, by item id: egg, bread, cake, meat, milk.</summary>
-    private static readonly IReadOnlyDictionary<int, int> ItemSpace = new Dictionary<int, int>
+    private static readonly Dictionary<int, int> ItemSpace = new Dictionary<int, int>
     {
         [1] = 1,
         [2] = 2,
@@ -33,7 +33,7 @@ public sealed class SoakInvariants
     };
 
     /// <summary>The seven saved keys: six whole numbers and one text.</summary>
-    private static readonly IReadOnlyDictionary<string, JsonValueKind> SavedKeys = new Dictionary<string, JsonValueKind>(StringComparer.Ordinal)
+    private static readonly Dictionary<string, JsonValueKind> SavedKeys = new Dictionary<string, JsonValueKind>(StringComparer.Ordinal)
     {
         ["PlayerMoney"] = JsonValueKind.Number,
         ["PlayerEnergy"] = JsonValueKind.Number,
@@ -157,7 +157,7 @@ public sealed class SoakInvariants
     /// their last values, and nobody reads them there; a unit collected in the frame the level is
     /// left never gets counted, and that is no fault.
     /// </summary>
-    public string? CheckStorage(MonkeyView view)
+    public static string? CheckStorage(MonkeyView view)
     {
         if (view.Find(StorageName) is null)
         {

@@ -97,7 +97,7 @@ public sealed class SoakInvariantsTests
     private static string? Check(SoakInvariants checks, string dump)
     {
         var view = MonkeyView.Parse(dump);
-        return checks.CheckState(view) ?? checks.CheckStorage(view);
+        return checks.CheckState(view) ?? SoakInvariants.CheckStorage(view);
     }
 
     /// <summary>A dump with only the parts the monkey reads; every object is an active root without a collider.</summary>

@@ -27,7 +27,7 @@ public sealed class RateUsTests
     [Theory]
     [InlineData(null, "market://details?id=" + Placeholder)]
     [InlineData("org.example.meadow", "market://details?id=org.example.meadow")]
-    public void Taps_on_the_button_in_two_frames_in_a_row_open_the_store_page_twice(string? packageName, string address)
+    public void TapsOnTheButtonInTwoFramesInARowOpenTheStorePageTwice(string? packageName, string address)
     {
         using var game = new SocialFixture(Scene(packageName));
         game.Frames(1);
@@ -41,7 +41,7 @@ public sealed class RateUsTests
     }
 
     [Fact]
-    public void Only_a_release_on_the_button_itself_opens_the_page()
+    public void OnlyAReleaseOnTheButtonItselfOpensThePage()
     {
         using var game = new SocialFixture(Scene(null));
         game.Frames(1);

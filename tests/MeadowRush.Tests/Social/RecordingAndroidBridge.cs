@@ -66,7 +66,7 @@ internal sealed class RecordingAndroidBridge : IAndroidBridge
     {
         public string Name { get; } = name;
 
-        public IJavaObject? Call(string method, params object[] args)
+        public IJavaObject? CallMethod(string method, params object[] args)
         {
             bridge.Calls.Add($"{Name}.Call {method}({Describe(args)})");
             return this;

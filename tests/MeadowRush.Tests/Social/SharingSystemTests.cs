@@ -65,7 +65,7 @@ public sealed class SharingSystemTests
     [InlineData(false, null, "MeadowRush")]
     [InlineData(true, null, "MeadowRush")]
     [InlineData(true, "Test Farm", "Test Farm")]
-    public void A_share_takes_the_screenshot_waits_for_it_and_sends_the_intent_call_by_call(bool pictureWritten, string? gameTitle, string title)
+    public void AShareTakesTheScreenshotWaitsForItAndSendsTheIntentCallByCall(bool pictureWritten, string? gameTitle, string title)
     {
         using var game = new SocialFixture(Scene(gameTitle));
         game.Frames(1);
@@ -89,7 +89,7 @@ public sealed class SharingSystemTests
     }
 
     [Fact]
-    public void A_second_tap_within_two_seconds_is_ignored_and_one_after_them_shares_again()
+    public void ASecondTapWithinTwoSecondsIsIgnoredAndOneAfterThemSharesAgain()
     {
         using var game = new SocialFixture(Scene());
         var sharing = game.Engine.Find("SharingSystem")!.Get<SharingSystem>()!;
@@ -114,7 +114,7 @@ public sealed class SharingSystemTests
     }
 
     [Fact]
-    public void A_tap_on_anything_else_shares_nothing_and_leaves_the_gate_open()
+    public void ATapOnAnythingElseSharesNothingAndLeavesTheGateOpen()
     {
         using var game = new SocialFixture(Scene());
         var sharing = game.Engine.Find("SharingSystem")!.Get<SharingSystem>()!;

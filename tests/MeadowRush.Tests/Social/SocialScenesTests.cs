@@ -8,11 +8,11 @@ using MeadowRush.Tests.Support;
 namespace MeadowRush.Tests.Social;
 
 /// <summary>The rating and share buttons where the player meets them: the main menu and a level's result screen.</summary>
-[Collection(LevelCollection.Name)]
+[Collection(OneLevelAtATime.Name)]
 public sealed class SocialScenesTests
 {
     [Fact]
-    public void The_menus_rate_and_share_buttons_work_and_the_menu_itself_ignores_them()
+    public void TheMenusRateAndShareButtonsWorkAndTheMenuItselfIgnoresThem()
     {
         using var game = new SocialFixture(MenuSceneBuilder.Build, new MemorySavedSettings(PlayerProgressKeys.Schema), SceneNames.Menu, SceneNames.MenuIndex);
         game.Seconds(1.1);
@@ -29,7 +29,7 @@ public sealed class SocialScenesTests
     }
 
     [Fact]
-    public void The_result_screen_shares_and_its_share_button_shows_only_with_the_screen()
+    public void TheResultScreenSharesAndItsShareButtonShowsOnlyWithTheScreen()
     {
         var entry = new LevelEntry(1, SceneNames.Level(1), SceneNames.FirstLevelIndex, new LevelDefinition { Title = "Test level", LevelFailTime = 2 });
         using var game = new SocialFixture(LevelSceneBuilder.For(entry), new MemorySavedSettings(PlayerProgressKeys.Schema), entry.SceneName, entry.BuildIndex);

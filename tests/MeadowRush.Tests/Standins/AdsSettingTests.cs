@@ -7,7 +7,7 @@ using MeadowRush.Tests.Support;
 namespace MeadowRush.Tests.Standins;
 
 /// <summary>--no-ads and --ads: read from the command line, remembered in app-settings.json, handed to the stand-ins.</summary>
-[Collection(LevelCollection.Name)]
+[Collection(OneLevelAtATime.Name)]
 public sealed class AdsSettingTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("meadowrush-app-settings-").FullName;
@@ -20,7 +20,7 @@ public sealed class AdsSettingTests : IDisposable
     [InlineData("--no-ads", false)]
     [InlineData("--ads", true)]
     [InlineData("--headless|--no-ads|--seed|3", false)]
-    public void The_command_line_turns_the_ads_off_or_on_or_leaves_the_choice_alone(string args, bool? ads)
+    public void TheCommandLineTurnsTheAdsOffOrOnOrLeavesTheChoiceAlone(string args, bool? ads)
     {
         var options = CommandLine.Parse(args.Length == 0 ? [] : args.Split('|'));
 
@@ -32,7 +32,7 @@ public sealed class AdsSettingTests : IDisposable
     [InlineData("--no-ads|--ads", "--ads and --no-ads cannot be given together")]
     [InlineData("--no-ads|--no-ads", "--no-ads is given twice")]
     [InlineData("--ads=no", "unknown option --ads=no")]
-    public void Contradicting_or_repeated_ads_options_are_refused(string args, string message)
+    public void ContradictingOrRepeatedAdsOptionsAreRefused(string args, string message)
     {
         var problem = Assert.Throws<UsageException>(() => CommandLine.Parse(args.Split('|')));
 
@@ -40,7 +40,7 @@ public sealed class AdsSettingTests : IDisposable
     }
 
     [Fact]
-    public void The_choice_is_remembered_across_runs_in_its_own_file_until_changed()
+    public void TheChoiceIsRememberedAcrossRunsInItsOwnFileUntilChanged()
     {
         Assert.True(AppSettings.Open(folder, log.Add).ApplyAdsChoice(null));
         Assert.False(AppSettings.Open(folder, log.Add).ApplyAdsChoice(false));
@@ -59,7 +59,7 @@ public sealed class AdsSettingTests : IDisposable
     [InlineData("""{"adsEnabled": 7}""", true, true)]
     [InlineData("""{"adsEnabled": "off"}""", true, true)]
     [InlineData("""ads off please""", true, true)]
-    public void A_hand_edited_file_is_read_and_a_spoilt_value_leaves_the_ads_on_with_a_note(string content, bool adsEnabled, bool noted)
+    public void AHandEditedFileIsReadAndASpoiltValueLeavesTheAdsOnWithANote(string content, bool adsEnabled, bool noted)
     {
         File.WriteAllText(Path.Combine(folder, "app-settings.json"), content);
 
@@ -68,7 +68,7 @@ public sealed class AdsSettingTests : IDisposable
     }
 
     [Fact]
-    public void A_run_with_no_ads_turns_the_stand_ins_off_for_later_runs_too_and_ads_turns_them_on_again()
+    public void ARunWithNoAdsTurnsTheStandInsOffForLaterRunsTooAndAdsTurnsThemOnAgain()
     {
         using var run = new DriverRun();
         const string Script = "ads interstitial ready\nads video ready\nframes 2\n";

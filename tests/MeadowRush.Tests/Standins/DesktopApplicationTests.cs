@@ -11,7 +11,7 @@ public sealed class DesktopApplicationTests
     [Theory]
     [InlineData("market://details?id=com.meadowrush.game")]
     [InlineData("https://example.org/farm")]
-    public void A_script_run_reports_every_address_and_opens_none(string address)
+    public void AScriptRunReportsEveryAddressAndOpensNone(string address)
     {
         var application = new DesktopApplication(Path.GetTempPath(), lines.Add, scriptMode: true, opened.Add);
 
@@ -27,7 +27,7 @@ public sealed class DesktopApplicationTests
     [InlineData("market://details?id=com.meadowrush.game", false)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("not an address", false)]
-    public void In_play_only_web_addresses_are_handed_to_the_desktop_whole(string address, bool opens)
+    public void InPlayOnlyWebAddressesAreHandedToTheDesktopWhole(string address, bool opens)
     {
         var application = new DesktopApplication(Path.GetTempPath(), lines.Add, scriptMode: false, opened.Add);
 
@@ -42,7 +42,7 @@ public sealed class DesktopApplicationTests
     [InlineData("shots/gameshot.png")]
     [InlineData("..")]
     [InlineData("")]
-    public void A_screenshot_name_must_stay_inside_the_data_folder(string fileName)
+    public void AScreenshotNameMustStayInsideTheDataFolder(string fileName)
     {
         var application = new DesktopApplication(Path.GetTempPath(), lines.Add, scriptMode: true);
 
@@ -52,7 +52,7 @@ public sealed class DesktopApplicationTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_screenshot_is_saved_into_the_data_folder_after_the_frame_only_where_the_host_draws(bool canDraw)
+    public void AScreenshotIsSavedIntoTheDataFolderAfterTheFrameOnlyWhereTheHostDraws(bool canDraw)
     {
         var application = new DesktopApplication("/data/farm", lines.Add, scriptMode: true);
         var host = new RecordingHost(canDraw);
@@ -66,7 +66,7 @@ public sealed class DesktopApplicationTests
     }
 
     [Fact]
-    public void A_screenshot_that_cannot_be_saved_is_a_warning_and_leaves_no_earlier_picture_behind()
+    public void AScreenshotThatCannotBeSavedIsAWarningAndLeavesNoEarlierPictureBehind()
     {
         var folder = Directory.CreateTempSubdirectory("meadowrush-screenshot-").FullName;
         try

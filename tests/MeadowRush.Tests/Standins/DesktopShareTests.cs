@@ -10,7 +10,7 @@ using MeadowRush.Tests.Support;
 namespace MeadowRush.Tests.Standins;
 
 /// <summary>What a share does on the desktop: the SHARE line, where the picture lies, and the picture shown when playing.</summary>
-[Collection(LevelCollection.Name)]
+[Collection(OneLevelAtATime.Name)]
 public sealed class DesktopShareTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("meadowrush-desktop-share-").FullName;
@@ -22,7 +22,7 @@ public sealed class DesktopShareTests : IDisposable
     [InlineData(true, true)]
     [InlineData(false, false)]
     [InlineData(false, true)]
-    public void A_started_share_says_where_its_picture_lies_and_shows_it_only_when_playing(bool pictureSaved, bool scriptMode)
+    public void AStartedShareSaysWhereItsPictureLiesAndShowsItOnlyWhenPlaying(bool pictureSaved, bool scriptMode)
     {
         var picture = Path.Combine(folder, "gameshot.png");
         if (pictureSaved)
@@ -43,7 +43,7 @@ public sealed class DesktopShareTests : IDisposable
     }
 
     [Fact]
-    public void A_viewer_that_cannot_be_started_is_noted_and_the_game_plays_on()
+    public void AViewerThatCannotBeStartedIsNotedAndTheGamePlaysOn()
     {
         var picture = Path.Combine(folder, "gameshot.png");
         File.WriteAllBytes(picture, [0x89, 0x50, 0x4e, 0x47]);
@@ -58,7 +58,7 @@ public sealed class DesktopShareTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_headless_share_from_the_menu_saves_no_picture_and_shares_the_texts_alone(bool earlierPicture)
+    public void AHeadlessShareFromTheMenuSavesNoPictureAndSharesTheTextsAlone(bool earlierPicture)
     {
         using var run = new DriverRun();
         if (earlierPicture)
@@ -84,9 +84,9 @@ public sealed class DesktopShareTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_share_in_the_window_saves_the_drawn_menu_as_gameshot_png_in_the_data_folder()
+    public void AShareInTheWindowSavesTheDrawnMenuAsGameshotPngInTheDataFolder()
     {
-        WindowCollection.SkipWithoutDisplay();
+        OneWindowAtATime.SkipWithoutDisplay();
         var data = Path.Combine(folder, "data");
         var script = Path.Combine(folder, "share.script");
         File.WriteAllLines(script, ["scene Menu", "wait 1.1", "tap ShareButton", "wait 1.6", "quit"]);

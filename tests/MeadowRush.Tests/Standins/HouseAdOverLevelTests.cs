@@ -7,11 +7,11 @@ using MeadowRush.Tests.Support;
 namespace MeadowRush.Tests.Standins;
 
 /// <summary>The house ads over a running level: nothing under them reacts to the pointer.</summary>
-[Collection(LevelCollection.Name)]
+[Collection(OneLevelAtATime.Name)]
 public sealed class HouseAdOverLevelTests
 {
     [Fact]
-    public void A_press_on_the_field_under_an_interstitial_plants_nothing_and_the_field_plants_again_once_it_is_closed()
+    public void APressOnTheFieldUnderAnInterstitialPlantsNothingAndTheFieldPlantsAgainOnceItIsClosed()
     {
         var level = new LevelFixture(new LevelDefinition { Title = "Under an ad" }).RecordSounds();
         level.Start();

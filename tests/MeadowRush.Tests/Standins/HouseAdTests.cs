@@ -28,7 +28,7 @@ public sealed class HouseAdTests
 
         protected internal override void Update()
         {
-            if (TapPoint.TryGet(Input, out var point) && Physics.Raycast(point, out var hit) && hit.Object == Owner)
+            if (TapPoint.TryGet(Input, out var point) && Physics.Raycast(point, out var hit) && hit.Body == Owner)
             {
                 Taps++;
             }
@@ -158,7 +158,7 @@ public sealed class HouseAdTests
     private static void ShowBanner(StandinAdNetwork ads) => ads.ShowBanner(BannerSize.Standard, BannerPosition.BottomCenter, 0, "defaultBanner");
 
     [Fact]
-    public void The_banner_is_shown_once_at_the_bottom_centre_survives_scene_loads_and_lets_taps_through()
+    public void TheBannerIsShownOnceAtTheBottomCentreSurvivesSceneLoadsAndLetsTapsThrough()
     {
         var game = new HouseAdGame();
 
@@ -189,7 +189,7 @@ public sealed class HouseAdTests
     }
 
     [Fact]
-    public void An_interstitial_covers_the_game_until_its_close_button_is_tapped_and_leaves_the_game_as_it_was()
+    public void AnInterstitialCoversTheGameUntilItsCloseButtonIsTappedAndLeavesTheGameAsItWas()
     {
         var game = new HouseAdGame();
         var before = game.GameState();
@@ -229,7 +229,7 @@ public sealed class HouseAdTests
     }
 
     [Fact]
-    public void An_interstitial_holds_the_keyboard_and_Escape_closes_it_without_reaching_the_game()
+    public void AnInterstitialHoldsTheKeyboardAndEscapeClosesItWithoutReachingTheGame()
     {
         var game = new HouseAdGame();
         var seen = game.Button("GameButton").Keys;
@@ -255,7 +255,7 @@ public sealed class HouseAdTests
     }
 
     [Fact]
-    public void In_a_script_only_the_script_makes_the_next_interstitial_ready()
+    public void InAScriptOnlyTheScriptMakesTheNextInterstitialReady()
     {
         var game = new HouseAdGame(scriptMode: true);
         game.Ads.LoadInterstitial();
@@ -273,7 +273,7 @@ public sealed class HouseAdTests
     }
 
     [Fact]
-    public void Played_without_a_script_a_load_is_ready_two_seconds_later_and_the_next_one_a_while_after_a_close()
+    public void PlayedWithoutAScriptALoadIsReadyTwoSecondsLaterAndTheNextOneAWhileAfterAClose()
     {
         var game = new HouseAdGame(scriptMode: false);
 
@@ -296,7 +296,7 @@ public sealed class HouseAdTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void With_the_ads_off_nothing_is_shown_and_nothing_is_ever_ready(bool scriptMode)
+    public void WithTheAdsOffNothingIsShownAndNothingIsEverReady(bool scriptMode)
     {
         var game = new HouseAdGame(scriptMode, adsEnabled: false);
 

@@ -13,7 +13,7 @@ namespace MeadowRush.Tests.Standins;
 /// screen and how it ends. The driver runs read the game's shared values for their dumps, so the
 /// class keeps out of the way of the level tests.
 /// </summary>
-[Collection(LevelCollection.Name)]
+[Collection(OneLevelAtATime.Name)]
 public sealed class HouseAdVideoTests
 {
     /// <summary>The stand-in video on a headless engine whose scene has a button right under the video.</summary>
@@ -57,7 +57,7 @@ public sealed class HouseAdVideoTests
 
         protected internal override void Update()
         {
-            if (MeadowRush.Game.Taps.TapPoint.TryGet(Input, out var point) && Physics.Raycast(point, out var hit) && hit.Object == Owner)
+            if (MeadowRush.Game.Taps.TapPoint.TryGet(Input, out var point) && Physics.Raycast(point, out var hit) && hit.Body == Owner)
             {
                 Taps++;
             }
@@ -65,7 +65,7 @@ public sealed class HouseAdVideoTests
     }
 
     [Fact]
-    public void Played_by_a_person_a_video_is_ready_a_few_seconds_after_initialisation_and_again_after_the_last_one()
+    public void PlayedByAPersonAVideoIsReadyAFewSecondsAfterInitialisationAndAgainAfterTheLastOne()
     {
         var stage = new Stage();
         stage.Game.Seconds(5);
@@ -90,7 +90,7 @@ public sealed class HouseAdVideoTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void With_the_ads_off_no_video_is_ever_ready_and_a_show_fails_without_a_picture(bool scriptMode)
+    public void WithTheAdsOffNoVideoIsEverReadyAndAShowFailsWithoutAPicture(bool scriptMode)
     {
         var stage = new Stage(scriptMode, adsEnabled: false);
         stage.Video.Initialize("0000000", testMode: true);
@@ -108,7 +108,7 @@ public sealed class HouseAdVideoTests
     }
 
     [Fact]
-    public void A_shown_video_covers_the_game_counts_down_and_ends_as_finished_in_a_later_frame()
+    public void AShownVideoCoversTheGameCountsDownAndEndsAsFinishedInALaterFrame()
     {
         var stage = new Stage();
         stage.Video.Initialize("0000000", testMode: true);
@@ -152,7 +152,7 @@ public sealed class HouseAdVideoTests
     [InlineData(false, false)]
     [InlineData(true, false)]
     [InlineData(false, true)]
-    public void The_skip_button_ends_the_video_as_skipped_at_the_end_of_its_frame(bool scriptMode, bool byEscape)
+    public void TheSkipButtonEndsTheVideoAsSkippedAtTheEndOfItsFrame(bool scriptMode, bool byEscape)
     {
         var stage = new Stage(scriptMode);
         stage.Video.Initialize("0000000", testMode: true);
@@ -187,7 +187,7 @@ public sealed class HouseAdVideoTests
     [InlineData("", "wait 1.5", "AD video finished", "LOG Video completed. User rewarded 1 energy.", 11)]
     [InlineData("", "tap HouseAdSkip\nwait 0.5", "AD video skipped", "WARN Video was skipped.", 10)]
     [InlineData("ads video-result failed", "wait 1.5", "AD video failed", "ERROR Video failed to show.", 10)]
-    public void A_script_taps_the_menus_video_button_and_only_a_finished_video_adds_energy(
+    public void AScriptTapsTheMenusVideoButtonAndOnlyAFinishedVideoAddsEnergy(
         string beforeTap, string afterTap, string endLine, string logLine, int energy)
     {
         using var run = new DriverRun();
@@ -203,7 +203,7 @@ public sealed class HouseAdVideoTests
     }
 
     [Fact]
-    public void The_tap_that_shows_the_video_still_gives_the_menus_press_sound_and_bounce()
+    public void TheTapThatShowsTheVideoStillGivesTheMenusPressSoundAndBounce()
     {
         using var run = new DriverRun();
         run.Run("ads video ready\nwait 1.2\ndump\ntap BtnVideoAd\ndump\nwait 1.5\ndump\n", "--scene", "Menu");

@@ -4,7 +4,7 @@ using MeadowRush.Tests.Faults;
 namespace MeadowRush.Tests.Standins;
 
 /// <summary>A share whose screenshot cannot be saved, in the window: a warning, and the share goes out with its texts alone.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(OneWindowAtATime.Name)]
 public sealed class ShareScreenshotFaultTests : IDisposable
 {
     private readonly FaultyRun run = new();
@@ -12,9 +12,9 @@ public sealed class ShareScreenshotFaultTests : IDisposable
     public void Dispose() => run.Dispose();
 
     [SkippableFact]
-    public void A_share_whose_data_folder_has_become_a_file_warns_and_shares_the_texts_alone()
+    public void AShareWhoseDataFolderHasBecomeAFileWarnsAndSharesTheTextsAlone()
     {
-        WindowCollection.SkipWithoutDisplay();
+        OneWindowAtATime.SkipWithoutDisplay();
         var picture = Path.Combine(run.DataDir, "gameshot.png");
 
         run.Run(["scene Menu", "wait 1.1", new ScriptLine("tap ShareButton", ReplaceDataFolderWithFile), "wait 1.6", "quit"], inWindow: true);

@@ -9,7 +9,7 @@ public sealed class StandinAdTests
     [InlineData(ShowResult.Finished, "AD video finished")]
     [InlineData(ShowResult.Skipped, "AD video skipped")]
     [InlineData(ShowResult.Failed, "AD video failed")]
-    public void A_shown_video_ends_once_after_one_second_of_real_time_with_the_chosen_result(ShowResult result, string endLine)
+    public void AShownVideoEndsOnceAfterOneSecondOfRealTimeWithTheChosenResult(ShowResult result, string endLine)
     {
         var game = new StandinEngine();
         var video = game.Services.Video;
@@ -32,7 +32,7 @@ public sealed class StandinAdTests
     }
 
     [Fact]
-    public void In_a_script_a_video_is_ready_exactly_while_the_script_says_so()
+    public void InAScriptAVideoIsReadyExactlyWhileTheScriptSaysSo()
     {
         var game = new StandinEngine();
         var video = game.Services.Video;
@@ -52,7 +52,7 @@ public sealed class StandinAdTests
     }
 
     [Fact]
-    public void An_interstitial_is_shown_only_when_one_is_ready_and_showing_uses_it_up()
+    public void AnInterstitialIsShownOnlyWhenOneIsReadyAndShowingUsesItUp()
     {
         var game = new StandinEngine();
         var ads = game.Services.Ads;
@@ -70,7 +70,7 @@ public sealed class StandinAdTests
     }
 
     [Fact]
-    public void A_requested_interstitial_reports_its_loaded_event_at_the_end_of_the_frame_once_one_is_ready()
+    public void ARequestedInterstitialReportsItsLoadedEventAtTheEndOfTheFrameOnceOneIsReady()
     {
         var game = new StandinEngine();
         var ads = game.Services.Ads;
@@ -93,7 +93,7 @@ public sealed class StandinAdTests
     }
 
     [Fact]
-    public void A_banner_is_reported_when_shown()
+    public void ABannerIsReportedWhenShown()
     {
         var game = new StandinEngine();
 

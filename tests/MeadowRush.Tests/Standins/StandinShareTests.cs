@@ -13,7 +13,7 @@ public sealed class StandinShareTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Starting_a_send_intent_prints_its_subject_title_text_and_picture(bool pictureSaved)
+    public void StartingASendIntentPrintsItsSubjectTitleTextAndPicture(bool pictureSaved)
     {
         var picture = Path.Combine(folder, "gameshot.png");
         if (pictureSaved)
@@ -39,7 +39,7 @@ public sealed class StandinShareTests : IDisposable
     [Theory]
     [InlineData("android.widget.Toast")]
     [InlineData("com.example.OtherActivity")]
-    public void An_unknown_class_is_an_error_naming_it(string className)
+    public void AnUnknownClassIsAnErrorNamingIt(string className)
     {
         var bridge = new StandinAndroidBridge(_ => { });
 
@@ -48,12 +48,12 @@ public sealed class StandinShareTests : IDisposable
     }
 
     [Fact]
-    public void An_unknown_method_or_field_is_an_error_naming_it()
+    public void AnUnknownMethodOrFieldIsAnErrorNamingIt()
     {
         var bridge = new StandinAndroidBridge(_ => { });
         var intent = bridge.NewObject("android.content.Intent");
 
-        Assert.Contains("android.content.Intent.addFlags", Assert.Throws<NotSupportedException>(() => intent.Call("addFlags", 1)).Message);
+        Assert.Contains("android.content.Intent.addFlags", Assert.Throws<NotSupportedException>(() => intent.CallMethod("addFlags", 1)).Message);
         Assert.Contains("ACTION_VIEW", Assert.Throws<NotSupportedException>(() => bridge.GetClass("android.content.Intent").GetStaticString("ACTION_VIEW")).Message);
         Assert.Contains("parse", Assert.Throws<NotSupportedException>(() => bridge.GetClass("android.net.Uri").CallStatic("parse", "x")).Message);
     }

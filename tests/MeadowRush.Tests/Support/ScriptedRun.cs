@@ -32,7 +32,11 @@ public abstract class ScriptedRun : IDisposable
     public List<JsonElement> Dumps() =>
         [.. Lines.Where(l => l.StartsWith("DUMP ", StringComparison.Ordinal)).Select(l => JsonDocument.Parse(l["DUMP ".Length..]).RootElement)];
 
-    public void Dispose() => runner.Dispose();
+    public void Dispose()
+    {
+        runner.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     /// <inheritdoc cref="InProcessRunner.Options"/>
     protected LaunchOptions Options(params string[] extraOptions) => runner.Options(extraOptions);

@@ -42,7 +42,7 @@ internal sealed class TestTapController(ButtonBounceGate bounceGate, float gateT
                 break;
             case SceneButton:
                 canTap = false;
-                StartTask(animateButton(LastHit.Object));
+                StartTask(animateButton(LastHit.Body));
                 yield return Wait.Seconds(1f);
                 Actions.Add(SceneButton);
                 break;
@@ -52,7 +52,7 @@ internal sealed class TestTapController(ButtonBounceGate bounceGate, float gateT
                     canTap = false;
                 }
 
-                StartTask(animateButton(LastHit.Object));
+                StartTask(animateButton(LastHit.Body));
                 Actions.Add(BounceButton);
                 break;
         }

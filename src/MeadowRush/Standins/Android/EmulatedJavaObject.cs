@@ -10,7 +10,7 @@ public abstract class EmulatedJavaObject(string className) : IJavaObject
 {
     public string ClassName { get; } = className;
 
-    public IJavaObject? Call(string method, params object[] args) => Invoke(method, args) switch
+    public IJavaObject? CallMethod(string method, params object[] args) => Invoke(method, args) switch
     {
         null => null,
         IJavaObject o => o,

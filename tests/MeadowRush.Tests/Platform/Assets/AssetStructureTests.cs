@@ -16,7 +16,7 @@ public sealed class AssetStructureTests
     [InlineData("the glyph index points past the glyphs", "lies outside the glyf table")]
     [InlineData("a glyph's instructions longer than the glyph", "runs past its space in the glyf table")]
     [InlineData("outlines of another kind", "no TrueType outlines")]
-    public void A_font_is_usable_only_when_its_tables_hold_together(string damage, string? problem)
+    public void AFontIsUsableOnlyWhenItsTablesHoldTogether(string damage, string? problem)
     {
         var font = File.ReadAllBytes(Path.Combine(Assets, "fonts", "Fredoka-Bold.ttf"));
         switch (damage)
@@ -64,7 +64,7 @@ public sealed class AssetStructureTests
     [InlineData("one byte of the picture changed", "a damaged IDAT chunk")]
     [InlineData("cut before its end", "the file is cut short")]
     [InlineData("no signature", "no PNG signature")]
-    public void A_picture_is_usable_only_when_its_chunks_are_whole(string damage, string? problem)
+    public void APictureIsUsableOnlyWhenItsChunksAreWhole(string damage, string? problem)
     {
         var png = File.ReadAllBytes(Path.Combine(Assets, "textures", "bootEmblem.png"));
         switch (damage)
@@ -84,7 +84,7 @@ public sealed class AssetStructureTests
     }
 
     [Fact]
-    public void Every_font_and_picture_of_the_game_passes()
+    public void EveryFontAndPictureOfTheGamePasses()
     {
         foreach (var font in Directory.EnumerateFiles(Path.Combine(Assets, "fonts"), "*.ttf"))
         {

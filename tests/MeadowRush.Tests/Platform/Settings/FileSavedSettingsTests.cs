@@ -21,7 +21,7 @@ public sealed class FileSavedSettingsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(SavedValues))]
-    public void A_value_comes_back_the_same_after_reopening(string key, object value)
+    public void AValueComesBackTheSameAfterReopening(string key, object value)
     {
         var settings = folder.Open();
         if (value is int number)
@@ -40,7 +40,7 @@ public sealed class FileSavedSettingsTests : IDisposable
     }
 
     [Fact]
-    public void The_file_is_one_JSON_object_of_the_set_keys_in_schema_order()
+    public void TheFileIsOneJSONObjectOfTheSetKeysInSchemaOrder()
     {
         var settings = folder.Open();
         settings.SetString("gameMode", "CAREER");
@@ -58,7 +58,7 @@ public sealed class FileSavedSettingsTests : IDisposable
     }
 
     [Fact]
-    public void Each_change_is_on_disk_when_the_call_returns_and_the_previous_content_is_the_backup()
+    public void EachChangeIsOnDiskWhenTheCallReturnsAndThePreviousContentIsTheBackup()
     {
         var settings = folder.Open();
         settings.SetInt("PlayerMoney", 1);
@@ -76,7 +76,7 @@ public sealed class FileSavedSettingsTests : IDisposable
     }
 
     [Fact]
-    public void The_folder_is_created_when_missing()
+    public void TheFolderIsCreatedWhenMissing()
     {
         using var missing = SettingsFolder.NotCreatedYet();
 
@@ -87,7 +87,7 @@ public sealed class FileSavedSettingsTests : IDisposable
     }
 
     [Fact]
-    public void A_write_that_fails_keeps_the_value_in_memory_and_the_file_as_it_was()
+    public void AWriteThatFailsKeepsTheValueInMemoryAndTheFileAsItWas()
     {
         var settings = folder.Open();
         settings.SetInt("PlayerMoney", 300);
@@ -107,7 +107,7 @@ public sealed class FileSavedSettingsTests : IDisposable
     [InlineData("\uFEFF{\"PlayerMoney\":5}")]
     [InlineData("{ \"PlayerMoney\" : 9, \"PlayerMoney\" : 5 }")]
     [InlineData("\n\n  {\n\t\"PlayerMoney\": 5\n}\n\n")]
-    public void A_hand_edited_file_is_read_as_JSON_readers_usually_do(string content)
+    public void AHandEditedFileIsReadAsJSONReadersUsuallyDo(string content)
     {
         folder.Write(SettingsFolder.Main, content);
 

@@ -7,12 +7,12 @@ internal static class GameSettingsSchema
 {
     public static SettingsSchema Create() => new(
     [
-        ("PlayerMoney", SettingType.Integer),
-        ("PlayerEnergy", SettingType.Integer),
-        ("userLevelAdvance", SettingType.Integer),
-        ("lastPlayTime", SettingType.Integer),
-        ("careerLevelID", SettingType.Integer),
+        ("PlayerMoney", SettingType.Number),
+        ("PlayerEnergy", SettingType.Number),
+        ("userLevelAdvance", SettingType.Number),
+        ("lastPlayTime", SettingType.Number),
+        ("careerLevelID", SettingType.Number),
         ("gameMode", SettingType.Text),
-        ("soundEnabled", SettingType.Integer),
+        ("soundEnabled", SettingType.Number),
     ]);
 }

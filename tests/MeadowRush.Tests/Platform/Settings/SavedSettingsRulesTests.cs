@@ -32,7 +32,7 @@ public sealed class SavedSettingsRulesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(MisusedKeys))]
-    public void A_key_outside_the_schema_or_of_the_other_type_throws_naming_the_key_and_changes_nothing(string store, string call, string key)
+    public void AKeyOutsideTheSchemaOrOfTheOtherTypeThrowsNamingTheKeyAndChangesNothing(string store, string call, string key)
     {
         var settings = Create(store);
         settings.SetInt("PlayerMoney", 40);
@@ -56,7 +56,7 @@ public sealed class SavedSettingsRulesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void An_unset_key_reads_as_the_default(string store)
+    public void AnUnsetKeyReadsAsTheDefault(string store)
     {
         var settings = Create(store);
 
@@ -70,7 +70,7 @@ public sealed class SavedSettingsRulesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void Entries_follow_the_schema_order_whatever_order_the_keys_were_set_in(string store)
+    public void EntriesFollowTheSchemaOrderWhateverOrderTheKeysWereSetIn(string store)
     {
         var settings = Create(store);
         settings.SetInt("soundEnabled", 1);
@@ -85,7 +85,7 @@ public sealed class SavedSettingsRulesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void Deleting_unsets_only_that_key_and_deleting_an_unset_key_does_nothing(string store)
+    public void DeletingUnsetsOnlyThatKeyAndDeletingAnUnsetKeyDoesNothing(string store)
     {
         var settings = Create(store);
         settings.SetInt("PlayerMoney", 300);
@@ -101,7 +101,7 @@ public sealed class SavedSettingsRulesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void A_text_that_cannot_be_stored_as_UTF8_is_refused_and_the_old_value_kept(string store)
+    public void ATextThatCannotBeStoredAsUTF8IsRefusedAndTheOldValueKept(string store)
     {
         var settings = Create(store);
         settings.SetString("gameMode", "CAREER");

@@ -31,7 +31,7 @@ public sealed class SettingsCorruptionTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_main_file_is_kept_aside_and_the_backup_is_loaded(string damage, byte[] content)
+    public void ADamagedMainFileIsKeptAsideAndTheBackupIsLoaded(string damage, byte[] content)
     {
         folder.Write(SettingsFolder.Main, content);
         folder.Write(SettingsFolder.Backup, "{\"PlayerMoney\": 300, \"gameMode\": \"CAREER\"}");
@@ -49,7 +49,7 @@ public sealed class SettingsCorruptionTests : IDisposable
     }
 
     [Fact]
-    public void With_main_and_backup_both_damaged_the_store_starts_empty_keeps_both_and_still_saves()
+    public void WithMainAndBackupBothDamagedTheStoreStartsEmptyKeepsBothAndStillSaves()
     {
         folder.Write(SettingsFolder.Main, "{\"PlayerMoney\":");
         folder.Write(SettingsFolder.Backup, "[]");
@@ -70,7 +70,7 @@ public sealed class SettingsCorruptionTests : IDisposable
     }
 
     [Fact]
-    public void Damage_found_twice_in_the_same_second_is_kept_under_two_names()
+    public void DamageFoundTwiceInTheSameSecondIsKeptUnderTwoNames()
     {
         folder.Write(SettingsFolder.Main, "first");
         folder.Open(Clock);
@@ -82,7 +82,7 @@ public sealed class SettingsCorruptionTests : IDisposable
     }
 
     [Fact]
-    public void The_kept_aside_name_carries_the_current_UTC_time()
+    public void TheKeptAsideNameCarriesTheCurrentUTCTime()
     {
         folder.Write(SettingsFolder.Main, "{");
 
@@ -95,7 +95,7 @@ public sealed class SettingsCorruptionTests : IDisposable
     }
 
     [Fact]
-    public void After_falling_back_to_the_backup_the_next_save_writes_a_clean_main_file_even_for_an_unchanged_value()
+    public void AfterFallingBackToTheBackupTheNextSaveWritesACleanMainFileEvenForAnUnchangedValue()
     {
         folder.Write(SettingsFolder.Main, "{\"PlayerMoney\": 9");
         folder.Write(SettingsFolder.Backup, "{\"PlayerMoney\": 300}");
@@ -145,7 +145,7 @@ public sealed class SettingsCorruptionTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadValues))]
-    public void A_wrong_value_for_a_key_takes_the_backups_value_or_leaves_the_key_unset(string key, string bad, string good, bool backupHasIt)
+    public void AWrongValueForAKeyTakesTheBackupsValueOrLeavesTheKeyUnset(string key, string bad, string good, bool backupHasIt)
     {
         folder.Write(SettingsFolder.Main, $"{{\"PlayerEnergy\": 7, \"{key}\": {bad}}}");
         if (backupHasIt)
@@ -174,7 +174,7 @@ public sealed class SettingsCorruptionTests : IDisposable
     }
 
     [Fact]
-    public void A_wrong_value_in_the_backup_too_leaves_the_key_unset()
+    public void AWrongValueInTheBackupTooLeavesTheKeyUnset()
     {
         folder.Write(SettingsFolder.Main, "{\"PlayerMoney\": \"lots\", \"gameMode\": \"CAREER\"}");
         folder.Write(SettingsFolder.Backup, "{\"PlayerMoney\": 2.5}");
@@ -186,7 +186,7 @@ public sealed class SettingsCorruptionTests : IDisposable
     }
 
     [Fact]
-    public void Keys_the_game_does_not_use_are_dropped_with_one_line_and_gone_after_the_next_save()
+    public void KeysTheGameDoesNotUseAreDroppedWithOneLineAndGoneAfterTheNextSave()
     {
         folder.Write(SettingsFolder.Main, "{\"coins\": 5, \"PlayerMoney\": 300, \"playerMoney\": 1, \"coins\": 6}");
 

@@ -34,7 +34,7 @@ public sealed class SettingsCrashRecoveryTests : IDisposable
 
     [Theory]
     [MemberData(nameof(CrashPoints))]
-    public void Opening_after_a_crash_recovers_the_acknowledged_or_the_in_flight_value(
+    public void OpeningAfterACrashRecoversTheAcknowledgedOrTheInFlightValue(
         string moment, string? main, string? backup, string? temp, int? expectedMoney, string[] filesAfter)
     {
         Prepare(SettingsFolder.Main, main);

@@ -16,7 +16,7 @@ public sealed class SettingsKillTests
     private const int Seed = 20261223;
 
     [Fact]
-    public async Task Saved_settings_survive_the_writer_being_killed_at_random_moments()
+    public async Task SavedSettingsSurviveTheWriterBeingKilledAtRandomMoments()
     {
         var writer = Path.Combine(AppContext.BaseDirectory, "SettingsCrashWriter", "SettingsCrashWriter.dll");
         Assert.True(File.Exists(writer), $"the crash writer should have been copied to {writer} by the build");

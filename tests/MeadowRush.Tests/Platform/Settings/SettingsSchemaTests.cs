@@ -5,7 +5,7 @@ namespace MeadowRush.Tests.Platform.Settings;
 public class SettingsSchemaTests
 {
     [Fact]
-    public void Keeps_the_keys_in_the_given_order_with_their_types()
+    public void KeepsTheKeysInTheGivenOrderWithTheirTypes()
     {
         var schema = GameSettingsSchema.Create();
 
@@ -15,7 +15,7 @@ public class SettingsSchemaTests
         Assert.True(schema.TryGetType("gameMode", out var text));
         Assert.Equal(SettingType.Text, text);
         Assert.True(schema.TryGetType("soundEnabled", out var integer));
-        Assert.Equal(SettingType.Integer, integer);
+        Assert.Equal(SettingType.Number, integer);
         Assert.False(schema.TryGetType("gamemode", out _));
     }
 
@@ -23,10 +23,10 @@ public class SettingsSchemaTests
     [InlineData("PlayerMoney", "PlayerMoney")]
     [InlineData("gameMode", "gameMode")]
     [InlineData("", "empty")]
-    public void Refuses_a_duplicate_or_empty_key(string badKey, string expectedInMessage)
+    public void RefusesADuplicateOrEmptyKey(string badKey, string expectedInMessage)
     {
-        var keys = new List<(string, SettingType)> { ("PlayerMoney", SettingType.Integer), ("gameMode", SettingType.Text) };
-        keys.Add((badKey, SettingType.Integer));
+        var keys = new List<(string, SettingType)> { ("PlayerMoney", SettingType.Number), ("gameMode", SettingType.Text) };
+        keys.Add((badKey, SettingType.Number));
 
         var error = Assert.Throws<ArgumentException>(() => new SettingsSchema(keys));
 

@@ -2,7 +2,7 @@ namespace MeadowRush.Tests.Desktop;
 
 /// <summary>Tests that open the game's window in the test process: raylib has one window, so they take turns.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class WindowCollection
+public sealed class OneWindowAtATime
 {
     public const string Name = "Window";
 

@@ -5,7 +5,7 @@ namespace MeadowRush.Tests.Support;
 /// pause) is one per process, so these classes run one after another.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class LevelCollection
+public sealed class OneLevelAtATime
 {
     public const string Name = "Level";
 }

@@ -4,9 +4,9 @@ namespace MeadowRush.SoundGen;
 /// A music loop on a step grid. Notes whose tails run past the end come back in at the start, so the
 /// loop plays round without a gap or a click.
 /// </summary>
-public sealed class Loop
+public sealed class MusicLoop
 {
-    public Loop(int sampleRate, double beatsPerMinute, int bars, int stepsPerBar = 8, int beatsPerBar = 4)
+    public MusicLoop(int sampleRate, double beatsPerMinute, int bars, int stepsPerBar = 8, int beatsPerBar = 4)
     {
         SampleRate = sampleRate;
         StepsPerBar = stepsPerBar;
