@@ -59,13 +59,14 @@ internal sealed class LoadedAssets : IDisposable
     /// Starts decoding every picture, loads the fonts and sounds and waits for the boot screen's
     /// pictures; with <paramref name="withSound"/> false the sound files are only checked.
     /// </summary>
-    public static LoadedAssets Load(AssetLibrary library, bool withSound, int viewWidth, int viewHeight)
+    /// <param name="holdBack">For tests: the pictures after the boot screen's wait until this opens.</param>
+    public static LoadedAssets Load(AssetLibrary library, bool withSound, int viewWidth, int viewHeight, ManualResetEventSlim? holdBack = null)
     {
         var loaded = new LoadedAssets { library = library };
         try
         {
             var order = BootTextures.Concat(AssetNames.Textures.All.Except(BootTextures)).ToList();
-            loaded.loader = new TextureLoader(order, library.TexturePath, image => MipmapRule.Wants(image.Width, image.Height, viewWidth, viewHeight), DecodingThreads);
+            loaded.loader = new TextureLoader(order, library.TexturePath, image => MipmapRule.Wants(image.Width, image.Height, viewWidth, viewHeight), DecodingThreads, holdBack is null ? null : (BootTextures.Count, holdBack));
 
             loaded.SemiBold = loaded.AddFont(library.FontPath(AssetNames.Fonts.SemiBold));
             loaded.Bold = loaded.AddFont(library.FontPath(AssetNames.Fonts.Bold));

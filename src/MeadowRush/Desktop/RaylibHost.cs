@@ -61,6 +61,9 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
     /// <summary>True: the window's mouse and keyboard feed the game; false: a script does (the window still draws).</summary>
     public bool ReadWindowInput { get; set; } = true;
 
+    /// <summary>For tests: called after each picture of the loading bar is shown.</summary>
+    internal Action? LoadingShown { get; set; }
+
     /// <summary>The player closed the window.</summary>
     public bool CloseRequested => !disposed && Raylib.WindowShouldClose();
 
@@ -70,6 +73,9 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
     /// </summary>
     public static RaylibHost Open(Engine engine, AssetLibrary assets) => Attach(OpenWindow(assets), engine);
 
+    /// <summary>For tests: opens with the pictures after the boot screen's held back until <paramref name="holdBack"/> opens.</summary>
+    internal static RaylibHost Open(Engine engine, AssetLibrary assets, ManualResetEventSlim holdBack) => Attach(OpenWindow(assets, holdBack), engine);
+
     /// <summary>
     /// Opens the window and the audio device and loads the fonts, the sounds and the boot screen's
     /// pictures; the other pictures keep loading in the background. It needs no engine, so the
@@ -77,7 +83,9 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
     /// <see cref="NoDisplayException"/>; a missing or broken file is a <see cref="MissingAssetException"/>
     /// naming it, after the window is closed again. Without an audio device the game runs silently.
     /// </summary>
-    public static OpenedWindow OpenWindow(AssetLibrary assets)
+    public static OpenedWindow OpenWindow(AssetLibrary assets) => OpenWindow(assets, holdBack: null);
+
+    private static OpenedWindow OpenWindow(AssetLibrary assets, ManualResetEventSlim? holdBack)
     {
         if (windowOpen)
         {
@@ -107,7 +115,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
             Raylib.InitAudioDevice();
             withAudio = Raylib.IsAudioDeviceReady();
             var fit = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            return new OpenedWindow(LoadedAssets.Load(assets, withAudio, fit.Width, fit.Height), withAudio);
+            return new OpenedWindow(LoadedAssets.Load(assets, withAudio, fit.Width, fit.Height, holdBack), withAudio);
         }
         catch
         {
@@ -340,6 +348,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
             FitViewToWindow();
             LoadingScreen.Draw(view, assets, letterbox, keepLastPicture: viewHasPicture);
             Present();
+            LoadingShown?.Invoke();
             assets.WaitForTextures(TimeSpan.FromMilliseconds(15));
             assets.UploadReadyTextures();
         }

@@ -23,6 +23,7 @@ internal sealed class TextureLoader : IDisposable
     private readonly SemaphoreSlim arrived = new(0);
     private readonly CancellationTokenSource stop = new();
     private readonly Thread[] workers;
+    private readonly (int From, ManualResetEventSlim Gate)? holdBack;
     private int next = -1;
     private int taken;
 
@@ -30,8 +31,10 @@ internal sealed class TextureLoader : IDisposable
     /// <param name="pathOf">The file of a texture name.</param>
     /// <param name="wantsMipmaps">Whether a decoded picture gets its smaller copies (made on the worker).</param>
     /// <param name="threads">Worker threads.</param>
-    public TextureLoader(IReadOnlyList<string> names, Func<string, string> pathOf, Func<Image, bool> wantsMipmaps, int threads)
+    /// <param name="holdBack">For tests: the pictures from this place in the list on wait until the gate opens.</param>
+    public TextureLoader(IReadOnlyList<string> names, Func<string, string> pathOf, Func<Image, bool> wantsMipmaps, int threads, (int From, ManualResetEventSlim Gate)? holdBack = null)
     {
+        this.holdBack = holdBack;
         this.names = names;
         this.pathOf = pathOf;
         this.wantsMipmaps = wantsMipmaps;
@@ -124,6 +127,11 @@ internal sealed class TextureLoader : IDisposable
                 {
                     room.Release();
                     return;
+                }
+
+                if (holdBack is { } hold && index >= hold.From)
+                {
+                    hold.Gate.Wait(stop.Token);
                 }
 
                 ready.Enqueue(Decode(index));
