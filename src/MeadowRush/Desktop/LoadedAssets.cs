@@ -153,21 +153,32 @@ internal sealed class LoadedAssets : IDisposable
     /// <summary>Waits until another picture is decoded, or the time is up.</summary>
     public void WaitForTextures(TimeSpan timeout) => loader?.WaitForNext(timeout);
 
-    public void Dispose()
+    /// <summary>Stops the loading and frees everything, one by one.</summary>
+    public void Dispose() => Release(graphicsGoWithTheWindow: false);
+
+    /// <summary>
+    /// Stops the loading and frees the fonts and sounds; with <paramref name="graphicsGoWithTheWindow"/>
+    /// the textures are left to the window's GL context, which takes them all with it when
+    /// it closes, at once instead of one by one.
+    /// </summary>
+    public void Release(bool graphicsGoWithTheWindow)
     {
         loader?.Dispose();
         loader = null;
-        if (touch.Id != 0)
+        if (!graphicsGoWithTheWindow)
         {
-            Raylib.UnloadRenderTexture(touch);
-            touch = default;
+            if (touch.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(touch);
+            }
+
+            foreach (var texture in textures.Values)
+            {
+                Raylib.UnloadTexture(texture);
+            }
         }
 
-        foreach (var texture in textures.Values)
-        {
-            Raylib.UnloadTexture(texture);
-        }
-
+        // A font's glyphs live outside GL.
         foreach (var font in fonts)
         {
             Raylib.UnloadFont(font);
@@ -178,6 +189,7 @@ internal sealed class LoadedAssets : IDisposable
             Raylib.UnloadSound(sound);
         }
 
+        touch = default;
         textures.Clear();
         fonts.Clear();
         sounds.Clear();

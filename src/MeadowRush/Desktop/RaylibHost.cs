@@ -240,8 +240,8 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
             audio.Dispose();
         }
 
-        assets.Dispose();
-        Raylib.UnloadRenderTexture(view);
+        // The window's GL context takes the textures and the view with it.
+        assets.Release(graphicsGoWithTheWindow: true);
         CloseDevices(audio is not null);
     }
 
