@@ -5,7 +5,8 @@ namespace MeadowRush.Bench;
 /// <summary>
 /// Starts a program and times it from just before the start to the first line of its standard
 /// output that matches; then lets it finish (or ends it, if it hangs). Failures keep the last
-/// lines the program printed so the report can say why.
+/// lines the program printed so the report can say why. Where /usr/bin/time is found the program
+/// runs under it, which reports the program's peak resident memory once it has ended.
 /// </summary>
 public static class ChildProcessTimer
 {
@@ -13,20 +14,32 @@ public static class ChildProcessTimer
     private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(20);
     private const int TailLines = 12;
 
-    public sealed record Result(double? Seconds, string Failure, int ExitCode, bool Hung, IReadOnlyList<string> Tail)
+    private const string TimeTool = "/usr/bin/time";
+
+    public sealed record Result(double? Seconds, string Failure, int ExitCode, bool Hung, IReadOnlyList<string> Tail, double? PeakMiB = null)
     {
         public bool Succeeded => Seconds is not null;
     }
 
     public static Result TimeToLine(string program, IEnumerable<string> arguments, string? standardInput, Func<string, bool> isReadyLine)
     {
-        var start = new ProcessStartInfo(program)
+        var peakFile = File.Exists(TimeTool) ? Path.GetTempFileName() : null;
+        var start = new ProcessStartInfo(peakFile is null ? program : TimeTool)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
+        if (peakFile is not null)
+        {
+            // Maximum resident set size in KiB, written to a file so the program's output stays its own.
+            foreach (var a in new[] { "-f", "%M", "-o", peakFile, program })
+            {
+                start.ArgumentList.Add(a);
+            }
+        }
+
         foreach (var a in arguments)
         {
             start.ArgumentList.Add(a);
@@ -93,9 +106,20 @@ public static class ChildProcessTimer
             process.WaitForExit();
         }
 
+        double? peakMiB = null;
+        if (peakFile is not null)
+        {
+            var lines = File.ReadAllLines(peakFile);
+            File.Delete(peakFile);
+            if (lines.Length > 0 && long.TryParse(lines[^1].Trim(), out var kib))
+            {
+                peakMiB = kib / 1024.0;
+            }
+        }
+
         lock (tail)
         {
-            return new Result(seconds, failure, process.ExitCode, hung, [.. tail]);
+            return new Result(seconds, failure, process.ExitCode, hung, [.. tail], peakMiB);
         }
     }
 }

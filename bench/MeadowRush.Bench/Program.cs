@@ -15,7 +15,7 @@
 //   --warmup 200             frames run before measuring
 //   --frames 1000            frames measured per run
 //   --runs 5                 runs per size (and of the busy level); the median is printed
-//   --startup-runs 5         start-up runs of the app and of the bare window each
+//   --startup-runs 5         start-up rounds (each: the bare window and the game once per script)
 //   --app PATH               MeadowRush.dll to start (default: build src/MeadowRush in Release to a temporary folder)
 using MeadowRush.Bench;
 

@@ -1,3 +1,4 @@
+using MeadowRush.Desktop;
 using MeadowRush.Driver;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Scenes;
@@ -60,45 +61,88 @@ public static class GameLauncher
             return failure.Report(standardError);
         }
 
-        if (!CheckAssets(givenAssets).Worked(out var checkedAssets, out failure))
+        if (!LocateAssets(givenAssets).Worked(out var assets, out failure))
         {
             return failure.Report(standardError);
         }
 
-        var (assets, clips) = checkedAssets;
+        // The window takes about as long to open as the checks and files take to read, and needs
+        // none of them: in window mode they run on a worker meanwhile.
+        var settingsLog = new HeldLines();
+        var levelErrors = new List<string>();
+        StartStep<Prepared> ReadBeforeTheGame() => PrepareGame(options, dataDir, assets, givenCatalog, levelErrors, settingsLog);
+        OpenedWindow? window = null;
+        StartStep<OpenedWindow>? windowStep = null;
+        StartStep<Prepared> preparedStep;
+        if (options.Headless)
+        {
+            preparedStep = ReadBeforeTheGame();
+        }
+        else
+        {
+            var reading = Task.Run(ReadBeforeTheGame);
+            windowStep = OpenWindow(assets);
+            preparedStep = reading.GetAwaiter().GetResult();
+        }
+
+        try
+        {
+            // The start's own failures come first, as when they ran before the window.
+            if (!preparedStep.Worked(out var prepared, out failure))
+            {
+                return failure.Report(standardError);
+            }
+
+            if (windowStep is { } opening && !opening.Worked(out window, out failure))
+            {
+                return failure.Report(standardError);
+            }
+
+            var output = new DriverOutput(standardOutput);
+            var (engine, services, clock) = BuildEngine(options, script, dataDir, prepared.AdsEnabled, prepared.Catalog, prepared.Settings, prepared.Clips, output);
+            if (!ChooseFirstScene(options, prepared.Catalog).Worked(out var firstScene, out failure))
+            {
+                return failure.Report(standardError);
+            }
+
+            StartOutput(output, engine, levelErrors, settingsLog);
+            IGameHost host = window is null ? new HeadlessHost(engine) : WindowHost.Attach(window, engine, scriptFeedsInput: script is not null);
+            window = null;
+            using var session = new GameSession(engine, host, services);
+            return BootAndRun(session, firstScene, script, clock, output, options.Step, standardError);
+        }
+        finally
+        {
+            window?.Dispose();
+        }
+    }
+
+    /// <summary>What the game needs from its files before it starts.</summary>
+    private sealed record Prepared(WavClipLengths Clips, SceneCatalog Catalog, FileSavedSettings Settings, bool AdsEnabled);
+
+    /// <summary>The assets checked, the level files, the saved settings and the ads choice; the lines they leave wait in the lists given.</summary>
+    private static StartStep<Prepared> PrepareGame(LaunchOptions options, string dataDir, AssetLibrary assets, SceneCatalog? givenCatalog, List<string> levelErrors, HeldLines settingsLog)
+    {
+        if (!CheckAssets(assets).Worked(out var clips, out var failure))
+        {
+            return failure;
+        }
 
         // A broken level file costs only its own level; its line is printed once the output is up.
-        var levelErrors = new List<string>();
         var catalog = givenCatalog ?? GameScenes.CreateCatalog(assets.LevelsFolder, levelErrors.Add);
 
         // The stores' lines wait for the output, like the level files'; later ones (a save that fails) go to the game's log.
-        var settingsLog = new HeldLines();
         if (!OpenSavedSettings(dataDir, settingsLog).Worked(out var settings, out failure))
         {
-            return failure.Report(standardError);
+            return failure;
         }
 
         if (!ReadAdsChoice(options, dataDir, settingsLog).Worked(out var adsEnabled, out failure))
         {
-            return failure.Report(standardError);
+            return failure;
         }
 
-        var output = new DriverOutput(standardOutput);
-        var (engine, services, clock) = BuildEngine(options, script, dataDir, adsEnabled, catalog, settings, clips, output);
-        if (!ChooseFirstScene(options, catalog).Worked(out var firstScene, out failure))
-        {
-            return failure.Report(standardError);
-        }
-
-        StartOutput(output, engine, levelErrors, settingsLog);
-        if (!OpenHost(options, engine, assets, scriptFeedsInput: script is not null).Worked(out var host, out failure))
-        {
-            output.Flush();
-            return failure.Report(standardError);
-        }
-
-        using var session = new GameSession(engine, host, services);
-        return BootAndRun(session, firstScene, script, clock, output, options.Step);
+        return new Prepared(clips, catalog, settings, adsEnabled);
     }
 
     /// <summary>The data folder, created if it is missing.</summary>
@@ -114,13 +158,25 @@ public static class GameLauncher
         }
     }
 
-    /// <summary>The assets folder with every asset checked, also headless, and the sounds' lengths.</summary>
-    private static StartStep<(AssetLibrary Assets, WavClipLengths Clips)> CheckAssets(AssetLibrary? givenAssets)
+    /// <summary>The assets folder: the one given, else the one beside the program.</summary>
+    private static StartStep<AssetLibrary> LocateAssets(AssetLibrary? givenAssets)
     {
         try
         {
-            var assets = givenAssets ?? AssetLibrary.Locate();
-            return (assets, AssetCheck.VerifyAll(assets));
+            return givenAssets ?? AssetLibrary.Locate();
+        }
+        catch (MissingAssetException missing)
+        {
+            return new StartFailure(ExitCodes.GameFailed, $"MeadowRush: {missing.Message}");
+        }
+    }
+
+    /// <summary>Every asset checked, also headless, and the sounds' lengths.</summary>
+    private static StartStep<WavClipLengths> CheckAssets(AssetLibrary assets)
+    {
+        try
+        {
+            return AssetCheck.VerifyAll(assets);
         }
         catch (MissingAssetException missing)
         {
@@ -205,22 +261,12 @@ public static class GameLauncher
         settingsLog.SendTo(engine.Log.Warning);
     }
 
-    /// <summary>The headless host, or the window's.</summary>
-    private static StartStep<IGameHost> OpenHost(LaunchOptions options, Engine engine, AssetLibrary assets, bool scriptFeedsInput)
+    /// <summary>The window, open with its assets loading; a bad asset file found meanwhile ends the start.</summary>
+    private static StartStep<OpenedWindow> OpenWindow(AssetLibrary assets)
     {
-        if (options.Headless)
-        {
-            return new HeadlessHost(engine);
-        }
-
         try
         {
-            if (!WindowHost.Open(engine, assets, scriptFeedsInput).Worked(out var window, out var failure))
-            {
-                return failure;
-            }
-
-            return window;
+            return WindowHost.OpenWindow(assets);
         }
         catch (MissingAssetException missing)
         {
@@ -228,8 +274,12 @@ public static class GameLauncher
         }
     }
 
-    /// <summary>Boots the first scene, then plays or carries out the script; whatever the game throws ends the run with 1.</summary>
-    private static int BootAndRun(GameSession session, string firstScene, TextReader? script, IWallClock clock, DriverOutput output, double step)
+    /// <summary>
+    /// Boots the first scene, then plays or carries out the script; whatever the game throws ends
+    /// the run with 1, and a bad asset file found by the window's loading workers meanwhile ends
+    /// it as it would have at the start.
+    /// </summary>
+    private static int BootAndRun(GameSession session, string firstScene, TextReader? script, IWallClock clock, DriverOutput output, double step, TextWriter standardError)
     {
         try
         {
@@ -250,6 +300,12 @@ public static class GameLauncher
             }
 
             return ExitCodes.Success;
+        }
+        catch (MissingAssetException missing)
+        {
+            output.Flush();
+            standardError.WriteLine($"MeadowRush: {missing.Message}");
+            return ExitCodes.GameFailed;
         }
         catch (Exception error)
         {

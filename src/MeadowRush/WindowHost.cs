@@ -8,20 +8,26 @@ namespace MeadowRush;
 public static class WindowHost
 {
     /// <summary>
-    /// The window's host, reading the window's mouse and keyboard unless a script feeds the input;
-    /// without a display, the failure that says so. A bad asset file is a <see cref="MissingAssetException"/>.
+    /// The window, open with its assets loading and no engine yet; without a display, the failure
+    /// that says so. A bad asset file is a <see cref="MissingAssetException"/>.
     /// </summary>
-    public static StartStep<RaylibHost> Open(Engine engine, AssetLibrary assets, bool scriptFeedsInput)
+    public static StartStep<OpenedWindow> OpenWindow(AssetLibrary assets)
     {
         try
         {
-            var host = RaylibHost.Open(engine, assets);
-            host.ReadWindowInput = !scriptFeedsInput;
-            return host;
+            return RaylibHost.OpenWindow(assets);
         }
         catch (NoDisplayException noDisplay)
         {
             return new StartFailure(ExitCodes.GameFailed, noDisplay.Message);
         }
+    }
+
+    /// <summary>The open window as the engine's host, reading the window's mouse and keyboard unless a script feeds the input.</summary>
+    public static RaylibHost Attach(OpenedWindow window, Engine engine, bool scriptFeedsInput)
+    {
+        var host = RaylibHost.Attach(window, engine);
+        host.ReadWindowInput = !scriptFeedsInput;
+        return host;
     }
 }

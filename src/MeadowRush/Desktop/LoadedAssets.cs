@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using MeadowRush.Game.Content;
 using MeadowRush.Platform.Assets;
 using Raylib_cs;
@@ -6,19 +5,29 @@ using Raylib_cs;
 namespace MeadowRush.Desktop;
 
 /// <summary>
-/// Every texture, font and sound of the game, loaded into raylib once at start. Each file is
-/// checked before it is loaded and the result after, so a missing or broken file stops the start
-/// with a <see cref="MissingAssetException"/> naming it instead of failing mid-level.
+/// Every texture, font and sound of the game, loaded into raylib. The fonts, the sounds and the
+/// boot screen's pictures are in before the first frame; the other pictures are decoded on worker
+/// threads meanwhile and uploaded by <see cref="UploadReadyTextures"/> as they come, between
+/// frames. Each file is checked before it is loaded and the result after, so a missing or broken
+/// file is a <see cref="MissingAssetException"/> naming it instead of a failure mid-level.
 /// </summary>
 internal sealed class LoadedAssets : IDisposable
 {
     /// <summary>Fonts are rasterised this tall and scaled down, so big titles stay crisp.</summary>
     public const int FontBaseSize = 128;
 
-    private static readonly int[] FontCodepoints = BuildCodepoints();
+    /// <summary>
+    /// What the boot screen draws, the house banner shown over it included: in before its first
+    /// frame, and first in line.
+    /// </summary>
+    public static readonly IReadOnlyList<string> BootTextures =
+    [
+        AssetNames.Textures.White, AssetNames.Textures.BootBackground, AssetNames.Textures.BootEmblem,
+        AssetNames.Textures.LoadingBarFrame, AssetNames.Textures.LoadingBarFill, AssetNames.Textures.AppIcon,
+        AssetNames.Textures.IconEnergy, AssetNames.Textures.BtnWide,
+    ];
 
-    /// <summary>Decoded pictures waiting for their upload, at most.</summary>
-    private const int DecodedAhead = 2;
+    private static readonly int[] FontCodepoints = BuildCodepoints();
 
     /// <summary>Threads that decode at once: most of the gain, and little memory held by each thread.</summary>
     private static readonly int DecodingThreads = Math.Clamp(Environment.ProcessorCount - 1, 1, 3);
@@ -26,6 +35,9 @@ internal sealed class LoadedAssets : IDisposable
     private readonly Dictionary<string, Texture2D> textures = [];
     private readonly Dictionary<string, Sound> sounds = [];
     private readonly List<Font> fonts = [];
+    private AssetLibrary? library;
+    private TextureLoader? loader;
+    private RenderTexture2D touch;
 
     private LoadedAssets()
     {
@@ -37,15 +49,25 @@ internal sealed class LoadedAssets : IDisposable
 
     public Font Bold { get; private set; }
 
-    /// <summary>Loads everything; with <paramref name="withSound"/> false the sound files are only checked.</summary>
-    public static LoadedAssets Load(AssetLibrary library, bool withSound)
+    /// <summary>Every picture is uploaded.</summary>
+    public bool AllTexturesIn => loader is null;
+
+    /// <summary>The share of the pictures that are in, 0 to 1.</summary>
+    public float TextureProgress => loader is null ? 1 : (float)textures.Count / loader.Count;
+
+    /// <summary>
+    /// Starts decoding every picture, loads the fonts and sounds and waits for the boot screen's
+    /// pictures; with <paramref name="withSound"/> false the sound files are only checked.
+    /// </summary>
+    /// <param name="holdBack">For tests: the pictures after the boot screen's wait until this opens.</param>
+    public static LoadedAssets Load(AssetLibrary library, bool withSound, int viewWidth, int viewHeight, ManualResetEventSlim? holdBack = null)
     {
-        var loaded = new LoadedAssets();
+        var loaded = new LoadedAssets { library = library };
         try
         {
-            loaded.LoadTextures(library);
+            var order = BootTextures.Concat(AssetNames.Textures.All.Except(BootTextures)).ToList();
+            loaded.loader = new TextureLoader(order, library.TexturePath, image => MipmapRule.Wants(image.Width, image.Height, viewWidth, viewHeight), DecodingThreads, holdBack is null ? null : (BootTextures.Count, holdBack));
 
-            loaded.White = loaded.textures[AssetNames.Textures.White];
             loaded.SemiBold = loaded.AddFont(library.FontPath(AssetNames.Fonts.SemiBold));
             loaded.Bold = loaded.AddFont(library.FontPath(AssetNames.Fonts.Bold));
             foreach (var name in AssetNames.Sounds.All)
@@ -63,6 +85,13 @@ internal sealed class LoadedAssets : IDisposable
                 }
             }
 
+            while (!BootTextures.All(loaded.textures.ContainsKey))
+            {
+                loaded.loader.WaitForNext(TimeSpan.FromMilliseconds(50));
+                loaded.UploadReadyTextures();
+            }
+
+            loaded.White = loaded.textures[AssetNames.Textures.White];
             return loaded;
         }
         catch
@@ -76,13 +105,80 @@ internal sealed class LoadedAssets : IDisposable
 
     public bool TryGetSound(string name, out Sound sound) => sounds.TryGetValue(name, out sound);
 
-    public void Dispose()
+    /// <summary>
+    /// Uploads the pictures decoded since the last call (on the thread that owns the GL context,
+    /// outside any drawing). A picture that could not be used is thrown here.
+    /// </summary>
+    public void UploadReadyTextures()
     {
-        foreach (var texture in textures.Values)
+        if (loader is null)
         {
-            Raylib.UnloadTexture(texture);
+            return;
         }
 
+        var uploaded = new List<Texture2D>();
+        try
+        {
+            while (loader.TryTake(out var name, out var image))
+            {
+                try
+                {
+                    var texture = Upload(image, name);
+                    textures[name] = texture;
+                    uploaded.Add(texture);
+                }
+                finally
+                {
+                    loader.Release(image);
+                }
+            }
+        }
+        finally
+        {
+            Touch(uploaded);
+        }
+
+        if (loader.Taken == loader.Count)
+        {
+            loader.Dispose();
+            loader = null;
+            if (touch.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(touch);
+                touch = default;
+            }
+        }
+    }
+
+    /// <summary>Waits until another picture is decoded, or the time is up.</summary>
+    public void WaitForTextures(TimeSpan timeout) => loader?.WaitForNext(timeout);
+
+    /// <summary>Stops the loading and frees everything, one by one.</summary>
+    public void Dispose() => Release(graphicsGoWithTheWindow: false);
+
+    /// <summary>
+    /// Stops the loading and frees the fonts and sounds; with <paramref name="graphicsGoWithTheWindow"/>
+    /// the textures are left to the window's GL context, which takes them all with it when
+    /// it closes, at once instead of one by one.
+    /// </summary>
+    public void Release(bool graphicsGoWithTheWindow)
+    {
+        loader?.Dispose();
+        loader = null;
+        if (!graphicsGoWithTheWindow)
+        {
+            if (touch.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(touch);
+            }
+
+            foreach (var texture in textures.Values)
+            {
+                Raylib.UnloadTexture(texture);
+            }
+        }
+
+        // A font's glyphs live outside GL.
         foreach (var font in fonts)
         {
             Raylib.UnloadFont(font);
@@ -93,94 +189,41 @@ internal sealed class LoadedAssets : IDisposable
             Raylib.UnloadSound(sound);
         }
 
+        touch = default;
         textures.Clear();
         fonts.Clear();
         sounds.Clear();
     }
 
     /// <summary>
-    /// Decoding the pictures and making their smaller copies for drawing at a reduced size is
-    /// most of the start-up, so it runs on every core; only the upload, which needs the GL
-    /// context, stays on this thread, and each picture is uploaded and freed as soon as it is
-    /// ready, so that only a few decoded pictures are held at once. A broken file is reported as
-    /// the first broken one in the list.
+    /// Draws each new texture once, into a one-pixel target: the software GL keeps a staging copy
+    /// of an uploaded picture until the texture is first drawn, which would otherwise pile up
+    /// while the pictures of scenes not yet shown wait.
     /// </summary>
-    private void LoadTextures(AssetLibrary library)
+    private void Touch(List<Texture2D> uploaded)
     {
-        var names = AssetNames.Textures.All;
-        using var ready = new BlockingCollection<(int Index, Image Image, Exception? Failure)>(boundedCapacity: DecodedAhead);
-        var decoding = Task.Run(() =>
+        if (uploaded.Count == 0)
         {
-            try
-            {
-                Parallel.For(0, names.Count, new ParallelOptions { MaxDegreeOfParallelism = DecodingThreads }, i =>
-                {
-                    try
-                    {
-                        ready.Add((i, Decode(library.TexturePath(names[i])), null));
-                    }
-                    catch (Exception failure) when (failure is MissingAssetException or IOException or UnauthorizedAccessException)
-                    {
-                        ready.Add((i, default, failure));
-                    }
-                });
-            }
-            finally
-            {
-                ready.CompleteAdding();
-            }
-        });
-
-        var failures = new SortedList<int, Exception>();
-        foreach (var (index, image, failure) in ready.GetConsumingEnumerable())
-        {
-            if (failure is not null)
-            {
-                failures.Add(index, failure);
-                continue;
-            }
-
-            try
-            {
-                if (failures.Count == 0)
-                {
-                    textures[names[index]] = Upload(image, library.TexturePath(names[index]), setsIcon: names[index] == AssetNames.Textures.AppIcon);
-                }
-            }
-            catch (MissingAssetException uploadFailure)
-            {
-                failures.Add(index, uploadFailure);
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            return;
         }
 
-        decoding.Wait();
-        if (failures.Count > 0)
+        if (touch.Id == 0)
         {
-            throw failures.Values[0];
+            touch = Raylib.LoadRenderTexture(1, 1);
         }
+
+        Raylib.BeginTextureMode(touch);
+        foreach (var texture in uploaded)
+        {
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(0, 0, 1, 1), System.Numerics.Vector2.Zero, 0, Color.White);
+        }
+
+        Raylib.EndTextureMode();
     }
 
-    private static Image Decode(string path)
+    private Texture2D Upload(Image image, string name)
     {
-        AssetLibrary.RequireReadable(path);
-        var image = Raylib.LoadImage(path);
-        if (!Raylib.IsImageValid(image))
-        {
-            throw new MissingAssetException(path, "the file is not a readable PNG image");
-        }
-
-        // Mipmaps, with trilinear filtering, keep art drawn at half its size smooth.
-        Raylib.ImageMipmaps(ref image);
-        return image;
-    }
-
-    private static Texture2D Upload(Image image, string path, bool setsIcon)
-    {
-        if (setsIcon)
+        if (name == AssetNames.Textures.AppIcon)
         {
             // The window icon must be 8-bit RGBA.
             var icon = Raylib.ImageCopy(image);
@@ -192,11 +235,13 @@ internal sealed class LoadedAssets : IDisposable
         var texture = Raylib.LoadTextureFromImage(image);
         if (texture.Id == 0)
         {
-            throw new MissingAssetException(path, "the image could not be made into a texture");
+            throw new MissingAssetException(library!.TexturePath(name), "the image could not be made into a texture");
         }
 
+        // Smaller copies, where the worker made them, keep art drawn at well under its size smooth.
+        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+
         // Repeat lets a texture scale above 1 tile.
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
     }
@@ -214,10 +259,8 @@ internal sealed class LoadedAssets : IDisposable
             throw new MissingAssetException(path, "the file is not a readable TrueType font");
         }
 
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
+        // Text is drawn near its rasterised size: smooth scaling is enough, without smaller copies.
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         fonts.Add(font);
         return font;
     }

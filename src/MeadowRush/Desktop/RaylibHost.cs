@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using MeadowRush.Game.Content;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Assets;
 using MeadowRush.Platform.Headless;
@@ -35,6 +36,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
     private RenderTexture2D view;
     private Letterbox letterbox;
     private bool disposed;
+    private bool viewHasPicture;
 
     private RaylibHost(Engine engine, LoadedAssets assets, bool withAudio)
     {
@@ -59,15 +61,31 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
     /// <summary>True: the window's mouse and keyboard feed the game; false: a script does (the window still draws).</summary>
     public bool ReadWindowInput { get; set; } = true;
 
+    /// <summary>For tests: called after each picture of the loading bar is shown.</summary>
+    internal Action? LoadingShown { get; set; }
+
     /// <summary>The player closed the window.</summary>
     public bool CloseRequested => !disposed && Raylib.WindowShouldClose();
 
     /// <summary>
-    /// Opens the window and loads every texture, font and sound. Without a display this is a
+    /// Opens the window and loads the assets (see <see cref="OpenWindow"/>), then hands it the
+    /// engine (see <see cref="Attach"/>).
+    /// </summary>
+    public static RaylibHost Open(Engine engine, AssetLibrary assets) => Attach(OpenWindow(assets), engine);
+
+    /// <summary>For tests: opens with the pictures after the boot screen's held back until <paramref name="holdBack"/> opens.</summary>
+    internal static RaylibHost Open(Engine engine, AssetLibrary assets, ManualResetEventSlim holdBack) => Attach(OpenWindow(assets, holdBack), engine);
+
+    /// <summary>
+    /// Opens the window and the audio device and loads the fonts, the sounds and the boot screen's
+    /// pictures; the other pictures keep loading in the background. It needs no engine, so the
+    /// work before the game can run meanwhile. Without a display this is a
     /// <see cref="NoDisplayException"/>; a missing or broken file is a <see cref="MissingAssetException"/>
     /// naming it, after the window is closed again. Without an audio device the game runs silently.
     /// </summary>
-    public static RaylibHost Open(Engine engine, AssetLibrary assets)
+    public static OpenedWindow OpenWindow(AssetLibrary assets) => OpenWindow(assets, holdBack: null);
+
+    private static OpenedWindow OpenWindow(AssetLibrary assets, ManualResetEventSlim? holdBack)
     {
         if (windowOpen)
         {
@@ -89,7 +107,6 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
 
         windowOpen = true;
         var withAudio = false;
-        LoadedAssets? loaded = null;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -97,20 +114,26 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
             AlsaMessages.Silence();
             Raylib.InitAudioDevice();
             withAudio = Raylib.IsAudioDeviceReady();
-            if (!withAudio)
-            {
-                engine.Log.Info("No audio device: the game runs silently.");
-            }
-
-            loaded = LoadedAssets.Load(assets, withAudio);
-            return new RaylibHost(engine, loaded, withAudio);
+            var fit = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            return new OpenedWindow(LoadedAssets.Load(assets, withAudio, fit.Width, fit.Height, holdBack), withAudio);
         }
         catch
         {
-            loaded?.Dispose();
             CloseDevices(withAudio);
             throw;
         }
+    }
+
+    /// <summary>The open window becomes the engine's host; a window not attached is closed again by disposing it.</summary>
+    public static RaylibHost Attach(OpenedWindow opened, Engine engine)
+    {
+        var (assets, withAudio) = opened.Take();
+        if (!withAudio)
+        {
+            engine.Log.Info("No audio device: the game runs silently.");
+        }
+
+        return new RaylibHost(engine, assets, withAudio);
     }
 
     /// <summary>Real seconds since the previous call (since the window opened, the first time), for interactive play.</summary>
@@ -146,10 +169,20 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
             pointerEdges.Clear();
         }
 
+        // Only the boot screen is drawn before every picture is in: any other scene waits on the
+        // loading bar, without running, instead of being drawn with holes.
+        assets.UploadReadyTextures();
+        if (!assets.AllTexturesIn && Engine.Scenes.ActiveSceneName != SceneNames.Boot && !ShowLoadingUntilAllIn())
+        {
+            return;
+        }
+
         Engine.RunFrame(realSeconds);
         if (Engine.SceneStarted)
         {
+            WaitForDrawnTextures();
             DrawScene();
+            viewHasPicture = true;
         }
 
         Present();
@@ -207,12 +240,12 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
             audio.Dispose();
         }
 
-        assets.Dispose();
-        Raylib.UnloadRenderTexture(view);
+        // The window's GL context takes the textures and the view with it.
+        assets.Release(graphicsGoWithTheWindow: true);
         CloseDevices(audio is not null);
     }
 
-    private static void CloseDevices(bool withAudio)
+    internal static void CloseDevices(bool withAudio)
     {
         if (withAudio)
         {
@@ -235,6 +268,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
             }
 
             view = Raylib.LoadRenderTexture(fit.Width, fit.Height);
+            viewHasPicture = false;
 
             // Drawn onto the window pixel for pixel.
             Raylib.SetTextureFilter(view.Texture, TextureFilter.Point);
@@ -296,6 +330,56 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
                 feed.ReleaseKey(key);
             }
         }
+    }
+
+    /// <summary>
+    /// Shows the loading bar, uploading the pictures as they come, until all are in; false when
+    /// the player closed the window meanwhile. The wait is not counted as a frame's time.
+    /// </summary>
+    private bool ShowLoadingUntilAllIn()
+    {
+        while (!assets.AllTexturesIn)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                return false;
+            }
+
+            FitViewToWindow();
+            LoadingScreen.Draw(view, assets, letterbox, keepLastPicture: viewHasPicture);
+            Present();
+            LoadingShown?.Invoke();
+            assets.WaitForTextures(TimeSpan.FromMilliseconds(15));
+            assets.UploadReadyTextures();
+        }
+
+        frameClock.Restart();
+        return true;
+    }
+
+    /// <summary>While pictures are still loading, waits for any that the boot screen is about to draw.</summary>
+    private void WaitForDrawnTextures()
+    {
+        while (!assets.AllTexturesIn && DrawsTextureNotIn())
+        {
+            assets.WaitForTextures(TimeSpan.FromMilliseconds(15));
+            assets.UploadReadyTextures();
+        }
+    }
+
+    private bool DrawsTextureNotIn()
+    {
+        var objects = Engine.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.Renderer is { Enabled: true } renderer && o.ActiveInHierarchy && !assets.TryGetTexture(renderer.Material.Texture, out _))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Draws the scene into the game view.</summary>

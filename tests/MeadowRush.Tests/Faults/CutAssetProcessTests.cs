@@ -47,6 +47,23 @@ public sealed class CutAssetProcessTests
         AssertRefused(app, path, headless);
     }
 
+    [SkippableFact]
+    public void A_picture_with_whole_chunks_that_does_not_decode_stops_the_window_start_with_1()
+    {
+        WindowCollection.SkipWithoutDisplay();
+        // Past the chunk check: in a window only the loading workers' decoder finds it.
+        using var app = new AppFolderCopy();
+        var path = app.AssetPath("textures/menuBackground.png");
+        File.WriteAllBytes(path, BackgroundLoadingTests.WithScrambledPictureData(File.ReadAllBytes(path)));
+
+        var script = Path.Combine(app.Root, "menu.script");
+        File.WriteAllLines(script, ["wait 0.5", "quit"]);
+        var run = app.Run("--script", script, "--data-dir", Path.Combine(app.Root, "data"));
+
+        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}\n{run.StandardOutput}\n{run.StandardError}");
+        Assert.Contains($"MeadowRush: cannot use asset {path}: ", run.StandardError);
+    }
+
     /// <summary>A 16-bit mono PCM WAV whose data chunk says it holds <paramref name="dataBytes"/>.</summary>
     internal static byte[] WavClaiming(long dataBytes, int fileLength)
     {

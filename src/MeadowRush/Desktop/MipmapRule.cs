@@ -1,0 +1,25 @@
+namespace MeadowRush.Desktop;
+
+/// <summary>
+/// Whether a picture gets smaller copies for drawing at a reduced size. They pay only where a
+/// texture is drawn at under half its pixels; above that, smooth scaling alone looks as good and
+/// costs neither the time to make them nor the third more memory they take. The art is made for
+/// a game view 1080 pixels tall, so it is drawn at under half its size only in a view fewer than
+/// 540 pixels tall; a picture wider than the art's full-screen width is a background drawn across
+/// the whole view, so that is the size it is drawn at.
+/// </summary>
+internal static class MipmapRule
+{
+    /// <summary>The game view's size the art is made for.</summary>
+    public const int ArtViewWidth = 1920, ArtViewHeight = 1080;
+
+    public static bool Wants(int width, int height, int viewWidth, int viewHeight)
+    {
+        if (width > ArtViewWidth || height > ArtViewHeight)
+        {
+            return width > 2 * viewWidth || height > 2 * viewHeight;
+        }
+
+        return 2 * viewHeight < ArtViewHeight;
+    }
+}

@@ -1,0 +1,17 @@
+using MeadowRush.Desktop;
+
+namespace MeadowRush.Tests.Desktop;
+
+/// <summary>Smaller copies only for pictures drawn at under half their pixels.</summary>
+public sealed class MipmapRuleTests
+{
+    [Theory]
+    [InlineData(144, 144, 1280, 720, false)] // art near its size in the start window
+    [InlineData(1296, 922, 1920, 1080, false)]
+    [InlineData(144, 144, 640, 360, true)] // a view under half the art's height
+    [InlineData(2560, 1440, 1280, 720, false)] // a background at exactly twice the view
+    [InlineData(3840, 2160, 1280, 720, true)] // a background at three times the view
+    [InlineData(2560, 173, 1280, 720, false)] // a full-width strip
+    public void Mipmaps_only_where_a_picture_is_drawn_at_under_half_its_pixels(int width, int height, int viewWidth, int viewHeight, bool wanted) =>
+        Assert.Equal(wanted, MipmapRule.Wants(width, height, viewWidth, viewHeight));
+}
