@@ -11,7 +11,7 @@ namespace MeadowRush.Tests.Desktop;
 /// that needs them waits on the loading bar, without running, and is first drawn whole; a picture
 /// the workers cannot use stops the game naming it.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(OneWindowAtATime.Name)]
 public sealed class BackgroundLoadingTests : IDisposable
 {
     private const uint Magenta = 0xff00ff;
@@ -21,9 +21,9 @@ public sealed class BackgroundLoadingTests : IDisposable
     public void Dispose() => assets.Dispose();
 
     [SkippableFact]
-    public void A_scene_whose_pictures_are_held_back_shows_the_loading_bar_without_running_then_the_scene_whole()
+    public void ASceneWhosePicturesAreHeldBackShowsTheLoadingBarWithoutRunningThenTheSceneWhole()
     {
-        WindowCollection.SkipWithoutDisplay();
+        OneWindowAtATime.SkipWithoutDisplay();
         using var hold = new ManualResetEventSlim(false);
         var fixture = new EngineFixture(engine =>
         {
@@ -72,9 +72,9 @@ public sealed class BackgroundLoadingTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_picture_with_whole_chunks_that_does_not_decode_stops_the_window_naming_the_file()
+    public void APictureWithWholeChunksThatDoesNotDecodeStopsTheWindowNamingTheFile()
     {
-        WindowCollection.SkipWithoutDisplay();
+        OneWindowAtATime.SkipWithoutDisplay();
         var path = assets.PathOf("textures/menuBackground.png");
         File.WriteAllBytes(path, WithScrambledPictureData(File.ReadAllBytes(path)));
         PngCheck.Check(path);

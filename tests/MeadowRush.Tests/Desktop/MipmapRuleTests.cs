@@ -12,6 +12,6 @@ public sealed class MipmapRuleTests
     [InlineData(2560, 1440, 1280, 720, false)] // a background at exactly twice the view
     [InlineData(3840, 2160, 1280, 720, true)] // a background at three times the view
     [InlineData(2560, 173, 1280, 720, false)] // a full-width strip
-    public void Mipmaps_only_where_a_picture_is_drawn_at_under_half_its_pixels(int width, int height, int viewWidth, int viewHeight, bool wanted) =>
+    public void MipmapsOnlyWhereAPictureIsDrawnAtUnderHalfItsPixels(int width, int height, int viewWidth, int viewHeight, bool wanted) =>
         Assert.Equal(wanted, MipmapRule.Wants(width, height, viewWidth, viewHeight));
 }

@@ -48,9 +48,9 @@ public sealed class CutAssetProcessTests
     }
 
     [SkippableFact]
-    public void A_picture_with_whole_chunks_that_does_not_decode_stops_the_window_start_with_1()
+    public void APictureWithWholeChunksThatDoesNotDecodeStopsTheWindowStartWith1()
     {
-        WindowCollection.SkipWithoutDisplay();
+        OneWindowAtATime.SkipWithoutDisplay();
         // Past the chunk check: in a window only the loading workers' decoder finds it.
         using var app = new AppFolderCopy();
         var path = app.AssetPath("textures/menuBackground.png");
