@@ -13,22 +13,32 @@ public static class AtlasGrid
     public const int Rows = 3;
     public const int Cells = Columns * Rows;
 
-    /// <summary>Kept clear at every cell edge, so that smooth filtering never shows a neighbour's pixels.</summary>
+    /// <summary>
+    /// Kept clear at every cell edge (in the cell's drawing units, about 6 pixels of the written file), so that
+    /// smooth filtering never shows a neighbour's pixels.
+    /// </summary>
     public const float Margin = 8;
 
     /// <summary>An atlas whose cells are drawn one by one, each with its own canvas origin at the cell's top-left.</summary>
     public static Sprite Sprite(string name, int cellWidth, int cellHeight, Action<SKCanvas, int> drawCell) =>
-        new(name, Columns * cellWidth, Rows * cellHeight, canvas =>
+        Sprite(name, Columns, Rows, cellWidth, cellHeight, drawCell);
+
+    /// <summary>An atlas of another grid, drawn the same way.</summary>
+    public static Sprite Sprite(string name, int columns, int rows, int cellWidth, int cellHeight, Action<SKCanvas, int> drawCell) =>
+        new(name, columns * cellWidth, rows * cellHeight, canvas =>
         {
-            for (var cell = 0; cell < Cells; cell++)
+            for (var cell = 0; cell < columns * rows; cell++)
             {
-                var left = cell % Columns * cellWidth;
-                var top = cell / Columns * cellHeight;
+                var left = cell % columns * cellWidth;
+                var top = cell / columns * cellHeight;
                 canvas.Save();
                 canvas.ClipRect(new SKRect(left, top, left + cellWidth, top + cellHeight));
                 canvas.Translate(left, top);
                 drawCell(canvas, cell);
                 canvas.Restore();
             }
-        });
+        })
+        {
+            Cells = new AtlasCells(columns, rows, cellWidth, cellHeight, drawCell),
+        };
 }

@@ -21,22 +21,9 @@ public static class GrassArt
 
     public static IEnumerable<Sprite> Sprites()
     {
-        yield return new Sprite("grassAtlas", Columns * CellSize, Rows * CellSize, DrawAtlas);
-    }
-
-    private static void DrawAtlas(SKCanvas canvas)
-    {
-        var kit = StyleKit.ForTexture(canvas);
         const int cells = Columns * Rows;
-        for (var i = 0; i < cells; i++)
-        {
-            var left = i % Columns * CellSize;
-            var top = i / Columns * CellSize;
-            canvas.Save();
-            canvas.ClipRect(new SKRect(left, top, left + CellSize, top + CellSize));
-            Tuft(kit, new SKRect(left, top, left + CellSize, top + CellSize), i / (float)(cells - 1));
-            canvas.Restore();
-        }
+        yield return AtlasGrid.Sprite("grassAtlas", Columns, Rows, CellSize, CellSize, (canvas, cell) =>
+            Tuft(StyleKit.ForTexture(canvas), new SKRect(0, 0, CellSize, CellSize), cell / (float)(cells - 1)));
     }
 
     /// <summary>One tuft at growth 0 (a sprout) to 1 (full and round), centred in its cell.</summary>

@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace MeadowRush.ArtGen;
 
 /// <summary>
-/// The item and animal icons of the level screen (missions, storage counts, prices). They are drawn at
-/// 144 px and shown as small as 40 px, so their outline is bolder than the house line.
+/// The item and animal icons of the level screen (missions, storage counts, prices). They are drawn on a
+/// 144-unit canvas and shown as small as 40 px, so their outline is bolder than the house line.
 /// </summary>
 public static class IconArt
 {

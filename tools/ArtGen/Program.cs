@@ -16,12 +16,13 @@ try
     sprites.AddRange(FrontEndArt.Sprites());
     sprites.AddRange(SocialArt.Sprites());
     SpriteNames.EnsureUnique(sprites.Select(sprite => sprite.Name));
+    sprites = DrawnSizes.Fit(sprites);
 
     foreach (var sprite in sprites)
     {
         var file = Path.Combine(outputFolder, sprite.Name + ".png");
         File.WriteAllBytes(file, sprite.RenderPng());
-        Console.WriteLine($"{sprite.Name}.png  {sprite.Width}x{sprite.Height}");
+        Console.WriteLine($"{sprite.Name}.png  {sprite.PixelWidth}x{sprite.PixelHeight}");
     }
 
     Console.WriteLine($"{sprites.Count} textures written to {outputFolder}");

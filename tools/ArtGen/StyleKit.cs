@@ -12,12 +12,13 @@ namespace MeadowRush.ArtGen;
 public sealed class StyleKit(SKCanvas canvas, float outline, SKColor? outlineColour = null)
 {
     /// <summary>
-    /// The outline is about 3 px on a 1080p screen, i.e. 2 px at 1280x720. Textures are drawn at twice
-    /// their on-screen size at 1280x720, so that is 4 texture pixels.
+    /// The outline is about 3 px on a 1080p screen, i.e. 2 px at 1280x720. The art is drawn on canvases of
+    /// 144 units per world unit (the file is then scaled to 108 pixels per world unit, its size on a 1080p
+    /// screen), so that is 4 canvas units.
     /// </summary>
     public const float TextureOutline = 4f;
 
-    /// <summary>A kit for a texture drawn at the standard scale (twice its on-screen size at 1280x720).</summary>
+    /// <summary>A kit for a texture drawn at the standard scale (144 canvas units per world unit).</summary>
     public static StyleKit ForTexture(SKCanvas canvas) => new(canvas, TextureOutline);
 
     public SKCanvas Canvas { get; } = canvas;
