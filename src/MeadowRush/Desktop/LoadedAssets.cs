@@ -66,7 +66,7 @@ internal sealed class LoadedAssets : IDisposable
         try
         {
             var order = BootTextures.Concat(AssetNames.Textures.All.Except(BootTextures)).ToList();
-            loaded.loader = new TextureLoader(order, library.TexturePath, image => MipmapRule.Wants(image.Width, image.Height, viewWidth, viewHeight), DecodingThreads, holdBack is null ? null : (BootTextures.Count, holdBack));
+            loaded.loader = new TextureLoader(order, library.TexturePath, (name, image) => MipmapRule.Wants(name, image.Width, image.Height, viewWidth, viewHeight), DecodingThreads, holdBack is null ? null : (BootTextures.Count, holdBack));
 
             loaded.SemiBold = loaded.AddFont(library.FontPath(AssetNames.Fonts.SemiBold));
             loaded.Bold = loaded.AddFont(library.FontPath(AssetNames.Fonts.Bold));

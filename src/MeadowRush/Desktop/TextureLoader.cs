@@ -17,7 +17,7 @@ internal sealed class TextureLoader : IDisposable
 
     private readonly IReadOnlyList<string> names;
     private readonly Func<string, string> pathOf;
-    private readonly Func<Image, bool> wantsMipmaps;
+    private readonly Func<string, Image, bool> wantsMipmaps;
     private readonly ConcurrentQueue<Decoded> ready = new();
     private readonly SemaphoreSlim room = new(DecodedAhead);
     private readonly SemaphoreSlim arrived = new(0);
@@ -29,10 +29,10 @@ internal sealed class TextureLoader : IDisposable
 
     /// <param name="names">Texture names, the ones wanted first at the front.</param>
     /// <param name="pathOf">The file of a texture name.</param>
-    /// <param name="wantsMipmaps">Whether a decoded picture gets its smaller copies (made on the worker).</param>
+    /// <param name="wantsMipmaps">Whether a decoded picture, by its name, gets its smaller copies (made on the worker).</param>
     /// <param name="threads">Worker threads.</param>
     /// <param name="holdBack">For tests: the pictures from this place in the list on wait until the gate opens.</param>
-    public TextureLoader(IReadOnlyList<string> names, Func<string, string> pathOf, Func<Image, bool> wantsMipmaps, int threads, (int From, ManualResetEventSlim Gate)? holdBack = null)
+    public TextureLoader(IReadOnlyList<string> names, Func<string, string> pathOf, Func<string, Image, bool> wantsMipmaps, int threads, (int From, ManualResetEventSlim Gate)? holdBack = null)
     {
         this.holdBack = holdBack;
         this.names = names;
@@ -162,7 +162,7 @@ internal sealed class TextureLoader : IDisposable
                 throw new MissingAssetException(path, "the file is not a readable PNG image");
             }
 
-            if (wantsMipmaps(image))
+            if (wantsMipmaps(names[index], image))
             {
                 Raylib.ImageMipmaps(ref image);
             }

@@ -1,3 +1,4 @@
+using MeadowRush.Game.Content;
 using System.Buffers.Binary;
 using System.Numerics;
 using MeadowRush.Game.Levels;
@@ -15,7 +16,7 @@ namespace MeadowRush.Tests.Content;
 /// much more, since every extra pixel costs start-up time and memory. The scenes are played
 /// headless as a player would see them, and each texture's largest drawn size is kept.
 /// </summary>
-[Collection(LevelCollection.Name)]
+[Collection(OneLevelAtATime.Name)]
 public sealed class TextureSizeTests
 {
     private const float PixelsPerUnit = 1080 / 10f;
@@ -29,7 +30,7 @@ public sealed class TextureSizeTests
     private Engine engine = null!;
 
     [Fact]
-    public void Every_drawn_texture_has_the_pixels_of_its_largest_size_on_a_1080p_screen_and_little_more()
+    public void EveryDrawnTextureHasThePixelsOfItsLargestSizeOnA1080pScreenAndLittleMore()
     {
         PlayEveryScene();
 
