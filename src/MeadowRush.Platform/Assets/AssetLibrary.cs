@@ -67,6 +67,35 @@ public sealed class AssetLibrary
         }
     }
 
+    /// <summary>What is wrong with a file's bytes for its loader, or null when the loader can use them.</summary>
+    public delegate string? ProblemFinder(ReadOnlySpan<byte> bytes);
+
+    /// <summary>
+    /// Reads a whole file and checks its structure before any native loader sees it, which would
+    /// trust it; a missing, unreadable or malformed file is a <see cref="MissingAssetException"/>
+    /// that says it is not a readable <paramref name="kind"/>.
+    /// </summary>
+    public static byte[] ReadChecked(string path, string kind, ProblemFinder findProblem)
+    {
+        RequireReadable(path);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new MissingAssetException(path, e.Message);
+        }
+
+        if (findProblem(bytes) is { } problem)
+        {
+            throw new MissingAssetException(path, $"not a readable {kind} ({problem})");
+        }
+
+        return bytes;
+    }
+
     // Asset names come from the game's own code and level files; keep them inside the folder.
     private static string CheckName(string name)
     {

@@ -12,26 +12,8 @@ public static class PngCheck
     private static readonly byte[] Signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
     private static readonly uint[] CrcTable = BuildCrcTable();
 
-    /// <summary>Reads and checks the picture; a missing or malformed file is a <see cref="MissingAssetException"/>.</summary>
-    public static void Check(string path)
-    {
-        AssetLibrary.RequireReadable(path);
-        byte[] png;
-        try
-        {
-            png = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new MissingAssetException(path, e.Message);
-        }
-
-        var problem = FindProblem(png);
-        if (problem is not null)
-        {
-            throw new MissingAssetException(path, $"not a readable PNG image ({problem})");
-        }
-    }
+    /// <summary>Reads and checks the picture and gives its bytes; a missing or malformed file is a <see cref="MissingAssetException"/>.</summary>
+    public static byte[] Check(string path) => AssetLibrary.ReadChecked(path, "PNG image", FindProblem);
 
     /// <summary>What is wrong with the picture's bytes, or null when a decoder can use them.</summary>
     public static string? FindProblem(ReadOnlySpan<byte> png)

@@ -14,25 +14,7 @@ public static class TrueTypeCheck
     private static readonly string[] Needed = ["cmap", "glyf", "head", "hhea", "hmtx", "loca", "maxp"];
 
     /// <summary>Reads and checks the font; a missing or malformed file is a <see cref="MissingAssetException"/>.</summary>
-    public static void Check(string path)
-    {
-        AssetLibrary.RequireReadable(path);
-        byte[] font;
-        try
-        {
-            font = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new MissingAssetException(path, e.Message);
-        }
-
-        var problem = FindProblem(font);
-        if (problem is not null)
-        {
-            throw new MissingAssetException(path, $"not a readable TrueType font ({problem})");
-        }
-    }
+    public static void Check(string path) => AssetLibrary.ReadChecked(path, "TrueType font", FindProblem);
 
     /// <summary>What is wrong with the font's bytes, or null when a loader can use them.</summary>
     public static string? FindProblem(ReadOnlySpan<byte> font)

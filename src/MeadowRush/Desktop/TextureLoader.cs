@@ -149,13 +149,7 @@ internal sealed class TextureLoader : IDisposable
         try
         {
             // Checked before the native decoder sees the bytes, which it would trust.
-            AssetLibrary.RequireReadable(path);
-            var bytes = File.ReadAllBytes(path);
-            if (PngCheck.FindProblem(bytes) is { } problem)
-            {
-                throw new MissingAssetException(path, $"not a readable PNG image ({problem})");
-            }
-
+            var bytes = PngCheck.Check(path);
             var image = Raylib.LoadImageFromMemory(".png", bytes);
             if (!Raylib.IsImageValid(image))
             {
