@@ -2,13 +2,15 @@
 # Checks that a released game folder starts and plays: the driver boots it to the main menu, dumps
 # the state and quits, once headless and once in a window under Xvfb. Each run must exit with 0 and
 # print a DUMP line whose scene is Menu; a run that hangs is stopped after two minutes and fails.
-#   tools/smoke.sh GAME_FOLDER   (the folder with the MeadowRush program in it)
+#   tools/smoke.sh GAME_FOLDER | PROGRAM   (the folder with the MeadowRush program in it, or the program)
 set -euo pipefail
 
-folder=${1:?usage: tools/smoke.sh GAME_FOLDER}
-program="$folder/MeadowRush"
+program=${1:?usage: tools/smoke.sh GAME_FOLDER | PROGRAM}
+if [ -d "$program" ]; then
+  program="$program/MeadowRush"
+fi
 if [ ! -x "$program" ]; then
-  echo "smoke: no MeadowRush program in $folder" >&2
+  echo "smoke: $program is not a program that can be run" >&2
   exit 2
 fi
 
