@@ -1,39 +1,112 @@
 namespace MeadowRush;
 
+/// <summary>The desktop systems whose conventions decide where the game keeps its data.</summary>
+public enum DesktopSystem
+{
+    /// <summary>Linux and the other Unix desktops that follow the XDG folders.</summary>
+    Linux,
+    Windows,
+    MacOS,
+}
+
 /// <summary>Where the game keeps its saved settings and files between runs.</summary>
 public static class DataDirectory
 {
+    /// <summary>The system this process runs on.</summary>
+    public static DesktopSystem CurrentSystem =>
+        OperatingSystem.IsWindows() ? DesktopSystem.Windows
+        : OperatingSystem.IsMacOS() ? DesktopSystem.MacOS
+        : DesktopSystem.Linux;
+
     /// <summary>
-    /// The --data-dir folder, else $XDG_DATA_HOME/meadowrush (when it is an absolute path),
-    /// else ~/.local/share/meadowrush.
+    /// The --data-dir folder, else the system's own place for an application's data:
+    /// Linux: $XDG_DATA_HOME/meadowrush (when it is an absolute path), else ~/.local/share/meadowrush;
+    /// Windows: %APPDATA%\MeadowRush, else %USERPROFILE%\AppData\Roaming\MeadowRush;
+    /// macOS: ~/Library/Application Support/MeadowRush.
     /// </summary>
-    public static string Resolve(string? given, Func<string, string?> environment)
+    /// <param name="system">The system whose convention applies; paths are built with its separators.</param>
+    /// <param name="environment">Reads an environment variable; null or empty when it is not set.</param>
+    public static string Resolve(string? given, DesktopSystem system, Func<string, string?> environment)
     {
         if (!string.IsNullOrEmpty(given))
         {
             return Path.GetFullPath(given);
         }
 
-        var dataHome = environment("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
+        return system switch
         {
-            var home = environment("HOME");
-            if (string.IsNullOrEmpty(home))
-            {
-                home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            }
-
-            dataHome = Path.Combine(home, ".local", "share");
-        }
-
-        return Path.Combine(dataHome, "meadowrush");
+            DesktopSystem.Windows => WindowsFolder(environment),
+            DesktopSystem.MacOS => Join(system, Home(system, environment), "Library", "Application Support", "MeadowRush"),
+            _ => LinuxFolder(environment),
+        };
     }
 
-    /// <summary>Resolves the folder and creates it if it is missing.</summary>
+    /// <summary>Resolves the folder for this system and creates it if it is missing.</summary>
     public static string Prepare(string? given)
     {
-        var folder = Resolve(given, Environment.GetEnvironmentVariable);
+        var folder = Resolve(given, CurrentSystem, Environment.GetEnvironmentVariable);
         Directory.CreateDirectory(folder);
         return folder;
+    }
+
+    private static string LinuxFolder(Func<string, string?> environment)
+    {
+        var dataHome = environment("XDG_DATA_HOME");
+        if (!IsAbsolute(DesktopSystem.Linux, dataHome))
+        {
+            dataHome = Join(DesktopSystem.Linux, Home(DesktopSystem.Linux, environment), ".local", "share");
+        }
+
+        return Join(DesktopSystem.Linux, dataHome!, "meadowrush");
+    }
+
+    private static string WindowsFolder(Func<string, string?> environment)
+    {
+        var appData = environment("APPDATA");
+        if (!IsAbsolute(DesktopSystem.Windows, appData))
+        {
+            var profile = environment("USERPROFILE");
+            appData = IsAbsolute(DesktopSystem.Windows, profile)
+                ? Join(DesktopSystem.Windows, profile!, "AppData", "Roaming")
+                : Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+        }
+
+        return Join(DesktopSystem.Windows, appData!, "MeadowRush");
+    }
+
+    /// <summary>$HOME, else the user's profile folder as the runtime knows it.</summary>
+    private static string Home(DesktopSystem system, Func<string, string?> environment)
+    {
+        var home = environment("HOME");
+        return IsAbsolute(system, home) ? home! : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+    }
+
+    // The rules of the system asked about, not of the one running, so that every system's choice can be checked anywhere.
+    private static bool IsAbsolute(DesktopSystem system, string? path)
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            return false;
+        }
+
+        if (system != DesktopSystem.Windows)
+        {
+            return path[0] == '/';
+        }
+
+        var drive = path.Length >= 3 && char.IsAsciiLetter(path[0]) && path[1] == ':' && path[2] is '\\' or '/';
+        return drive || path.StartsWith(@"\\", StringComparison.Ordinal);
+    }
+
+    private static string Join(DesktopSystem system, string folder, params string[] parts)
+    {
+        var separator = system == DesktopSystem.Windows ? '\\' : '/';
+        var joined = folder.TrimEnd(separator, '/');
+        foreach (var part in parts)
+        {
+            joined += separator + part;
+        }
+
+        return joined;
     }
 }

@@ -1,14 +1,25 @@
 using MeadowRush.ArtGen;
 
 // Draws every texture of the game and writes them as PNG files.
-// Usage: ArtGen [output folder]   (default: assets/textures of the repository)
+// Usage: ArtGen [output folder]           (default: assets/textures of the repository)
+//        ArtGen --icons [output folder]   the desktop icons (default: packaging/linux/icons/hicolor)
 try
 {
+    if (args.Length > 0 && args[0] == "--icons")
+    {
+        return WriteDesktopIcons(args.Length switch
+        {
+            1 => RepositoryPaths.DefaultFolder("packaging", "linux", "icons", "hicolor"),
+            2 => Path.GetFullPath(args[1]),
+            _ => throw new ArgumentException("usage: ArtGen --icons [output folder]"),
+        });
+    }
+
     var outputFolder = args.Length switch
     {
         0 => RepositoryPaths.DefaultFolder("assets", "textures"),
         1 => Path.GetFullPath(args[0]),
-        _ => throw new ArgumentException("usage: ArtGen [output folder]"),
+        _ => throw new ArgumentException("usage: ArtGen [output folder] | ArtGen --icons [output folder]"),
     };
     Directory.CreateDirectory(outputFolder);
 
@@ -32,4 +43,18 @@ catch (Exception error) when (error is ArgumentException or IOException or Unaut
 {
     Console.Error.WriteLine($"ArtGen: {error.Message}");
     return 1;
+}
+
+static int WriteDesktopIcons(string outputFolder)
+{
+    foreach (var (relativePath, sprite) in DesktopIcons.Sprites())
+    {
+        var file = Path.Combine(outputFolder, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, sprite.RenderPng());
+        Console.WriteLine($"{relativePath}  {sprite.PixelWidth}x{sprite.PixelHeight}");
+    }
+
+    Console.WriteLine($"{DesktopIcons.Sizes.Length} icons written to {outputFolder}");
+    return 0;
 }

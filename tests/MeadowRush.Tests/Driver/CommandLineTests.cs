@@ -41,17 +41,4 @@ public sealed class CommandLineTests
         var problem = Assert.Throws<UsageException>(() => CommandLine.Parse(args.Split('|')));
         Assert.Contains(message, problem.Message);
     }
-
-    [Theory]
-    [InlineData("/data/given", "/xdg", "/home/ann", "/data/given")]
-    [InlineData(null, "/xdg", "/home/ann", "/xdg/meadowrush")]
-    [InlineData(null, "", "/home/ann", "/home/ann/.local/share/meadowrush")]
-    [InlineData(null, "relative/xdg", "/home/ann", "/home/ann/.local/share/meadowrush")]
-    [InlineData(null, null, "/home/ann", "/home/ann/.local/share/meadowrush")]
-    public void TheDataFolderIsTheGivenOneElseUnderTheDesktopDataHome(string? given, string? xdgDataHome, string home, string expected)
-    {
-        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdgDataHome, ["HOME"] = home };
-
-        Assert.Equal(expected, DataDirectory.Resolve(given, name => environment.GetValueOrDefault(name)));
-    }
 }

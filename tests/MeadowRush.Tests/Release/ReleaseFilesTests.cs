@@ -1,0 +1,76 @@
+using System.Xml.Linq;
+using MeadowRush.Desktop;
+using MeadowRush.Tests.Desktop;
+
+namespace MeadowRush.Tests.Release;
+
+/// <summary>
+/// The files the release archives are made from. Publishing itself is too slow for the test run; CI publishes
+/// the Linux folder and starts the game from it.
+/// </summary>
+public sealed class ReleaseFilesTests
+{
+    private static readonly int[] IconSizes = [16, 24, 32, 48, 64, 128, 256, 512];
+
+    [Theory]
+    [InlineData("linux-x64")]
+    [InlineData("win-x64")]
+    [InlineData("osx-arm64")]
+    public void EachRuntimeHasAProfileForASelfContainedReleaseFolderOfItsOwn(string runtime)
+    {
+        var profile = Path.Combine(RepositoryRoot(), "src", "MeadowRush", "Properties", "PublishProfiles", runtime + ".pubxml");
+        Assert.True(File.Exists(profile), $"{profile} is missing");
+
+        var properties = XDocument.Load(profile).Descendants("PropertyGroup").Elements().ToDictionary(e => e.Name.LocalName, e => e.Value);
+        Assert.Equal(runtime, properties.GetValueOrDefault("RuntimeIdentifier"));
+        Assert.Equal("true", properties.GetValueOrDefault("SelfContained"));
+        Assert.Equal("Release", properties.GetValueOrDefault("Configuration"));
+        Assert.EndsWith($"artifacts/publish/{runtime}/", properties.GetValueOrDefault("PublishDir"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheDesktopIconsAreTheAppIconAtEverySizeTheMenuEntryAsksFor()
+    {
+        var root = RepositoryRoot();
+        foreach (var size in IconSizes)
+        {
+            var icon = Path.Combine(root, "packaging", "linux", "icons", "hicolor", $"{size}x{size}", "apps", "meadowrush.png");
+            Assert.True(File.Exists(icon), $"{icon} is missing");
+            var image = PngImage.Read(icon);
+            Assert.Equal((size, size), (image.Width, image.Height));
+        }
+
+        // Drawn by the same code: a redrawn window icon without fresh desktop icons shows here.
+        Assert.Equal(
+            File.ReadAllBytes(Path.Combine(root, "assets", "textures", "appIcon.png")),
+            File.ReadAllBytes(Path.Combine(root, "packaging", "linux", "icons", "hicolor", "256x256", "apps", "meadowrush.png")));
+    }
+
+    [Fact]
+    public void TheMenuEntryStartsTheGameWithItsIconAndMatchesItsWindow()
+    {
+        var entry = File.ReadAllLines(Path.Combine(RepositoryRoot(), "packaging", "linux", "meadowrush.desktop"));
+        Assert.Equal("[Desktop Entry]", entry[0]);
+        var keys = entry.Skip(1).Where(line => line.Contains('=', StringComparison.Ordinal)).Select(line => line.Split('=', 2)).ToDictionary(pair => pair[0], pair => pair[1]);
+
+        Assert.Equal("Application", keys["Type"]);
+        Assert.Equal("meadowrush", keys["Exec"]);
+        Assert.Equal("meadowrush", keys["Icon"]);
+        Assert.Equal("false", keys["Terminal"]);
+        // Docks put the running window under the entry's icon by its window class, which is the window's title.
+        Assert.Equal(RaylibHost.Title, keys["StartupWMClass"]);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "MeadowRush.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("the repository holding MeadowRush.slnx was not found above " + AppContext.BaseDirectory);
+    }
+}
