@@ -81,13 +81,16 @@ public static class HouseAdLayer
         return label;
     }
 
-    /// <summary>A picture that can be tapped: <paramref name="onTap"/> runs when a tap (finger or pointer lifted) lands on it.</summary>
-    public static SceneObject Button(SceneObject parent, string name, string texture, Vector2 position, float z, Vector2 size, Action onTap)
+    /// <summary>
+    /// A picture that can be tapped: <paramref name="onTap"/> runs when a tap (finger or pointer
+    /// lifted) lands on it and, with <paramref name="backKeyTaps"/>, when Escape is released.
+    /// </summary>
+    public static SceneObject Button(SceneObject parent, string name, string texture, Vector2 position, float z, Vector2 size, Action onTap, bool backKeyTaps = false)
     {
         ArgumentNullException.ThrowIfNull(onTap);
         var button = Sprite(parent, name, texture, position, z, size);
         AddHitBox(button, Vector2.One, z);
-        button.Add(new HouseAdButton(onTap));
+        button.Add(new HouseAdButton(onTap, backKeyTaps));
         return button;
     }
 
