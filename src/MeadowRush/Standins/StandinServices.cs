@@ -48,6 +48,7 @@ public sealed class StandinServices
     /// <summary>Lets the services that report in later frames watch the engine's frames.</summary>
     public void Attach(Engine engine)
     {
+        Application.Attach(engine);
         Ads.Attach(engine);
         Video.Attach(engine);
     }
