@@ -1,11 +1,13 @@
 using System.Globalization;
 using MeadowRush.Platform.Settings;
+using MeadowRush.Standins;
 
 namespace MeadowRush;
 
 /// <summary>
 /// The desktop program's own choices, kept in app-settings.json in the data folder, apart from
-/// the game's saved keys: for now whether the stand-in ads are on. Each change is written
+/// the game's saved keys: whether the stand-in ads are on, how many seconds of play lie between
+/// two house interstitials, and when the game was first played here. Each change is written
 /// durably, as the game's settings are.
 /// </summary>
 public sealed class AppSettings
@@ -15,7 +17,18 @@ public sealed class AppSettings
     /// <summary>1 while the ad stand-ins are on, 0 once the player has turned them off.</summary>
     public const string AdsEnabledKey = "adsEnabled";
 
-    public static readonly SettingsSchema Schema = new([(AdsEnabledKey, SettingType.Number)]);
+    /// <summary>Seconds of play from one house interstitial's close until the next may come.</summary>
+    public const string InterstitialMinSecondsKey = "interstitialMinSeconds";
+
+    /// <summary>When the game was first played with this data folder (UTC, ISO 8601): a launch that finds it unset is a first launch.</summary>
+    public const string FirstLaunchKey = "firstLaunchUtc";
+
+    public static readonly SettingsSchema Schema = new(
+    [
+        (AdsEnabledKey, SettingType.Number),
+        (InterstitialMinSecondsKey, SettingType.Number),
+        (FirstLaunchKey, SettingType.Text),
+    ]);
 
     private readonly ISavedSettings store;
 
@@ -27,6 +40,12 @@ public sealed class AppSettings
     /// <summary>The ad stand-ins are on unless turned off; a stored value other than 0 or 1 counts as on.</summary>
     public bool AdsEnabled => store.GetInt(AdsEnabledKey, 1) != 0;
 
+    /// <summary>The stored cap between two interstitials, or the default when it is unset or out of range.</summary>
+    public int InterstitialMinSeconds =>
+        store.GetInt(InterstitialMinSecondsKey, InterstitialPacing.DefaultMinSeconds) is var seconds && InCapRange(seconds)
+            ? seconds
+            : InterstitialPacing.DefaultMinSeconds;
+
     /// <summary>
     /// Opens app-settings.json in <paramref name="dataDirectory"/>; problems with the file are
     /// told to <paramref name="log"/> and cost at most the value they spoil.
@@ -34,9 +53,15 @@ public sealed class AppSettings
     public static AppSettings Open(string dataDirectory, Action<string> log)
     {
         var settings = new AppSettings(FileSavedSettings.Open(dataDirectory, Schema, log, FileName));
-        if (settings.store.HasKey(AdsEnabledKey) && settings.store.GetInt(AdsEnabledKey) is not (0 or 1) and var odd)
+        var store = settings.store;
+        if (store.HasKey(AdsEnabledKey) && store.GetInt(AdsEnabledKey) is not (0 or 1) and var odd)
         {
             log($"App settings: {AdsEnabledKey} is {odd.ToString(CultureInfo.InvariantCulture)}, not 0 or 1; the ads stay on.");
+        }
+
+        if (store.HasKey(InterstitialMinSecondsKey) && store.GetInt(InterstitialMinSecondsKey) is var cap && !InCapRange(cap))
+        {
+            log($"App settings: {InterstitialMinSecondsKey} is {cap.ToString(CultureInfo.InvariantCulture)}, not {InterstitialPacing.LeastMinSeconds} to {InterstitialPacing.MostMinSeconds}; {InterstitialPacing.DefaultMinSeconds} seconds are used.");
         }
 
         return settings;
@@ -52,4 +77,25 @@ public sealed class AppSettings
 
         return AdsEnabled;
     }
+
+    /// <summary>
+    /// Notes a launch for play: the first one stores <paramref name="utcNow"/> as the first launch
+    /// and gives true; every later one gives false and changes nothing.
+    /// </summary>
+    public bool RecordLaunch(DateTime utcNow)
+    {
+        if (store.HasKey(FirstLaunchKey))
+        {
+            return false;
+        }
+
+        store.SetString(FirstLaunchKey, utcNow.ToUniversalTime().ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture));
+        return true;
+    }
+
+    /// <summary>The house interstitials' pacing for this launch; a launch for play is recorded, a script run leaves the first launch to the player.</summary>
+    public InterstitialPacing PacingFor(bool playing, DateTime utcNow) =>
+        InterstitialPacing.For(InterstitialMinSeconds, firstLaunch: playing && RecordLaunch(utcNow));
+
+    private static bool InCapRange(int seconds) => seconds is >= InterstitialPacing.LeastMinSeconds and <= InterstitialPacing.MostMinSeconds;
 }

@@ -99,7 +99,7 @@ public static class GameLauncher
             }
 
             var output = new DriverOutput(standardOutput);
-            var (engine, services, clock) = BuildEngine(options, script, dataDir, prepared.AdsEnabled, prepared.Catalog, prepared.Settings, prepared.Clips, output);
+            var (engine, services, clock) = BuildEngine(options, script, dataDir, prepared.Ads, prepared.Catalog, prepared.Settings, prepared.Clips, output);
             if (!ChooseFirstScene(options, prepared.Catalog).Worked(out var firstScene, out failure))
             {
                 return failure.Report(standardError);
@@ -118,7 +118,10 @@ public static class GameLauncher
     }
 
     /// <summary>What the game needs from its files before it starts.</summary>
-    private sealed record Prepared(WavClipLengths Clips, SceneCatalog Catalog, FileSavedSettings Settings, bool AdsEnabled);
+    private sealed record Prepared(WavClipLengths Clips, SceneCatalog Catalog, FileSavedSettings Settings, AdsChoice Ads);
+
+    /// <summary>Whether the ads are on, and how often the house interstitials come when playing.</summary>
+    private sealed record AdsChoice(bool Enabled, InterstitialPacing Pacing);
 
     /// <summary>The assets checked, the level files, the saved settings and the ads choice; the lines they leave wait in the lists given.</summary>
     private static StartStep<Prepared> PrepareGame(LaunchOptions options, string dataDir, AssetLibrary assets, SceneCatalog? givenCatalog, List<string> levelErrors, HeldLines settingsLog)
@@ -137,12 +140,12 @@ public static class GameLauncher
             return failure;
         }
 
-        if (!ReadAdsChoice(options, dataDir, settingsLog).Worked(out var adsEnabled, out failure))
+        if (!ReadAdsChoice(options, dataDir, settingsLog).Worked(out var ads, out failure))
         {
             return failure;
         }
 
-        return new Prepared(clips, catalog, settings, adsEnabled);
+        return new Prepared(clips, catalog, settings, ads);
     }
 
     /// <summary>The data folder, created if it is missing.</summary>
@@ -197,12 +200,13 @@ public static class GameLauncher
         }
     }
 
-    /// <summary>Whether the ads are on: the program's own settings, after the command line's --ads or --no-ads.</summary>
-    private static StartStep<bool> ReadAdsChoice(LaunchOptions options, string dataDir, HeldLines settingsLog)
+    /// <summary>Whether the ads are on (the program's own settings, after the command line's --ads or --no-ads) and their pacing.</summary>
+    private static StartStep<AdsChoice> ReadAdsChoice(LaunchOptions options, string dataDir, HeldLines settingsLog)
     {
         try
         {
-            return AppSettings.Open(dataDir, settingsLog.Write).ApplyAdsChoice(options.Ads);
+            var app = AppSettings.Open(dataDir, settingsLog.Write);
+            return new AdsChoice(app.ApplyAdsChoice(options.Ads), app.PacingFor(playing: !options.ScriptMode, DateTime.UtcNow));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -211,13 +215,13 @@ public static class GameLauncher
     }
 
     /// <summary>The clock and seed, the stand-in services reporting to the output, and the engine with them.</summary>
-    private static (Engine Engine, StandinServices Services, IWallClock Clock) BuildEngine(LaunchOptions options, TextReader? script, string dataDir, bool adsEnabled, SceneCatalog catalog, FileSavedSettings settings, WavClipLengths clips, DriverOutput output)
+    private static (Engine Engine, StandinServices Services, IWallClock Clock) BuildEngine(LaunchOptions options, TextReader? script, string dataDir, AdsChoice ads, SceneCatalog catalog, FileSavedSettings settings, WavClipLengths clips, DriverOutput output)
     {
         // A script's clock moves only with its frames, starting from now.
         IWallClock clock = script is null ? new SystemWallClock() : new ScriptedWallClock(DateTime.UtcNow);
         var seed = options.Seed ?? unchecked((int)clock.UtcNow.Ticks);
 
-        var services = new StandinServices(dataDir, output.Line, scriptMode: script is not null, adsEnabled: adsEnabled);
+        var services = new StandinServices(dataDir, output.Line, scriptMode: script is not null, adsEnabled: ads.Enabled, pacing: ads.Pacing);
         var engine = new Engine(new EngineOptions
         {
             Catalog = catalog,

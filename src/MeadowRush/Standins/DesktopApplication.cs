@@ -1,4 +1,6 @@
+using MeadowRush.Platform;
 using MeadowRush.Platform.Headless;
+using MeadowRush.Platform.Objects;
 using MeadowRush.Platform.Services;
 
 namespace MeadowRush.Standins;
@@ -7,8 +9,10 @@ namespace MeadowRush.Standins;
 /// What the desktop does when the game asks the system for something. A quit only raises a flag
 /// that the frame loop reads. Addresses: a script run reports them as <c>OPEN</c> lines; in play
 /// only web addresses go to the desktop's browser, other schemes (store pages) have nothing to
-/// open them here and are only noted. Screenshots are saved after the frame has been drawn, in
-/// place of the one before, which is removed even when the new one cannot be saved.
+/// open them here and are only noted. The game's store page, which the rating button asks for,
+/// also gets a short thank-you on screen, script or not. Screenshots are saved after the frame
+/// has been drawn, in place of the one before, which is removed even when the new one cannot be
+/// saved; that frame is drawn without the house banner and notes, so the picture shows the game.
 /// </summary>
 public sealed class DesktopApplication : IApplicationService
 {
@@ -16,6 +20,8 @@ public sealed class DesktopApplication : IApplicationService
     private readonly bool scriptMode;
     private readonly Action<string> openInBrowser;
     private string? pendingScreenshot;
+    private Engine? engine;
+    private IReadOnlyList<SceneObject> hiddenForScreenshot = [];
 
     /// <param name="dataDirectory">The persistent data folder (the --data-dir folder).</param>
     /// <param name="report">Prints one whole output line.</param>
@@ -44,9 +50,17 @@ public sealed class DesktopApplication : IApplicationService
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Shows its notes in this engine and keeps the house banner out of its screenshots.</summary>
+    public void Attach(Engine target) => engine = target;
+
     public void OpenUrl(string address)
     {
         ArgumentNullException.ThrowIfNull(address);
+        if (engine is not null && IsStoreAddress(address))
+        {
+            ThankYouNotice.Show(engine);
+        }
+
         if (scriptMode)
         {
             report("OPEN " + address);
@@ -78,6 +92,12 @@ public sealed class DesktopApplication : IApplicationService
         }
 
         pendingScreenshot = fileName;
+
+        // Asked during the frame's update, so the frame about to be drawn leaves them out.
+        if (engine is not null && hiddenForScreenshot.Count == 0)
+        {
+            hiddenForScreenshot = HouseAdLayer.HideOverlays(engine);
+        }
     }
 
     /// <summary>Called after each frame: saves a screenshot the game asked for, where the host draws.</summary>
@@ -88,12 +108,26 @@ public sealed class DesktopApplication : IApplicationService
             return;
         }
 
+        // A frame that ended with a scene load is not drawn: the picture is the next drawn frame.
+        if (host.CanDraw && engine is { SceneStarted: false })
+        {
+            return;
+        }
+
         var path = Path.Combine(PersistentDataPath, pendingScreenshot);
         pendingScreenshot = null;
-        RemoveEarlierScreenshot(path);
-        if (host.CanDraw && !host.SaveScreenshot(path))
+        try
         {
-            report($"WARN could not save the screenshot {path}");
+            RemoveEarlierScreenshot(path);
+            if (host.CanDraw && !host.SaveScreenshot(path))
+            {
+                report($"WARN could not save the screenshot {path}");
+            }
+        }
+        finally
+        {
+            HouseAdLayer.ShowAgain(hiddenForScreenshot);
+            hiddenForScreenshot = [];
         }
     }
 
@@ -113,6 +147,10 @@ public sealed class DesktopApplication : IApplicationService
             report($"WARN could not remove the earlier screenshot {path}: {error.Message}");
         }
     }
+
+    /// <summary>A page of the phone's app store, where the rating button sends the player.</summary>
+    private static bool IsStoreAddress(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme == "market";
 
     private static bool IsWebAddress(string address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);

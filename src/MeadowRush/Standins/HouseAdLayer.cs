@@ -30,6 +30,9 @@ public static class HouseAdLayer
     /// <summary>Base depths of the three kinds; each ad draws its layers nearer than its base.</summary>
     public const float BannerZ = FarZ;
 
+    /// <summary>The desktop's own notes (a thank-you): over the banner, under the full-screen ads.</summary>
+    public const float NoticeZ = -41.5f;
+
     public const float InterstitialZ = -43f;
 
     public const float VideoZ = -46f;
@@ -81,13 +84,16 @@ public static class HouseAdLayer
         return label;
     }
 
-    /// <summary>A picture that can be tapped: <paramref name="onTap"/> runs when a tap (finger or pointer lifted) lands on it.</summary>
-    public static SceneObject Button(SceneObject parent, string name, string texture, Vector2 position, float z, Vector2 size, Action onTap)
+    /// <summary>
+    /// A picture that can be tapped: <paramref name="onTap"/> runs when a tap (finger or pointer
+    /// lifted) lands on it and, with <paramref name="backKeyTaps"/>, when Escape is released.
+    /// </summary>
+    public static SceneObject Button(SceneObject parent, string name, string texture, Vector2 position, float z, Vector2 size, Action onTap, bool backKeyTaps = false)
     {
         ArgumentNullException.ThrowIfNull(onTap);
         var button = Sprite(parent, name, texture, position, z, size);
         AddHitBox(button, Vector2.One, z);
-        button.Add(new HouseAdButton(onTap));
+        button.Add(new HouseAdButton(onTap, backKeyTaps));
         return button;
     }
 
@@ -101,6 +107,40 @@ public static class HouseAdLayer
         AddHitBox(blocker, BlockerSize, z);
         blocker.Add(new HouseAdKeyboardHold());
         return blocker;
+    }
+
+    /// <summary>
+    /// Hides what the desktop draws over the game without covering it, the banner and a note, so
+    /// that a picture the game takes of itself shows the game alone; gives what it hid, to be
+    /// shown again with <see cref="ShowAgain"/>.
+    /// </summary>
+    public static IReadOnlyList<SceneObject> HideOverlays(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var hidden = new List<SceneObject>();
+        foreach (var o in engine.Objects)
+        {
+            if (o.Parent is { Name: RootName, SurvivesLoads: true } && o.Name is HouseAdBanner.Name or ThankYouNotice.Name && o.ActiveSelf && !o.IsDestroyRequested)
+            {
+                o.SetActive(false);
+                hidden.Add(o);
+            }
+        }
+
+        return hidden;
+    }
+
+    /// <summary>Shows again what <see cref="HideOverlays"/> hid, unless it has gone meanwhile.</summary>
+    public static void ShowAgain(IEnumerable<SceneObject> hidden)
+    {
+        ArgumentNullException.ThrowIfNull(hidden);
+        foreach (var o in hidden)
+        {
+            if (Engine.Exists(o))
+            {
+                o.SetActive(true);
+            }
+        }
     }
 
     private static SceneObject Child(SceneObject parent, string name, Vector2 position, float z)

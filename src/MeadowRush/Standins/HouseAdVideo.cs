@@ -140,7 +140,7 @@ internal sealed class HouseAdVideo : Behaviour
         countdown = HouseAdLayer.Label(group, CountdownName, "", clockAt + new Vector2(0.3f, 0), Z - (7 * Step), 0.4f).Text!.OnCream();
 
         var skipAt = ScreenAt + new Vector2((ScreenSize.X / 2) - 1.35f, (ScreenSize.Y / 2) - 0.55f);
-        HouseAdLayer.Button(group, SkipName, Textures.BtnWide, skipAt, Z - (7 * Step), new Vector2(2.2f, 0.69f), () => Skipped = true);
+        HouseAdLayer.Button(group, SkipName, Textures.BtnWide, skipAt, Z - (7 * Step), new Vector2(2.2f, 0.69f), () => Skipped = true, backKeyTaps: true);
         HouseAdLayer.Label(group, GroupName + "-SkipText", "Skip", skipAt + new Vector2(0, 0.02f), Z - (8 * Step), 0.36f).Text!.OnArt();
 
         HouseAdLayer.Sprite(group, GroupName + "-ProgressFrame", Textures.LoadingBarFrame, BarAt, Z - (2 * Step), BarSize);

@@ -1,3 +1,4 @@
+using MeadowRush.Game.Content;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Objects;
 using MeadowRush.Platform.Services;
@@ -6,29 +7,32 @@ namespace MeadowRush.Standins;
 
 /// <summary>
 /// The desktop's banner and interstitial network, showing the game's own house ads. The banner
-/// is a strip at the bottom centre that stays on screen across scenes. An interstitial becomes
-/// ready when the script says so or, when played without a script, a moment after the game asks
-/// for a load; a requested load is reported, as a phone network would, at the end of a frame
-/// once one is ready. Showing it covers the game until its close button is tapped and uses it
-/// up; without a script the next one is ready a while after that. Every event goes to the
-/// handler of its kind at the end of the frame. With the ads turned off nothing is shown and
-/// nothing is ever ready.
+/// is a strip at the bottom centre that stays on screen across scenes; its "Shop" plate opens the
+/// shop. An interstitial becomes ready when the script says so or, when played without a script,
+/// as a real network paces them (<see cref="InterstitialPacing"/>): a moment after the game asks
+/// for a load, never in the quiet first minutes of a first launch (a load asked for then finds
+/// no fill), and the next one only a few minutes of play after a close. A requested load is
+/// reported, as a phone network would, at the end of a frame once one is ready. Showing it covers
+/// the game until its close button is tapped and uses it up; outside a level its cards close it
+/// and open the scene they offer. Every event goes to the handler of its kind at the end of the
+/// frame. With the ads turned off nothing is shown and nothing is ever ready.
 /// </summary>
 /// <param name="report">Prints one whole output line (the AD lines).</param>
 /// <param name="scriptMode">True when a script drives the game: only the script makes interstitials ready.</param>
 /// <param name="adsEnabled">False when the player has turned the ads off.</param>
-public sealed class StandinAdNetwork(Action<string> report, bool scriptMode = true, bool adsEnabled = true) : IAdNetwork
+/// <param name="pacing">How often interstitials come when played without a script; the usual cap unless given.</param>
+public sealed class StandinAdNetwork(Action<string> report, bool scriptMode = true, bool adsEnabled = true, InterstitialPacing? pacing = null) : IAdNetwork
 {
     public const string LoadedEvent = "onInterstitialLoaded";
+    public const string FailedToLoadEvent = "onInterstitialFailedToLoad";
     public const string ShownEvent = "onInterstitialShown";
+    public const string ClickedEvent = "onInterstitialClicked";
     public const string ClosedEvent = "onInterstitialClosed";
     public const string BannerShownEvent = "onBannerShown";
+    public const string BannerClickedEvent = "onBannerClicked";
 
     /// <summary>Real seconds a requested load takes when played without a script.</summary>
     public const double PlayLoadSeconds = 2.0;
-
-    /// <summary>Real seconds after a close until the next interstitial is ready, played without a script.</summary>
-    public const double PlayReloadSeconds = 20.0;
 
     private readonly Queue<(Action<string, string>? Handler, string Name, string Message)> events = new();
     private Action<string, string>? bannerHandler;
@@ -43,6 +47,9 @@ public sealed class StandinAdNetwork(Action<string> report, bool scriptMode = tr
     public string InterstitialLoadedEvent => LoadedEvent;
 
     public bool AdsEnabled { get; } = adsEnabled;
+
+    /// <summary>The pacing of interstitials when played without a script.</summary>
+    public InterstitialPacing Pacing { get; } = pacing ?? InterstitialPacing.Default;
 
     /// <summary>Set by the script's <c>ads interstitial ready|none</c>; never true while the ads are off.</summary>
     public bool InterstitialReady
@@ -86,7 +93,7 @@ public sealed class StandinAdNetwork(Action<string> report, bool scriptMode = tr
             return;
         }
 
-        banner = HouseAdBanner.Create(AttachedEngine());
+        banner = HouseAdBanner.Create(AttachedEngine(), () => OpenFromBanner(instanceName));
         report("AD banner shown");
         events.Enqueue((bannerHandler, BannerShownEvent, instanceName));
     }
@@ -99,10 +106,23 @@ public sealed class StandinAdNetwork(Action<string> report, bool scriptMode = tr
         }
 
         loadRequested = true;
-        if (!scriptMode && !interstitialReady)
+        if (scriptMode || interstitialReady)
         {
-            readyAt ??= AttachedEngine().Time.RealTime + PlayLoadSeconds;
+            return;
         }
+
+        var now = AttachedEngine().Time.RealTime;
+        if (now < Pacing.QuietSeconds)
+        {
+            // No fill in the first minutes of a first launch: the load fails, and one is ready,
+            // unannounced, for the first pause after them.
+            loadRequested = false;
+            readyAt ??= Pacing.QuietSeconds;
+            events.Enqueue((interstitialHandler, FailedToLoadEvent, "no fill"));
+            return;
+        }
+
+        readyAt ??= now + PlayLoadSeconds;
     }
 
     /// <summary>A loaded interstitial waits and none is on screen.</summary>
@@ -116,7 +136,8 @@ public sealed class StandinAdNetwork(Action<string> report, bool scriptMode = tr
         }
 
         interstitialReady = false;
-        interstitial = HouseAdInterstitial.Create(AttachedEngine(), CloseInterstitial);
+        var engine = AttachedEngine();
+        interstitial = HouseAdInterstitial.Create(engine, CloseInterstitial, HouseAdLinks.MayLeave(engine) ? OpenFromInterstitial : null);
         report("AD interstitial shown");
         events.Enqueue((interstitialHandler, ShownEvent, "house ad"));
     }
@@ -135,8 +156,29 @@ public sealed class StandinAdNetwork(Action<string> report, bool scriptMode = tr
         events.Enqueue((interstitialHandler, ClosedEvent, "house ad"));
         if (!scriptMode)
         {
-            readyAt = closing.Engine.Time.RealTime + PlayReloadSeconds;
+            readyAt = closing.Engine.Time.RealTime + Pacing.MinSeconds;
         }
+    }
+
+    /// <summary>A card of the interstitial: the ad closes first, then the scene it offers loads at the end of the frame.</summary>
+    private void OpenFromInterstitial(string scene)
+    {
+        if (!InterstitialShowing)
+        {
+            return;
+        }
+
+        events.Enqueue((interstitialHandler, ClickedEvent, scene));
+        var engine = interstitial!.Engine;
+        CloseInterstitial();
+        engine.Scenes.Load(scene);
+    }
+
+    /// <summary>The banner's "Shop" plate; it is shown only where the player may go shopping.</summary>
+    private void OpenFromBanner(string instanceName)
+    {
+        events.Enqueue((bannerHandler, BannerClickedEvent, instanceName));
+        AttachedEngine().Scenes.Load(SceneNames.Shop);
     }
 
     private void EndFrame()

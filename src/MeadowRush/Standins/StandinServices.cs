@@ -13,17 +13,19 @@ public sealed class StandinServices
     /// <param name="openInBrowser">Hands a web address to the desktop; tests give their own.</param>
     /// <param name="adsEnabled">False when the player has turned the ad stand-ins off (--no-ads).</param>
     /// <param name="showPicture">Shows a shared picture on the desktop when playing; the system's viewer unless a test gives one.</param>
+    /// <param name="pacing">How often interstitials come when playing; the usual cap unless the app settings say otherwise.</param>
     public StandinServices(
         string dataDirectory,
         Action<string> report,
         bool scriptMode,
         Action<string>? openInBrowser = null,
         bool adsEnabled = true,
-        Action<string>? showPicture = null)
+        Action<string>? showPicture = null,
+        InterstitialPacing? pacing = null)
     {
         AdsEnabled = adsEnabled;
         Application = new DesktopApplication(dataDirectory, report, scriptMode, openInBrowser);
-        Ads = new StandinAdNetwork(report, scriptMode, adsEnabled);
+        Ads = new StandinAdNetwork(report, scriptMode, adsEnabled, pacing);
         Video = new StandinRewardedVideo(report, scriptMode, adsEnabled);
         Android = new StandinAndroidBridge(report, scriptMode ? null : showPicture ?? SystemPictureViewer.Show);
         Services = new PlatformServices(Application, Ads, Video, Android);
@@ -46,6 +48,7 @@ public sealed class StandinServices
     /// <summary>Lets the services that report in later frames watch the engine's frames.</summary>
     public void Attach(Engine engine)
     {
+        Application.Attach(engine);
         Ads.Attach(engine);
         Video.Attach(engine);
     }

@@ -1,4 +1,5 @@
 using MeadowRush.Platform.Headless;
+using MeadowRush.Platform.Services;
 using MeadowRush.Standins;
 
 namespace MeadowRush.Tests.Standins;
@@ -87,9 +88,44 @@ public sealed class DesktopApplicationTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheScreenshotsFrameIsDrawnWithoutTheBannerAndTheNoteWhichComeBackAfterIt(bool frameEndsWithALoad)
+    {
+        var game = new StandinEngine();
+        var services = game.Services;
+        services.Ads.ShowBanner(BannerSize.Standard, BannerPosition.BottomCenter, 0, "defaultBanner");
+        services.Application.OpenUrl("market://details?id=com.meadowrush.game");
+        var onScreen = new List<(bool Banner, bool Note)>();
+        var host = new RecordingHost(canDraw: true)
+        {
+            BeforeSave = () => onScreen.Add((game.Engine.Find("HouseAdBanner") is not null, game.Engine.Find("HouseThankYou") is not null)),
+        };
+
+        services.Application.CaptureScreenshot("gameshot.png");
+        if (frameEndsWithALoad)
+        {
+            game.Engine.Scenes.Load("Test");
+        }
+
+        game.Frames(1);
+        services.Application.AfterFrame(host);
+
+        // A frame that ended with a load is not drawn: the picture is the next frame, still without them.
+        Assert.Equal(frameEndsWithALoad ? [] : [(false, false)], onScreen);
+        game.Frames(1);
+        services.Application.AfterFrame(host);
+        Assert.Equal([(false, false)], onScreen);
+        Assert.NotNull(game.Engine.Find("HouseAdBanner"));
+        Assert.NotNull(game.Engine.Find("HouseThankYou"));
+    }
+
     private sealed class RecordingHost(bool canDraw, bool saves = true) : IGameHost
     {
         public List<string> Saved { get; } = [];
+
+        public Action? BeforeSave { get; init; }
 
         public MeadowRush.Platform.Engine Engine => throw new NotSupportedException();
 
@@ -101,6 +137,7 @@ public sealed class DesktopApplicationTests
 
         public bool SaveScreenshot(string path)
         {
+            BeforeSave?.Invoke();
             Saved.Add(path);
             return saves;
         }

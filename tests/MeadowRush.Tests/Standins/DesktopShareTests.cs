@@ -105,6 +105,55 @@ public sealed class DesktopShareTests : IDisposable
         Assert.True(image.DistinctColours() > 500, $"only {image.DistinctColours()} colours in the picture");
     }
 
+    [SkippableFact]
+    public void TheSharedPictureLeavesOutTheHouseBannerThatStaysOnScreen()
+    {
+        OneWindowAtATime.SkipWithoutDisplay();
+        var data = Path.Combine(folder, "data");
+        var script = Path.Combine(folder, "share.script");
+        var before = Path.Combine(folder, "before.png");
+        var after = Path.Combine(folder, "after.png");
+        File.WriteAllLines(script, ["scene Menu", "wait 1.1", "screenshot " + before, "tap ShareButton", "wait 1.6", "screenshot " + after, "quit"]);
+
+        var run = AppProcess.Run(["--script", script, "--data-dir", data, "--seed", "1"]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardOutput}\n{run.StandardError}");
+        var shared = PngImage.Read(Path.Combine(data, "gameshot.png"));
+        var screen = PngImage.Read(before);
+        Assert.Equal((screen.Width, screen.Height), (shared.Width, shared.Height));
+
+        // Where the banner lies the screen shows its cream strip, before the share and after it;
+        // the shared picture shows the meadow under it.
+        Assert.True(BannerCream(screen) > 0.3, $"the screen shows {BannerCream(screen):P0} banner cream");
+        Assert.True(BannerCream(PngImage.Read(after)) > 0.3, "the banner is back on screen after the share");
+        Assert.True(BannerCream(shared) < 0.02, $"the shared picture shows {BannerCream(shared):P0} banner cream");
+    }
+
+    /// <summary>The share of the banner's inner strip (5.2 by 0.4 world units around its centre) in the banner's cream.</summary>
+    private static double BannerCream(PngImage image)
+    {
+        var unit = image.Height / 10.0;
+        int Column(double x) => (int)((image.Width / 2.0) + (x * unit));
+        int Row(double y) => (int)((image.Height / 2.0) - (y * unit));
+        int cream = 0, all = 0;
+        for (var y = Row(-4.48); y < Row(-4.88); y++)
+        {
+            for (var x = Column(-2.6); x < Column(2.6); x++)
+            {
+                var c = image[x, y];
+                all++;
+                if (Near(c >> 24, 0xff) && Near((c >> 16) & 0xff, 0xf4) && Near((c >> 8) & 0xff, 0xd6))
+                {
+                    cream++;
+                }
+            }
+        }
+
+        return cream / (double)all;
+    }
+
+    private static bool Near(uint channel, uint target) => Math.Abs((int)channel - (int)target) <= 8;
+
     private static void Share(StandinServices services, string picture) =>
         SharingSystem.ShareImage(services.Services.Android, new GameLog(), picture, "MeadowRush", "MeadowRush", "I'm enjoying MeadowRush !!");
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MeadowRush.Game.Content;
 using MeadowRush.Game.Taps;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Behaviours;
@@ -50,18 +51,26 @@ public sealed class HouseAdTests
         protected internal override void OnPointerDown() => Presses++;
     }
 
-    /// <summary>A small game with two buttons, one mid-screen and one under the banner, on the stand-in network.</summary>
+    /// <summary>A small game with two buttons, one beside the middle and one under the banner, on the stand-in network.</summary>
     private sealed class HouseAdGame
     {
         public const double Step = 1.0 / 60;
 
-        public HouseAdGame(bool scriptMode = true, bool adsEnabled = true)
+        /// <summary>A scene at the first level's build index.</summary>
+        public const string Level = "GameLevel-01";
+
+        public HouseAdGame(bool scriptMode = true, bool adsEnabled = true, InterstitialPacing? pacing = null)
         {
             var fake = new FakeServices();
-            Ads = new StandinAdNetwork(Lines.Add, scriptMode, adsEnabled);
+            Ads = new StandinAdNetwork(Lines.Add, scriptMode, adsEnabled, pacing);
             Engine = new Engine(new EngineOptions
             {
-                Catalog = new SceneCatalog().Add("Farm", 0, BuildFarm).Add("Barn", 1, BuildFarm),
+                Catalog = new SceneCatalog()
+                    .Add("Farm", 0, BuildFarm)
+                    .Add("Barn", 1, BuildFarm)
+                    .Add(SceneNames.Map, SceneNames.MapIndex, BuildFarm)
+                    .Add(SceneNames.Shop, SceneNames.ShopIndex, BuildFarm)
+                    .Add(Level, SceneNames.FirstLevelIndex, BuildFarm),
                 Settings = new MemorySavedSettings(new SettingsSchema([])),
                 Services = new PlatformServices(fake, Ads, fake, fake),
                 Clock = new ScriptedWallClock(new DateTime(2026, 1, 1, 8, 0, 0, DateTimeKind.Utc)),
@@ -91,11 +100,12 @@ public sealed class HouseAdTests
 
         public SceneObject? HouseAd(string name) => Engine.Find(name);
 
-        public void Seconds(double seconds)
+        /// <summary>Runs frames of <paramref name="step"/> real seconds each (the frame length by default) for that long.</summary>
+        public void Seconds(double seconds, double step = Step)
         {
-            for (var i = 0; i < (int)Math.Ceiling((seconds / Step) - 1e-9); i++)
+            for (var i = 0; i < (int)Math.Ceiling((seconds / step) - 1e-9); i++)
             {
-                Engine.RunFrame(Step);
+                Engine.RunFrame(step);
             }
         }
 
@@ -141,7 +151,8 @@ public sealed class HouseAdTests
 
         private static void BuildFarm(Engine engine)
         {
-            AddButton(engine, "GameButton", new Vector3(0, 0, -9));
+            // Beside the interstitial's panel, so that only its dim and blocker lie over it.
+            AddButton(engine, "GameButton", new Vector3(-6, 2.5f, -9));
             AddButton(engine, "BottomButton", new Vector3(0, -4.68f, -2));
         }
     }
@@ -154,6 +165,9 @@ public sealed class HouseAdTests
         button.Add(new TapCounter());
         return button;
     }
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject root) =>
+        root.Children.SelectMany(c => Descendants(c).Prepend(c));
 
     private static void ShowBanner(StandinAdNetwork ads) => ads.ShowBanner(BannerSize.Standard, BannerPosition.BottomCenter, 0, "defaultBanner");
 
@@ -174,9 +188,13 @@ public sealed class HouseAdTests
         Assert.Equal(HouseAdLayer.RootName, banner.Parent!.Name);
         Assert.True(banner.Parent.SurvivesLoads);
         Assert.Single(game.Engine.Objects, o => o.Name == HouseAdLayer.RootName);
-        Assert.All(banner.Children, part =>
+        var parts = Descendants(banner).Where(o => o.Renderer is not null || o.Text is not null).ToList();
+        Assert.Contains(parts, o => o.Name == HouseAdBanner.ShopPlateName);
+        Assert.Contains(parts, o => o.Name.StartsWith(HouseAdBanner.Name + "-Levels", StringComparison.Ordinal));
+        Assert.All(parts, part =>
         {
-            Assert.Null(part.Collider);
+            // Only the "Shop" plate takes taps; the rest of the strip lets them through.
+            Assert.Equal(part.Name == HouseAdBanner.ShopPlateName, part.Collider is not null);
             Assert.InRange(part.Position.X - (part.WorldScale.X / 2), -2.8f, 2.8f);
             Assert.InRange(part.Position.X + (part.WorldScale.X / 2), -2.8f, 2.8f);
             Assert.InRange(part.Position.Y, -5f, -4.35f);
@@ -244,9 +262,12 @@ public sealed class HouseAdTests
         Assert.NotNull(game.HouseAd(HouseAdInterstitial.Name));
 
         // Escape is the back key: it closes the ad, and its release is the ad's, not the game's.
+        // It is no tap on a card: the ad leads nowhere.
         game.Key(Key.Escape);
         Assert.Null(game.HouseAd(HouseAdInterstitial.Name));
         Assert.Equal(["AD interstitial shown", "AD interstitial closed"], game.Lines);
+        Assert.Equal("Farm", game.Engine.Scenes.ActiveSceneName);
+        Assert.Equal([StandinAdNetwork.ShownEvent, StandinAdNetwork.ClosedEvent], game.Events);
         Assert.Equal([Key.P], seen);
 
         game.Key(Key.Escape);
@@ -254,10 +275,75 @@ public sealed class HouseAdTests
         Assert.Equal([Key.P, Key.Escape, Key.D], seen);
     }
 
-    [Fact]
-    public void InAScriptOnlyTheScriptMakesTheNextInterstitialReady()
+    [Theory]
+    [InlineData("Barn", true)]
+    [InlineData(SceneNames.Map, true)]
+    [InlineData(SceneNames.Shop, false)]
+    [InlineData(HouseAdGame.Level, false)]
+    public void TheBannersShopPlateOpensTheShopAndInTheShopOrALevelTheBannerTellsOfLevelsInstead(string scene, bool offersShop)
     {
-        var game = new HouseAdGame(scriptMode: true);
+        var game = new HouseAdGame();
+        ShowBanner(game.Ads);
+        game.Engine.Scenes.Load(scene);
+        game.Seconds(0.05);
+
+        Assert.Equal(offersShop, game.HouseAd(HouseAdBanner.ShopPlateName) is not null);
+        Assert.Equal(offersShop, game.HouseAd(HouseAdBanner.ShopOfferName) is not null);
+        Assert.Equal(!offersShop, game.HouseAd(HouseAdBanner.LevelsOfferName) is not null);
+
+        // Where the plate stands in its offer: a tap there opens the shop only when the plate is shown.
+        game.TapAt(new Vector3(HouseAdBanner.Centre + new Vector2(1.85f, 0), -2));
+        game.Seconds(0.05);
+        Assert.Equal(offersShop ? SceneNames.Shop : scene, game.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(offersShop ? ["banner onBannerShown defaultBanner", "banner onBannerClicked defaultBanner"] : ["banner onBannerShown defaultBanner"], game.Events);
+
+        // Wherever it is now, the banner does not send the player to the shop from the shop or a level.
+        Assert.Null(game.HouseAd(HouseAdBanner.ShopPlateName));
+        Assert.NotNull(game.HouseAd(HouseAdBanner.LevelsOfferName));
+        Assert.Equal(["AD banner shown"], game.Lines);
+    }
+
+    [Theory]
+    [InlineData("Barn", "Energy", SceneNames.Shop)]
+    [InlineData("Barn", "Coins", SceneNames.Shop)]
+    [InlineData("Barn", "Levels", SceneNames.Map)]
+    [InlineData(SceneNames.Map, "Coins", SceneNames.Shop)]
+    [InlineData(HouseAdGame.Level, "Energy", null)]
+    [InlineData(HouseAdGame.Level, "Levels", null)]
+    public void OutsideALevelAnInterstitialsCardClosesItAndOpensWhatItOffersAndOverALevelItOnlyShows(string scene, string card, string? opens)
+    {
+        var game = new HouseAdGame();
+        game.Engine.Scenes.Load(scene);
+        game.Seconds(0.05);
+        game.Ads.InterstitialReady = true;
+        game.Ads.ShowInterstitial();
+        var footer = game.HouseAd(HouseAdInterstitial.Name + "-Footer")!.Text!.Text;
+
+        game.Tap(HouseAdInterstitial.CardName(card));
+        game.Seconds(0.05);
+
+        if (opens is null)
+        {
+            Assert.Equal("Open the shop from the main menu", footer);
+            Assert.Equal(scene, game.Engine.Scenes.ActiveSceneName);
+            Assert.Equal(["AD interstitial shown"], game.Lines);
+            Assert.NotNull(game.HouseAd(HouseAdLayer.BlockerName));
+            return;
+        }
+
+        Assert.Equal("Tap an offer to go there", footer);
+        Assert.Equal(opens, game.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(["AD interstitial shown", "AD interstitial closed"], game.Lines);
+        Assert.Equal([StandinAdNetwork.ShownEvent, StandinAdNetwork.ClickedEvent, StandinAdNetwork.ClosedEvent], game.Events);
+        Assert.Null(game.HouseAd(HouseAdInterstitial.Name));
+        Assert.Null(game.HouseAd(HouseAdLayer.BlockerName));
+    }
+
+    [Fact]
+    public void InAScriptOnlyTheScriptMakesTheNextInterstitialReadyWhateverThePacing()
+    {
+        // A first launch with a short cap: neither the quiet start nor the cap applies to a script.
+        var game = new HouseAdGame(scriptMode: true, pacing: new InterstitialPacing(MinSeconds: 30, QuietSeconds: 180));
         game.Ads.LoadInterstitial();
         game.Seconds(30);
         Assert.Empty(game.Events);
@@ -267,15 +353,19 @@ public sealed class HouseAdTests
         Assert.Equal([StandinAdNetwork.LoadedEvent, StandinAdNetwork.ShownEvent], game.Events);
         game.Tap("HouseAdClose");
         game.Seconds(60);
-
         Assert.False(game.Ads.IsInterstitialReady());
-        Assert.Equal(["AD interstitial shown", "AD interstitial closed"], game.Lines);
+
+        // Ready again the moment the script says so, well within the cap.
+        game.Ads.InterstitialReady = true;
+        Assert.True(game.Ads.IsInterstitialReady());
+        game.Ads.ShowInterstitial();
+        Assert.Equal(["AD interstitial shown", "AD interstitial closed", "AD interstitial shown"], game.Lines);
     }
 
     [Fact]
-    public void PlayedWithoutAScriptALoadIsReadyTwoSecondsLaterAndTheNextOneAWhileAfterAClose()
+    public void PlayedWithoutAScriptALoadIsReadyTwoSecondsLaterAndTheNextOneOnlyTheCapAfterAClose()
     {
-        var game = new HouseAdGame(scriptMode: false);
+        var game = new HouseAdGame(scriptMode: false, pacing: new InterstitialPacing(MinSeconds: 90, QuietSeconds: 0));
 
         game.Ads.LoadInterstitial();
         game.Seconds(StandinAdNetwork.PlayLoadSeconds - 0.1);
@@ -283,14 +373,57 @@ public sealed class HouseAdTests
         game.Seconds(0.2);
         Assert.Equal([StandinAdNetwork.LoadedEvent, StandinAdNetwork.ShownEvent], game.Events);
 
+        // The time the ad stays up is not play: the cap counts from the close.
+        game.Seconds(40);
         game.Tap("HouseAdClose");
-        game.Seconds(StandinAdNetwork.PlayReloadSeconds - 0.5);
+        game.Seconds(90 - 0.5, step: 1.0 / 3);
         Assert.False(game.Ads.IsInterstitialReady());
+        game.Ads.ShowInterstitial();
+        Assert.Null(game.HouseAd(HouseAdInterstitial.Name));
         game.Seconds(1);
 
         // Ready for the next pause, without a loaded event that would show it unasked.
         Assert.True(game.Ads.IsInterstitialReady());
         Assert.Equal([StandinAdNetwork.LoadedEvent, StandinAdNetwork.ShownEvent, StandinAdNetwork.ClosedEvent], game.Events);
+    }
+
+    [Fact]
+    public void AFirstLaunchHasNoInterstitialInItsQuietMinutesAndTheStartLoadFindsNoFill()
+    {
+        var game = new HouseAdGame(scriptMode: false, pacing: InterstitialPacing.For(minSeconds: 60, firstLaunch: true));
+
+        game.Ads.LoadInterstitial();
+        game.Seconds(0.02);
+        Assert.Equal([StandinAdNetwork.FailedToLoadEvent], game.Events);
+
+        // A pause within the quiet minutes is just a pause.
+        game.Seconds(InterstitialPacing.FirstLaunchQuietSeconds - 1, step: 1.0 / 3);
+        game.Ads.ShowInterstitial();
+        Assert.Null(game.HouseAd(HouseAdInterstitial.Name));
+        game.Seconds(1.5);
+
+        // After them one is ready for the next pause; nothing shows it unasked.
+        Assert.True(game.Ads.IsInterstitialReady());
+        Assert.Equal([StandinAdNetwork.FailedToLoadEvent], game.Events);
+        Assert.Empty(game.Lines);
+        game.Ads.ShowInterstitial();
+        game.Tap("HouseAdClose");
+        game.Seconds(60 - 0.5, step: 1.0 / 3);
+        Assert.False(game.Ads.IsInterstitialReady());
+        game.Seconds(1);
+        Assert.True(game.Ads.IsInterstitialReady());
+    }
+
+    [Fact]
+    public void ALaterLaunchShowsTheStartInterstitialAsSoonAsItHasLoaded()
+    {
+        var game = new HouseAdGame(scriptMode: false, pacing: InterstitialPacing.For(minSeconds: 60, firstLaunch: false));
+
+        game.Ads.LoadInterstitial();
+        game.Seconds(StandinAdNetwork.PlayLoadSeconds + 0.1);
+
+        Assert.Equal([StandinAdNetwork.LoadedEvent, StandinAdNetwork.ShownEvent], game.Events);
+        Assert.NotNull(game.HouseAd(HouseAdInterstitial.Name));
     }
 
     [Theory]
