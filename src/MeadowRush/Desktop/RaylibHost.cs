@@ -37,6 +37,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
     private Letterbox letterbox;
     private bool disposed;
     private bool viewHasPicture;
+    private bool windowFocused = true;
 
     private RaylibHost(Engine engine, LoadedAssets assets, bool withAudio)
     {
@@ -158,9 +159,14 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
         }
 
         FitViewToWindow();
+        var focusLost = FocusLostSinceLastFrame();
         if (ReadWindowInput)
         {
             FeedWindowInput();
+            if (focusLost)
+            {
+                Engine.InputFeed.LoseFocus();
+            }
         }
         else
         {
@@ -283,6 +289,15 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
         {
             camera.SetScreenSize(fit.Width, fit.Height);
         }
+    }
+
+    /// <summary>Whether the window had the focus at the last frame and has it no longer; kept also while a script feeds the input.</summary>
+    private bool FocusLostSinceLastFrame()
+    {
+        var focused = Raylib.IsWindowFocused();
+        var lost = windowFocused && !focused;
+        windowFocused = focused;
+        return lost;
     }
 
     private void FeedWindowInput()
