@@ -3,6 +3,7 @@ using MeadowRush.Game.Content;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Assets;
 using MeadowRush.Platform.Headless;
+using MeadowRush.Platform.Objects;
 using Raylib_cs;
 
 namespace MeadowRush.Desktop;
@@ -38,6 +39,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
     private bool disposed;
     private bool viewHasPicture;
     private bool windowFocused = true;
+    private MouseCursor cursor = MouseCursor.Default;
 
     private RaylibHost(Engine engine, LoadedAssets assets, bool withAudio)
     {
@@ -184,10 +186,12 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
         }
 
         Engine.RunFrame(realSeconds);
+        var hovered = PointerHover.Target(Engine, pointerOnView: !ReadWindowInput || Raylib.IsCursorOnScreen());
+        ShowCursor(hovered);
         if (Engine.SceneStarted)
         {
             WaitForDrawnTextures();
-            DrawScene();
+            DrawScene(hovered);
             viewHasPicture = true;
         }
 
@@ -397,8 +401,19 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
         return false;
     }
 
-    /// <summary>Draws the scene into the game view.</summary>
-    private void DrawScene()
+    /// <summary>The hand over what takes a tap, while the window's own pointer plays; changed only when it changes.</summary>
+    private void ShowCursor(SceneObject? hovered)
+    {
+        var wanted = ReadWindowInput ? PointerHover.CursorFor(hovered) : MouseCursor.Default;
+        if (wanted != cursor)
+        {
+            cursor = wanted;
+            Raylib.SetMouseCursor(wanted);
+        }
+    }
+
+    /// <summary>Draws the scene into the game view, the object under the pointer a little brighter.</summary>
+    private void DrawScene(SceneObject? hovered)
     {
         Raylib.BeginTextureMode(view);
         Raylib.ClearBackground(Meadow);
@@ -407,7 +422,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
         // see-through sprites overlap (plain alpha blending would thin out the view's alpha).
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        renderer.Draw(Engine, new GameViewProjection(letterbox.Width, letterbox.Height));
+        renderer.Draw(Engine, new GameViewProjection(letterbox.Width, letterbox.Height), hovered);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
