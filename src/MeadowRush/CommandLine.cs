@@ -23,6 +23,8 @@ public static class CommandLine
           --no-ads          turn the stand-in ads off (no banner, no interstitial, no video);
                             remembered in app-settings.json in the data folder
           --ads             turn the stand-in ads back on (remembered the same way)
+          --debug-keys      the testers' keys in a level: M adds 1000 level money, D lets every
+                            animal die (always on in a script, off otherwise)
           --help            show this help
 
         Exit codes: 0 the run ended normally, 1 the game failed, 2 a bad command line or a
@@ -55,6 +57,7 @@ public static class CommandLine
                 "--ads" or "--no-ads" when options.Ads is not null => throw new UsageException("--ads and --no-ads cannot be given together"),
                 "--ads" => options with { Ads = true },
                 "--no-ads" => options with { Ads = false },
+                "--debug-keys" => options with { DebugKeys = true },
                 _ when option.StartsWith('-') => throw new UsageException($"unknown option {option}"),
                 _ => throw new UsageException($"unexpected argument \"{option}\" (options start with --)"),
             };

@@ -132,7 +132,7 @@ public static class GameLauncher
         }
 
         // A broken level file costs only its own level; its line is printed once the output is up.
-        var catalog = givenCatalog ?? GameScenes.CreateCatalog(assets.LevelsFolder, levelErrors.Add);
+        var catalog = givenCatalog ?? GameScenes.CreateCatalog(assets.LevelsFolder, levelErrors.Add, options.DebugKeysOn);
 
         // The stores' lines wait for the output, like the level files'; later ones (a save that fails) go to the game's log.
         if (!OpenSavedSettings(dataDir, settingsLog).Worked(out var settings, out failure))

@@ -26,7 +26,13 @@ public sealed record LaunchOptions
     /// <summary>--ads (true) or --no-ads (false): turn the ad stand-ins on or off and remember it; null keeps the remembered choice.</summary>
     public bool? Ads { get; init; }
 
+    /// <summary>--debug-keys: the testers' keys M and D work in the levels, also when playing.</summary>
+    public bool DebugKeys { get; init; }
+
     public bool ShowHelp { get; init; }
+
+    /// <summary>Scripts always have the testers' keys; ordinary play only when asked.</summary>
+    public bool DebugKeysOn => DebugKeys || ScriptMode;
 
     public bool ScriptMode => Script is not null;
 

@@ -78,6 +78,9 @@ public sealed partial class PetManager : Behaviour
     // Start point of the current walk or approach.
     private Vector3 lastPosition;
 
+    /// <summary>The testers' key D kills the animal; given by the level controller that bought it.</summary>
+    public bool debugKeys;
+
     public string hungerSfx = "";
 
     public string deathSfx = "";
@@ -140,7 +143,7 @@ public sealed partial class PetManager : Behaviour
         }
 
         // Debug key: every living animal of a running level hears it, so it kills them all.
-        if (Input.KeyReleased(Key.D))
+        if (debugKeys && Input.KeyReleased(Key.D))
         {
             die();
         }

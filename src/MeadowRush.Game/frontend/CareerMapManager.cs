@@ -1,6 +1,7 @@
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Levels;
 using MeadowRush.Game.Taps;
+using MeadowRush.Platform.Input;
 
 namespace MeadowRush.Game.Frontend;
 
@@ -8,7 +9,7 @@ namespace MeadowRush.Game.Frontend;
 /// The career map's controller. It loads the progress counter that the level markers read, keeps
 /// the player's energy, and serves the map's taps: an open level marker costs one unit of energy
 /// and loads that level, or is refused with a buzz, a bounce of the energy display and a note
-/// that says where more energy comes from when none is left; the back button returns to the menu; the page arrows show the next or the
+/// that says where more energy comes from when none is left; the back button and Escape return to the menu; the page arrows show the next or the
 /// previous page of markers when there are more levels than fit one screen.
 /// </summary>
 public sealed class CareerMapManager : TapController
@@ -44,6 +45,9 @@ public sealed class CareerMapManager : TapController
 
     /// <summary>The map's energy display; it bounces when a choice is refused.</summary>
     public SceneObject? energyUI;
+
+    /// <summary>The back button; Escape (the phone's back key) bounces it as a tap would.</summary>
+    public SceneObject? backButton;
 
     /// <summary>A note that says why a level was refused; shown for a moment after every refusal.</summary>
     public SceneObject? noEnergyNote;
@@ -84,7 +88,17 @@ public sealed class CareerMapManager : TapController
         showPage(pageOfNextLevel());
     }
 
-    protected override void Update() => StartDispatchOnTap();
+    protected override void Update()
+    {
+        StartDispatchOnTap();
+
+        // The back key does what the back button does, once: not again while the menu is on its
+        // way, nor after a level has been chosen.
+        if (!leaving && Input.KeyReleased(Key.Escape))
+        {
+            StartTask(goBack(backButton));
+        }
+    }
 
     /// <summary>Gives the map's own sound source the clip and starts it unless it is already playing.</summary>
     public void playSfx(string clip)
@@ -135,12 +149,7 @@ public sealed class CareerMapManager : TapController
         {
             // The gate stays closed: the menu replaces the map.
             case BackButtonName:
-                canTap = false;
-                leaving = true;
-                playSfx(menuTap);
-                StartTask(animateButton(hit));
-                yield return Wait.Seconds(1.0f);
-                Scenes.Load(SceneNames.Menu);
+                StartTask(goBack(hit));
                 break;
 
             // The arrow's bounce opens the gate again, also when the arrow has just been hidden.
@@ -151,6 +160,21 @@ public sealed class CareerMapManager : TapController
                 showPage(currentPage + (hit.Name == NextPageButtonName ? 1 : -1));
                 break;
         }
+    }
+
+    /// <summary>Back to the menu: the tap sound and the button's bounce, then the menu a second later.</summary>
+    private IEnumerator goBack(SceneObject? button)
+    {
+        canTap = false;
+        leaving = true;
+        playSfx(menuTap);
+        if (button is not null)
+        {
+            StartTask(animateButton(button));
+        }
+
+        yield return Wait.Seconds(1.0f);
+        Scenes.Load(SceneNames.Menu);
     }
 
     /// <summary>Shows the note, or keeps it up longer when it is already shown.</summary>

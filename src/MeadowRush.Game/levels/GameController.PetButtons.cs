@@ -1,3 +1,4 @@
+using MeadowRush.Game.Farm;
 using MeadowRush.Platform.Scenes;
 
 namespace MeadowRush.Game.Levels;
@@ -52,5 +53,9 @@ public sealed partial class GameController
 
         var pet = Engine.Instantiate(template, NewPetPosition, turned: true);
         pet.Name = "Pet-" + Random.Range(0, 1000);
+        if (pet.Get<PetManager>() is { } animal)
+        {
+            animal.debugKeys = debugKeys;
+        }
     }
 }

@@ -47,6 +47,12 @@ public sealed partial class GameController : TapController
     /// <summary>Seconds; the level is lost once its clock has passed this.</summary>
     public int levelFailTime = 250;
 
+    /// <summary>
+    /// The testers' keys: M adds 1000 level money, and the animals bought here hear D and die.
+    /// On in scripts and with --debug-keys, off in ordinary play, where no key hands out money.
+    /// </summary>
+    public bool debugKeys;
+
     /// <summary>The four mission icons of the top bar; each carries its slot's badge and texts as children.</summary>
     public SceneObject[] availableMissionObjects = [];
 
@@ -152,7 +158,7 @@ public sealed partial class GameController : TapController
             Scenes.Reload();
         }
 
-        if (Input.KeyReleased(Key.M))
+        if (debugKeys && Input.KeyReleased(Key.M))
         {
             playerMoney = SafeMath.SaturatingAdd(playerMoney, 1000);
         }

@@ -9,7 +9,7 @@ namespace MeadowRush.Game.Levels;
 /// paused behind the opening panel a moment after it starts; the start button, the pause and
 /// resume buttons and the P and Escape keys toggle the pause. While paused, game time, waits and
 /// animations stand still and every sound is silent, but frames and taps go on. Every pause asks
-/// the ad manager for an interstitial.
+/// the ad manager for an interstitial. A level in play also pauses when its window loses the focus.
 /// </summary>
 public sealed class PauseManager : TapController
 {
@@ -41,6 +41,13 @@ public sealed class PauseManager : TapController
                 targetPlane.SetActive(false);
                 showPausePanel();
             }
+        }
+
+        // The player turned to another window: a level in play pauses as on P and waits for them
+        // to resume it. The opening panel, a pause and a finished level are left as they are.
+        if (Input.FocusLost && currentPage == Page.PLAY && !(targetPlane?.ActiveSelf ?? false) && !GameController.gameIsFinished)
+        {
+            PauseGame();
         }
 
         // Reloading without unpausing: the reloaded level starts its time itself.

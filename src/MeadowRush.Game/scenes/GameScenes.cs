@@ -12,7 +12,8 @@ public static class GameScenes
     /// one scene per level file that loads; each broken level file is reported through
     /// <paramref name="reportError"/> and left out.
     /// </summary>
-    public static SceneCatalog CreateCatalog(string? levelsFolder = null, Action<string>? reportError = null)
+    /// <param name="debugKeys">Whether the levels answer the testers' keys M (money) and D (every animal dies); never in ordinary play.</param>
+    public static SceneCatalog CreateCatalog(string? levelsFolder = null, Action<string>? reportError = null, bool debugKeys = false)
     {
         var levels = levelsFolder is null ? [] : LevelCatalog.Load(levelsFolder, reportError ?? (_ => { })).Levels;
         var catalog = new SceneCatalog();
@@ -22,7 +23,7 @@ public static class GameScenes
         catalog.Add(SceneNames.Shop, SceneNames.ShopIndex, ShopSceneBuilder.Build);
         foreach (var level in levels)
         {
-            catalog.Add(level.SceneName, level.BuildIndex, LevelSceneBuilder.For(level));
+            catalog.Add(level.SceneName, level.BuildIndex, LevelSceneBuilder.For(level, debugKeys));
         }
 
         return catalog;

@@ -10,15 +10,16 @@ namespace MeadowRush.Game.Scenes;
 /// </summary>
 public static class LevelSceneBuilder
 {
-    public static Action<Engine> For(LevelEntry level) => engine => Build(engine, level);
+    /// <param name="debugKeys">Whether the level answers the testers' keys M and D.</param>
+    public static Action<Engine> For(LevelEntry level, bool debugKeys = false) => engine => Build(engine, level, debugKeys);
 
-    public static void Build(Engine engine, LevelEntry level)
+    public static void Build(Engine engine, LevelEntry level, bool debugKeys = false)
     {
         // Behaviours update in the order they are created, so this order is each frame's order
         // too: the storage, the well, the planting, the factories, the truck and the share button
         // act before the level controller checks the missions, and the pause controller acts
         // last. The controllers are built from the HUD and the panels that their builders return.
-        var scene = new LevelScene(engine, level);
+        var scene = new LevelScene(engine, level, debugKeys);
         LevelBackdropBuilder.Build(scene);
         var hud = LevelHudBuilder.Build(scene);
         StorageBuilder.Build(scene);

@@ -9,4 +9,12 @@ namespace MeadowRush.Game.Taps;
 public static class TapBlocker
 {
     public const string Tag = "TapBlocker";
+
+    /// <summary>Makes a body with a collider a blocker: tagged so, and taking no taps, so the pointer shows no hand over it.</summary>
+    public static void Mark(SceneObject body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        body.Tag = Tag;
+        body.Collider!.TakesTaps = false;
+    }
 }

@@ -26,6 +26,8 @@ public sealed class InputFeed
 
     internal bool PointerHeld { get; private set; }
 
+    internal bool FocusLost { get; private set; }
+
     public void MovePointer(Vector2 screenPosition) => PointerPosition = screenPosition;
 
     public void PressPointer()
@@ -41,6 +43,9 @@ public sealed class InputFeed
     }
 
     public void AddTouch(Touch touch) => touches.Add(touch);
+
+    /// <summary>The game's window stopped being the one the keyboard goes to (the player turned to another window).</summary>
+    public void LoseFocus() => FocusLost = true;
 
     public void PressKey(Key key)
     {
@@ -59,6 +64,7 @@ public sealed class InputFeed
         touches.Clear();
         PointerPressed = false;
         PointerReleased = false;
+        FocusLost = false;
         Array.Clear(Pressed);
         Array.Clear(Released);
     }

@@ -32,6 +32,9 @@ public sealed class InputState
 
     public bool PointerHeld { get; private set; }
 
+    /// <summary>The game's window lost the focus this frame: the player turned to another window.</summary>
+    public bool FocusLost { get; private set; }
+
     /// <summary>
     /// A control has used this frame's tap and taken away what covered the scene (a panel that
     /// closes): the tap must not reach what now lies bare under it. Cleared with the next frame.
@@ -71,6 +74,7 @@ public sealed class InputState
         PointerPressed = feed.PointerPressed;
         PointerReleased = feed.PointerReleased;
         PointerHeld = feed.PointerHeld;
+        FocusLost = feed.FocusLost;
         heldAtSnapshot = keyHolds > 0;
         TapUsed = false;
         for (var i = 0; i < KeyCount; i++)

@@ -33,6 +33,13 @@ public sealed class BoxCollider
         }
     }
 
+    /// <summary>
+    /// Whether a tap on the body reaches something (true, the default), or whether it only stands
+    /// in the way of taps, as a card that keeps them from what lies under it. Rays meet it either
+    /// way; the pointer shows the hand only over a body that takes taps.
+    /// </summary>
+    public bool TakesTaps { get; set; } = true;
+
     public Vector3 Size
     {
         get => size;

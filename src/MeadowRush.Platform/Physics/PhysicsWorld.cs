@@ -73,6 +73,15 @@ public sealed class PhysicsWorld
         return found;
     }
 
+    /// <summary>
+    /// The object a tap at a screen point would reach: the nearest body there, when it takes taps.
+    /// Null over nothing, and over a body that only stands in the way (what lies behind it is not
+    /// reached either). Asked every frame for the pointer, it costs a cast only when something
+    /// changed, as the answers are cached like any other.
+    /// </summary>
+    public SceneObject? TappableAt(Vector2 screenPoint) =>
+        Raycast(screenPoint, out var hit) && hit.Body.Collider is { TakesTaps: true } ? hit.Body : null;
+
     private bool Cast(Ray ray, out RayHit hit)
     {
         CastsComputed++;

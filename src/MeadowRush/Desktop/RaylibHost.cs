@@ -3,6 +3,7 @@ using MeadowRush.Game.Content;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Assets;
 using MeadowRush.Platform.Headless;
+using MeadowRush.Platform.Objects;
 using Raylib_cs;
 
 namespace MeadowRush.Desktop;
@@ -37,6 +38,8 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
     private Letterbox letterbox;
     private bool disposed;
     private bool viewHasPicture;
+    private bool windowFocused = true;
+    private MouseCursor cursor = MouseCursor.Default;
 
     private RaylibHost(Engine engine, LoadedAssets assets, bool withAudio)
     {
@@ -158,9 +161,14 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
         }
 
         FitViewToWindow();
+        var focusLost = FocusLostSinceLastFrame();
         if (ReadWindowInput)
         {
             FeedWindowInput();
+            if (focusLost)
+            {
+                Engine.InputFeed.LoseFocus();
+            }
         }
         else
         {
@@ -178,10 +186,12 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
         }
 
         Engine.RunFrame(realSeconds);
+        var hovered = PointerHover.Target(Engine, pointerOnView: !ReadWindowInput || Raylib.IsCursorOnScreen());
+        ShowCursor(hovered);
         if (Engine.SceneStarted)
         {
             WaitForDrawnTextures();
-            DrawScene();
+            DrawScene(hovered);
             viewHasPicture = true;
         }
 
@@ -285,6 +295,15 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
         }
     }
 
+    /// <summary>Whether the window had the focus at the last frame and has it no longer; kept also while a script feeds the input.</summary>
+    private bool FocusLostSinceLastFrame()
+    {
+        var focused = Raylib.IsWindowFocused();
+        var lost = windowFocused && !focused;
+        windowFocused = focused;
+        return lost;
+    }
+
     private void FeedWindowInput()
     {
         var feed = Engine.InputFeed;
@@ -382,8 +401,19 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
         return false;
     }
 
-    /// <summary>Draws the scene into the game view.</summary>
-    private void DrawScene()
+    /// <summary>The hand over what takes a tap, while the window's own pointer plays; changed only when it changes.</summary>
+    private void ShowCursor(SceneObject? hovered)
+    {
+        var wanted = ReadWindowInput ? PointerHover.CursorFor(hovered) : MouseCursor.Default;
+        if (wanted != cursor)
+        {
+            cursor = wanted;
+            Raylib.SetMouseCursor(wanted);
+        }
+    }
+
+    /// <summary>Draws the scene into the game view, the object under the pointer a little brighter.</summary>
+    private void DrawScene(SceneObject? hovered)
     {
         Raylib.BeginTextureMode(view);
         Raylib.ClearBackground(Meadow);
@@ -392,7 +422,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
         // see-through sprites overlap (plain alpha blending would thin out the view's alpha).
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        renderer.Draw(Engine, new GameViewProjection(letterbox.Width, letterbox.Height));
+        renderer.Draw(Engine, new GameViewProjection(letterbox.Width, letterbox.Height), hovered);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }

@@ -19,7 +19,8 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log)
     private readonly TextBytes textBytes = new();
     private readonly HashSet<string> reportedMissing = [];
 
-    public void Draw(Engine engine, GameViewProjection view)
+    /// <param name="hovered">The object under the pointer that takes a tap, drawn a little brighter; null for none.</param>
+    public void Draw(Engine engine, GameViewProjection view, SceneObject? hovered = null)
     {
         drawList.Collect(engine.Objects);
         var items = drawList.Items;
@@ -28,7 +29,7 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log)
             var item = items[i];
             if (item.HasQuad)
             {
-                DrawQuad(item, view);
+                DrawQuad(item, view, ReferenceEquals(item.Object, hovered));
             }
 
             if (item.HasText)
@@ -38,7 +39,7 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log)
         }
     }
 
-    private void DrawQuad(in DrawItem item, GameViewProjection view)
+    private void DrawQuad(in DrawItem item, GameViewProjection view, bool hovered)
     {
         var size = view.QuadSize(item.Scale);
         if (size.X < 0.01f || size.Y < 0.01f)
@@ -64,6 +65,10 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log)
         var source = TextureRegion.Source(material.MainTextureOffset, material.MainTextureScale, texture.Width, texture.Height, mirrorX, mirrorY);
         var centre = view.WorldToView(item.Position);
         Raylib.DrawTexturePro(texture, source, new Rectangle(centre, size), size / 2, 0, tint);
+        if (hovered)
+        {
+            HoverGlow.Draw(texture, source, new Rectangle(centre, size), size / 2, tint);
+        }
     }
 
     private void DrawText(in DrawItem item, GameViewProjection view)

@@ -111,6 +111,11 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
                 args.Expect("K");
                 PressKey(args.Key(0));
                 break;
+            case "focus-lost":
+                args.Expect();
+                engine.InputFeed.LoseFocus();
+                RunFrame();
+                break;
             case "pref-int":
                 args.Expect("KEY", "V");
                 var number = args.WholeNumber(1, "value");

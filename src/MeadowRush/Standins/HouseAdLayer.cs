@@ -103,8 +103,8 @@ public static class HouseAdLayer
         var blocker = Child(parent, BlockerName, Vector2.Zero, z);
 
         // Tagged so that the game's planting, which reads presses rather than taps, sees no free ground under an ad.
-        blocker.Tag = TapBlocker.Tag;
         AddHitBox(blocker, BlockerSize, z);
+        TapBlocker.Mark(blocker);
         blocker.Add(new HouseAdKeyboardHold());
         return blocker;
     }

@@ -27,6 +27,19 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("", false)]
+    [InlineData("--headless", false)]
+    [InlineData("--debug-keys", true)]
+    [InlineData("--script|-", true)]
+    [InlineData("--headless|--script|run.txt|--debug-keys", true)]
+    public void TheTestersKeysAreOnInAScriptAndWithDebugKeysOnly(string args, bool on)
+    {
+        var options = CommandLine.Parse(args.Length == 0 ? [] : args.Split('|'));
+
+        Assert.Equal(on, options.DebugKeysOn);
+    }
+
+    [Theory]
     [InlineData("--seed|many", "--seed: \"many\" is not a whole number")]
     [InlineData("--seed|99999999999", "--seed: \"99999999999\" is not a whole number")]
     [InlineData("--step|0", "--step: \"0\" is not a number of seconds of at least 0.0001")]

@@ -46,6 +46,26 @@ public sealed class AnimalKillKeyTests
         Assert.Equal(levelEnded ? [] : animals.Select(static a => a.Name + " has died."), deaths);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheTestersKeysMAndDWorkOnlyInALevelThatHasThem(bool debugKeys)
+    {
+        var level = new LevelFixture(new LevelDefinition { Title = "Testers' keys" }, debugKeys: debugKeys);
+        level.Behaviour<GameController>("GameController").availablePets = [AnimalTemplates.Chicken(PetMeadow.TestEgg)];
+        level.Start();
+        var money = GameController.playerMoney;
+        level.Key(Key.M);
+        Assert.Equal(debugKeys ? money + 1000 : money, GameController.playerMoney);
+
+        level.Tap("Button-Pet-01");
+        level.Frames(2);
+        Assert.Single(Animals(level));
+        level.Key(Key.D);
+        level.Seconds(1);
+        Assert.Equal(debugKeys ? 0 : 1, Animals(level).Count);
+    }
+
     private static List<SceneObject> Animals(LevelFixture level) =>
         [.. level.Engine.Objects.Where(static o => o.Tag is "Chicken" or "Cow" && !o.IsDestroyed)];
 }

@@ -51,7 +51,7 @@ public sealed class CareerGapTests
         var game = new EngineFixture(engine => MapSceneBuilder.Build(engine, levels), store, new FixedClipLengths(0.5), sceneName: SceneNames.Map, buildIndex: SceneNames.MapIndex);
         foreach (var level in levels)
         {
-            game.WithScene(level.SceneName, level.BuildIndex, LevelSceneBuilder.For(level));
+            game.WithScene(level.SceneName, level.BuildIndex, LevelSceneBuilder.For(level, debugKeys: true));
         }
 
         game.Frame();

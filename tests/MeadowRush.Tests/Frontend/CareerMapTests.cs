@@ -202,17 +202,50 @@ public sealed class CareerMapTests
         Assert.Empty(map.Writes);
     }
 
-    [Fact]
-    public void TheBackButtonReturnsToTheMenuAfterASecondAndIgnoresTapsMeanwhile()
+    [Theory]
+    [InlineData("tap")]
+    [InlineData("Escape")]
+    public void TheBackButtonOrEscapeReturnsToTheMenuAfterASecondAndIgnoresTapsAndKeysMeanwhile(string how)
     {
         var map = new Map(levels: 12, energy: 5, counter: 12);
-        map.Fixture.Tap(CareerMapManager.BackButtonName);
-        Assert.Equal([AssetNames.Sounds.MenuTap], map.Sounds);
+        var back = map.Fixture.Find(CareerMapManager.BackButtonName);
+        var rest = back.LocalScale;
+        if (how == "tap")
+        {
+            map.Fixture.Tap(CareerMapManager.BackButtonName);
+        }
+        else
+        {
+            map.Engine.InputFeed.PressKey(Key.Escape);
+            map.Fixture.Frame();
+            Assert.Empty(map.Sounds);
+            map.Engine.InputFeed.ReleaseKey(Key.Escape);
+            map.Fixture.Frame();
+        }
 
+        Assert.Equal([AssetNames.Sounds.MenuTap], map.Sounds);
+        Assert.True(back.LocalScale.X > rest.X, "the back button bounces");
+
+        // Escape again during the wait neither sounds nor brings the menu sooner.
+        map.Engine.InputFeed.PressKey(Key.Escape);
+        map.Engine.InputFeed.ReleaseKey(Key.Escape);
         var frames = map.TapEveryFrameUntilTheSceneChanges(map.Marker(5));
         Assert.Equal(SceneNames.Menu, map.ActiveScene);
         Assert.Equal(60, frames);
+        Assert.Equal([AssetNames.Sounds.MenuTap], map.Sounds);
+        Assert.Equal(rest, back.LocalScale);
         Assert.Empty(map.Writes);
+    }
+
+    [Fact]
+    public void EscapeAfterALevelIsChosenDoesNotTakeThePlayerToTheMenu()
+    {
+        var map = new Map(levels: 12, energy: 5, counter: 12);
+        map.Fixture.Tap(map.Marker(3).Name);
+        map.Engine.InputFeed.ReleaseKey(Key.Escape);
+        map.Seconds(1.5);
+
+        Assert.Equal(SceneNames.Level(3), map.ActiveScene);
     }
 
     [Fact]

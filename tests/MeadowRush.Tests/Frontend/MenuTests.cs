@@ -3,6 +3,7 @@ using MeadowRush.Game.Content;
 using MeadowRush.Game.Frontend;
 using MeadowRush.Game.Scenes.Frontend;
 using MeadowRush.Platform;
+using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Settings;
 using MeadowRush.Tests.Support;
 
@@ -333,16 +334,20 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void ATapOnTheBackgroundOrTheTitleChangesNothing()
+    public void ATapOnTheBackgroundOrTheTitleOrEscapeChangesNothing()
     {
         var menu = new MenuScene().Opened();
         menu.Fixture.TapAt(-4, -1);
         menu.Fixture.TapAt(0, 0.65f);
+        menu.Engine.InputFeed.PressKey(Key.Escape);
+        menu.Fixture.Frame();
+        menu.Engine.InputFeed.ReleaseKey(Key.Escape);
         menu.Fixture.Seconds(1.5);
 
         Assert.True(menu.Controller.canTap);
         Assert.Empty(menu.Sounds);
         Assert.Equal(SceneNames.Menu, menu.ActiveScene);
+        Assert.Equal(0, menu.Fixture.Services.QuitCount);
     }
 
     [Fact]

@@ -113,6 +113,29 @@ public sealed class ShopTests
     /// only one left, and its middle card is what a tap there takes.
     /// </summary>
     [Fact]
+    public void AnOpenPanelShowsTheHandOverItsCardsAndCancelButtonButNotOverItsBareParts()
+    {
+        var s = new ShopScene(money: 200, energy: 3);
+        s.Frames(1);
+        var coinTile = s.Fixture.Find("BuyCoin").Position;
+        Assert.Equal("BuyCoin", HandAt(s, coinTile.X, coinTile.Y));
+
+        s.Open("BuyEnergy");
+        var card = s.Fixture.Find("BuyEnergyItem-01").Collider!.WorldCenter;
+        var cancel = s.Fixture.Find("BtnCancel").Collider!.WorldCenter;
+        Assert.Equal("BuyEnergyItem-01", HandAt(s, card.X, card.Y));
+        Assert.Equal("BtnCancel", HandAt(s, cancel.X, cancel.Y));
+
+        // The panel's bare corner, over the tiles it hides: a tap there reaches nothing.
+        var panel = s.Fixture.Find("BuyEnergyPlane");
+        var corner = panel.Position + (new Vector3(-0.45f, -0.45f, 0) * panel.WorldScale);
+        Assert.Null(HandAt(s, corner.X, corner.Y));
+    }
+
+    private static string? HandAt(ShopScene s, float x, float y) =>
+        s.Fixture.Engine.Physics.TappableAt(s.Fixture.ScreenPoint(new Vector2(x, y)))?.Name;
+
+    [Fact]
     public void TwoTilesTappedInQuickSuccessionLeaveOnlyTheLaterPanelAndItsCardsTakeTheTaps()
     {
         var s = new ShopScene(money: 200, energy: 3);

@@ -197,6 +197,61 @@ public sealed class PauseTests
     }
 
     [Theory]
+    [InlineData("in play", true)]
+    [InlineData("starting", false)]
+    [InlineData("opening panel", false)]
+    [InlineData("paused", false)]
+    [InlineData("finished", false)]
+    public void LosingTheWindowsFocusPausesALevelInPlayOnlyAndItStaysPaused(string state, bool pauses)
+    {
+        var (level, ads) = WithAdManager(new LevelDefinition { Title = "Test level", LevelFailTime = state == "finished" ? 1 : 250 });
+        switch (state)
+        {
+            case "starting":
+                level.Seconds(0.02);
+                break;
+            case "opening panel":
+                level.Seconds(0.1);
+                break;
+            case "paused":
+                level.Start();
+                level.Tap("PauseBtn");
+                break;
+            default:
+                level.Start();
+                if (state == "finished")
+                {
+                    level.RunUntil(() => GameController.gameIsFinished, 5, "the end of the level");
+                }
+
+                break;
+        }
+
+        var wasPaused = PauseManager.isPaused;
+        var openingPanel = level.IsShown("targetPlane");
+        var adsBefore = ads.Shown;
+        var pausesBefore = level.LogLines.Count(line => line == Paused);
+        var resumesBefore = level.LogLines.Count(line => line == "Unpause");
+
+        level.Engine.InputFeed.LoseFocus();
+        level.Frames(1);
+
+        AssertPaused(level, wasPaused || pauses);
+        Assert.Equal(openingPanel, level.IsShown("targetPlane"));
+        Assert.Equal(adsBefore + (pauses ? 1 : 0), ads.Shown);
+        Assert.Equal(pausesBefore + (pauses ? 1 : 0), level.LogLines.Count(line => line == Paused));
+        if (pauses)
+        {
+            // Nothing resumes it but the player: the clock stands still however long they are away.
+            var clock = level.Text("gameTimer");
+            level.Seconds(3);
+            AssertPaused(level, true);
+            Assert.Equal(clock, level.Text("gameTimer"));
+            Assert.Equal(resumesBefore, level.LogLines.Count(line => line == "Unpause"));
+        }
+    }
+
+    [Theory]
     [InlineData("StartBtn")]
     [InlineData("ResumeBtn")]
     public void ClosingAPanelWithItsButtonLeavesTheEggUnderTheButtonLying(string button)

@@ -126,6 +126,23 @@ public sealed class InputTests
         Assert.Equal([false, true, false], escapePressed);
     }
 
+    [Fact]
+    public void AFocusLossBelongsToTheNextFrameOnlyAndAnOverlayHoldingTheKeysDoesNotHideIt()
+    {
+        var input = fixture.Engine.Input;
+        fixture.Frame();
+        input.HoldKeys();
+        fixture.Engine.InputFeed.LoseFocus();
+        var lost = new List<bool>();
+        for (var i = 0; i < 2; i++)
+        {
+            fixture.Frame();
+            lost.Add(input.FocusLost);
+        }
+
+        Assert.Equal([true, false], lost);
+    }
+
     private static string Flags(bool pressed, bool released, bool held) =>
         $"{(pressed ? 'p' : '-')}{(released ? 'r' : '-')}{(held ? 'h' : '-')}";
 }

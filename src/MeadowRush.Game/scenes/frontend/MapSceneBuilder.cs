@@ -66,7 +66,7 @@ public static class MapSceneBuilder
 
         TitleBanner(engine);
         var pages = Pages(engine, levels);
-        RoundButton(engine, CareerMapManager.BackButtonName, Textures.BtnBack, BackAt);
+        var back = RoundButton(engine, CareerMapManager.BackButtonName, Textures.BtnBack, BackAt);
         var (energyUI, _) = ResourceDisplays.Build(engine, EnergyAt, MoneyAt, ButtonZ);
 
         SceneObject? next = null;
@@ -86,6 +86,7 @@ public static class MapSceneBuilder
             menuTap = AssetNames.Sounds.MenuTap,
             insufficentEnergy = AssetNames.Sounds.RefusalBuzz,
             energyUI = energyUI,
+            backButton = back,
             mapPages = pages,
             nextPageButton = next,
             previousPageButton = previous,

@@ -94,7 +94,9 @@ public static class ShopSceneBuilder
     private static SceneObject Panel(Engine engine, string name, string title)
     {
         var plane = Sprite(engine, name, Textures.Panel, PanelCentre, PanelZ, PanelSize);
-        plane.AddCollider();
+
+        // The panel's body keeps taps from the tiles under it; only its cards and its cancel button take them.
+        plane.AddCollider().TakesTaps = false;
         var bannerAt = new Vector2(0, (PanelSize.Y / 2) - 0.1f);
         var banner = ScaledChildren.Sprite(plane, name + "Title", Textures.PanelBanner, bannerAt, -Step, BannerSize);
         banner.AddText(title).OnArt().Size = 0.55f / BannerSize.Y;

@@ -34,6 +34,7 @@ public static class LevelControllersBuilder
         controller.missionGoldPrize = level.MissionGoldPrize;
         controller.levelGoldTime = level.LevelGoldTime;
         controller.levelFailTime = level.LevelFailTime;
+        controller.debugKeys = scene.DebugKeys;
 
         controller.availableMissionObjects = hud.MissionIcons;
         controller.availableMissionImages = [.. MissionIcons.Select(static icon => new Material(icon))];

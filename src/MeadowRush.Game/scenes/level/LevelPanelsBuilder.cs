@@ -181,8 +181,8 @@ public static class LevelPanelsBuilder
     /// <summary>A body over the whole picture that keeps taps from what lies under it; the panel's buttons lie nearer and still take theirs.</summary>
     private static void BlockTaps(SceneObject picture)
     {
-        picture.Tag = TapBlocker.Tag;
         picture.AddCollider();
+        TapBlocker.Mark(picture);
     }
 
     /// <summary>A label at a point given from the panel's centre.</summary>

@@ -6,13 +6,16 @@ namespace MeadowRush.Game.Scenes.Level;
 /// What the builders of one level scene share while they build it: the engine, the level's
 /// settings, and the making of sprites and labels. What one builder makes for another it returns.
 /// </summary>
-public sealed class LevelScene(Engine engine, LevelEntry level)
+public sealed class LevelScene(Engine engine, LevelEntry level, bool debugKeys = false)
 {
     public Engine Engine { get; } = engine;
 
     public LevelEntry Level { get; } = level;
 
     public LevelDefinition Definition => Level.Definition;
+
+    /// <summary>Whether the level answers the testers' keys M and D (scripts and --debug-keys only).</summary>
+    public bool DebugKeys { get; } = debugKeys;
 
     /// <summary>Creates an object with a sprite of the given world size at a world point.</summary>
     public SceneObject Sprite(string name, string texture, Vector2 at, float z, Vector2 size, SceneObject? parent = null)
