@@ -18,9 +18,6 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
 
-    /// <summary>Behind everything in the game view, so a gap in the art is never black.</summary>
-    private static readonly Color Meadow = new(0x8f, 0xd1, 0x4f, 0xff);
-
     /// <summary>The bars beside or above the game view when the window is not 16:9.</summary>
     private static readonly Color Bars = new(0x2b, 0x1d, 0x12, 0xff);
 
@@ -58,6 +55,8 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
 
     /// <summary>True: the window's mouse and keyboard feed the game; false: a script does (the window still draws).</summary>
     public bool ReadWindowInput { get; set; } = true;
+
+    public int RefreshRate => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
 
     /// <summary>The player closed the window.</summary>
     public bool CloseRequested => !disposed && Raylib.WindowShouldClose();
@@ -207,6 +206,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
             audio.Dispose();
         }
 
+        renderer.Dispose();
         assets.Dispose();
         Raylib.UnloadRenderTexture(view);
         CloseDevices(audio is not null);
@@ -239,7 +239,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
             // Drawn onto the window pixel for pixel.
             Raylib.SetTextureFilter(view.Texture, TextureFilter.Point);
             Raylib.BeginTextureMode(view);
-            Raylib.ClearBackground(Meadow);
+            Raylib.ClearBackground(SceneRenderer.Meadow);
             Raylib.EndTextureMode();
         }
 
@@ -299,28 +299,14 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
     }
 
     /// <summary>Draws the scene into the game view.</summary>
-    private void DrawScene()
-    {
-        Raylib.BeginTextureMode(view);
-        Raylib.ClearBackground(Meadow);
-
-        // Colours blend as usual, but coverage adds up, so the picture stays opaque where
-        // see-through sprites overlap (plain alpha blending would thin out the view's alpha).
-        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        renderer.Draw(Engine, new GameViewProjection(letterbox.Width, letterbox.Height));
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-    }
+    private void DrawScene() => renderer.Draw(Engine, view, new GameViewProjection(letterbox.Width, letterbox.Height));
 
     /// <summary>Shows the game view letterboxed in the window (this also takes in the window's events).</summary>
     private void Present()
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
-        var source = new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height);
-        var target = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
-        Raylib.DrawTexturePro(view.Texture, source, target, System.Numerics.Vector2.Zero, 0, Color.White);
+        SceneRenderer.CopyOpaque(view.Texture, new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height));
         Raylib.EndDrawing();
     }
 }
