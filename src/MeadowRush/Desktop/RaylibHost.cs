@@ -18,6 +18,12 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
 
+    /// <summary>
+    /// An unchanged picture is shown again this often anyway, so a window uncovered by another
+    /// (whose pixels the display may have lost) is whole again soon.
+    /// </summary>
+    private static readonly TimeSpan RepaintEvery = TimeSpan.FromSeconds(0.25);
+
     /// <summary>The bars beside or above the game view when the window is not 16:9.</summary>
     private static readonly Color Bars = new(0x2b, 0x1d, 0x12, 0xff);
 
@@ -29,6 +35,8 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
     private readonly Stopwatch frameClock = Stopwatch.StartNew();
     private readonly RawPointerButtons? rawButtons = RawPointerButtons.TryOpen();
     private readonly PointerEdges pointerEdges = new();
+    private readonly Stopwatch lastPresent = Stopwatch.StartNew();
+    private bool viewResized = true;
     private RenderTexture2D view;
     private Letterbox letterbox;
     private bool disposed;
@@ -146,12 +154,17 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
         }
 
         Engine.RunFrame(realSeconds);
-        if (Engine.SceneStarted)
+        var viewChanged = Engine.SceneStarted && DrawScene();
+        if (viewChanged || viewResized || lastPresent.Elapsed >= RepaintEvery)
         {
-            DrawScene();
+            Present();
+        }
+        else
+        {
+            // The window already shows this picture: only take in its events.
+            Raylib.PollInputEvents();
         }
 
-        Present();
         audio?.Update();
     }
 
@@ -243,6 +256,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
             Raylib.EndTextureMode();
         }
 
+        viewResized |= fit != letterbox;
         letterbox = fit;
         var camera = Engine.Physics.Camera;
         if (camera.ScreenWidth != fit.Width || camera.ScreenHeight != fit.Height)
@@ -299,7 +313,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
     }
 
     /// <summary>Draws the scene into the game view.</summary>
-    private void DrawScene() => renderer.Draw(Engine, view, new GameViewProjection(letterbox.Width, letterbox.Height));
+    private bool DrawScene() => renderer.Draw(Engine, view, new GameViewProjection(letterbox.Width, letterbox.Height));
 
     /// <summary>Shows the game view letterboxed in the window (this also takes in the window's events).</summary>
     private void Present()
@@ -308,5 +322,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
         Raylib.ClearBackground(Bars);
         SceneRenderer.CopyOpaque(view.Texture, new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height));
         Raylib.EndDrawing();
+        lastPresent.Restart();
+        viewResized = false;
     }
 }

@@ -31,7 +31,8 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
     /// <summary>True while the view holds exactly the kept picture and nothing drawn over it.</summary>
     private bool viewIsKeptPicture;
 
-    public void Draw(Engine engine, RenderTexture2D view, GameViewProjection projection)
+    /// <summary>Draws the frame into the view; false when nothing had changed and the view was left as it was.</summary>
+    public bool Draw(Engine engine, RenderTexture2D view, GameViewProjection projection)
     {
         drawList.Collect(engine.Objects);
         var items = drawList.Items;
@@ -67,7 +68,7 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
 
         if (keptCount == items.Count && keptCount > 0 && viewIsKeptPicture)
         {
-            return;
+            return false;
         }
 
         Raylib.BeginTextureMode(view);
@@ -83,6 +84,7 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
         DrawItems(items, keptCount, items.Count, projection);
         Raylib.EndTextureMode();
         viewIsKeptPicture = keptCount > 0 && keptCount == items.Count;
+        return true;
     }
 
     public void Dispose()
