@@ -319,7 +319,12 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
     private void Present()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Bars);
+        if (letterbox.Width < Raylib.GetScreenWidth() || letterbox.Height < Raylib.GetScreenHeight())
+        {
+            // The view covers the whole window when it is 16:9: then there are no bars to clear.
+            Raylib.ClearBackground(Bars);
+        }
+
         SceneRenderer.CopyOpaque(view.Texture, new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height));
         Raylib.EndDrawing();
         lastPresent.Restart();
