@@ -15,10 +15,13 @@ public sealed class BenchOptions
 
     public int StartupRuns { get; private set; } = 5;
 
+    /// <summary>Frames in each timed block of the rendered busy level (and of the bare window beside it).</summary>
+    public int RenderedFrames { get; private set; } = 600;
+
     /// <summary>MeadowRush.dll to time; null means build src/MeadowRush in Release first.</summary>
     public string? AppPath { get; private set; }
 
-    public static readonly string[] Modes = ["all", "frames", "busy", "startup", "bare-window"];
+    public static readonly string[] Modes = ["all", "frames", "busy", "startup", "rendered", "bare-window", "bare-window-frames"];
 
     public static BenchOptions Parse(string[] args)
     {
@@ -50,6 +53,9 @@ public sealed class BenchOptions
                     break;
                 case "--startup-runs":
                     options.StartupRuns = Positive(name, value);
+                    break;
+                case "--rendered-frames":
+                    options.RenderedFrames = Positive(name, value);
                     break;
                 case "--app":
                     options.AppPath = File.Exists(value) ? Path.GetFullPath(value) : throw new ArgumentException($"--app: no such file \"{value}\"");

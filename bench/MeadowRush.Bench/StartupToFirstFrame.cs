@@ -119,7 +119,7 @@ public static class StartupToFirstFrame
     }
 
     /// <summary>Builds src/MeadowRush in Release into the scratch folder, once, before any timing.</summary>
-    private static string? BuildApp(string scratch, TextWriter output)
+    internal static string? BuildApp(string scratch, TextWriter output)
     {
         var project = Path.Combine(RepositoryRoot(), "src", "MeadowRush");
         var outputDir = Path.Combine(scratch, "app");
@@ -144,7 +144,7 @@ public static class StartupToFirstFrame
     }
 
     /// <summary>The dotnet host running this bench, else the one on the PATH.</summary>
-    private static string DotnetHost() =>
+    internal static string DotnetHost() =>
         Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
 
     private static string RepositoryRoot()

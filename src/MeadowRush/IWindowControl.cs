@@ -8,4 +8,7 @@ public interface IWindowControl
 
     /// <summary>Real seconds since the last frame was shown.</summary>
     double MeasureFrameSeconds();
+
+    /// <summary>Frames per second the display shows, or 0 when it does not say.</summary>
+    int RefreshRate { get; }
 }

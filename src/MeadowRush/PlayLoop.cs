@@ -9,12 +9,20 @@ public static class PlayLoop
     /// <summary>Frames per second when nothing is drawn.</summary>
     public const int HeadlessFramesPerSecond = 60;
 
-    /// <summary>Each frame lasts as long as the window took to show the last one.</summary>
+    /// <summary>
+    /// At most the display's refresh rate (60 frames a second when it does not say), sleeping
+    /// in between: a display that ignores the wait for its refresh would otherwise be fed frames
+    /// as fast as the machine can draw them. Each frame lasts as long as the window took to show
+    /// the last one.
+    /// </summary>
     public static void InWindow(GameSession session, DriverOutput output)
     {
         var window = session.Window ?? throw new InvalidOperationException("the session has no window");
+        var limiter = new FrameLimiter(FrameLimiter.RateFor(window.RefreshRate));
+        var clock = Stopwatch.StartNew();
         while (!session.QuitRequested && !window.CloseRequested)
         {
+            Sleep(limiter.WaitBeforeFrame(clock.Elapsed.TotalSeconds));
             session.RunFrame(window.MeasureFrameSeconds());
             output.Flush();
         }
@@ -23,28 +31,24 @@ public static class PlayLoop
     /// <summary>Sixty frames a second of real time, sleeping in between, printing the game's lines as they come.</summary>
     public static void Headless(GameSession session, DriverOutput output)
     {
-        const double Period = 1.0 / HeadlessFramesPerSecond;
+        var limiter = new FrameLimiter(HeadlessFramesPerSecond);
         var clock = Stopwatch.StartNew();
         var lastFrame = 0.0;
-        var nextFrame = 0.0;
         while (!session.QuitRequested)
         {
-            nextFrame += Period;
-            var early = nextFrame - clock.Elapsed.TotalSeconds;
-            if (early > 0)
-            {
-                Thread.Sleep(TimeSpan.FromSeconds(early));
-            }
-            else if (early < -0.25)
-            {
-                // Far behind (the machine was busy): carry on from now instead of racing to catch up.
-                nextFrame = clock.Elapsed.TotalSeconds;
-            }
-
+            Sleep(limiter.WaitBeforeFrame(clock.Elapsed.TotalSeconds));
             var now = clock.Elapsed.TotalSeconds;
             session.RunFrame(now - lastFrame);
             lastFrame = now;
             output.Flush();
+        }
+    }
+
+    private static void Sleep(double seconds)
+    {
+        if (seconds > 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(seconds));
         }
     }
 }

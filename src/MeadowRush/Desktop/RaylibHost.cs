@@ -20,8 +20,11 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
 
-    /// <summary>Behind everything in the game view, so a gap in the art is never black.</summary>
-    private static readonly Color Meadow = new(0x8f, 0xd1, 0x4f, 0xff);
+    /// <summary>
+    /// An unchanged picture is shown again this often anyway, so a window uncovered by another
+    /// (whose pixels the display may have lost) is whole again soon.
+    /// </summary>
+    private static readonly TimeSpan RepaintEvery = TimeSpan.FromSeconds(0.25);
 
     /// <summary>The bars beside or above the game view when the window is not 16:9.</summary>
     private static readonly Color Bars = new(0x2b, 0x1d, 0x12, 0xff);
@@ -34,6 +37,8 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
     private readonly Stopwatch frameClock = Stopwatch.StartNew();
     private readonly RawPointerButtons? rawButtons = RawPointerButtons.TryOpen();
     private readonly PointerEdges pointerEdges = new();
+    private readonly Stopwatch lastPresent = Stopwatch.StartNew();
+    private bool viewResized = true;
     private RenderTexture2D view;
     private Letterbox letterbox;
     private bool disposed;
@@ -66,6 +71,8 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
 
     /// <summary>For tests: called after each picture of the loading bar is shown.</summary>
     internal Action? LoadingShown { get; set; }
+
+    public int RefreshRate => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
 
     /// <summary>The player closed the window.</summary>
     public bool CloseRequested => !disposed && Raylib.WindowShouldClose();
@@ -188,14 +195,24 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
         Engine.RunFrame(realSeconds);
         var hovered = PointerHover.Target(Engine, pointerOnView: !ReadWindowInput || Raylib.IsCursorOnScreen());
         ShowCursor(hovered);
+        var viewChanged = false;
         if (Engine.SceneStarted)
         {
             WaitForDrawnTextures();
-            DrawScene(hovered);
+            viewChanged = DrawScene(hovered);
             viewHasPicture = true;
         }
 
-        Present();
+        if (viewChanged || viewResized || lastPresent.Elapsed >= RepaintEvery)
+        {
+            Present();
+        }
+        else
+        {
+            // The window already shows this picture: only take in its events.
+            Raylib.PollInputEvents();
+        }
+
         audio?.Update();
     }
 
@@ -251,6 +268,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
         }
 
         // The window's GL context takes the textures and the view with it.
+        renderer.Dispose();
         assets.Release(graphicsGoWithTheWindow: true);
         CloseDevices(audio is not null);
     }
@@ -283,10 +301,11 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
             // Drawn onto the window pixel for pixel.
             Raylib.SetTextureFilter(view.Texture, TextureFilter.Point);
             Raylib.BeginTextureMode(view);
-            Raylib.ClearBackground(Meadow);
+            Raylib.ClearBackground(SceneRenderer.Meadow);
             Raylib.EndTextureMode();
         }
 
+        viewResized |= fit != letterbox;
         letterbox = fit;
         var camera = Engine.Physics.Camera;
         if (camera.ScreenWidth != fit.Width || camera.ScreenHeight != fit.Height)
@@ -412,29 +431,23 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
         }
     }
 
-    /// <summary>Draws the scene into the game view, the object under the pointer a little brighter.</summary>
-    private void DrawScene(SceneObject? hovered)
-    {
-        Raylib.BeginTextureMode(view);
-        Raylib.ClearBackground(Meadow);
-
-        // Colours blend as usual, but coverage adds up, so the picture stays opaque where
-        // see-through sprites overlap (plain alpha blending would thin out the view's alpha).
-        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        renderer.Draw(Engine, new GameViewProjection(letterbox.Width, letterbox.Height), hovered);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-    }
+    /// <summary>Draws the scene into the game view, the object under the pointer a little brighter; false when nothing had changed.</summary>
+    private bool DrawScene(SceneObject? hovered) =>
+        renderer.Draw(Engine, view, new GameViewProjection(letterbox.Width, letterbox.Height), hovered);
 
     /// <summary>Shows the game view letterboxed in the window (this also takes in the window's events).</summary>
     private void Present()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Bars);
-        var source = new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height);
-        var target = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
-        Raylib.DrawTexturePro(view.Texture, source, target, System.Numerics.Vector2.Zero, 0, Color.White);
+        if (letterbox.Width < Raylib.GetScreenWidth() || letterbox.Height < Raylib.GetScreenHeight())
+        {
+            // The view covers the whole window when it is 16:9: then there are no bars to clear.
+            Raylib.ClearBackground(Bars);
+        }
+
+        SceneRenderer.CopyOpaque(view.Texture, new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height));
         Raylib.EndDrawing();
+        lastPresent.Restart();
+        viewResized = false;
     }
 }
