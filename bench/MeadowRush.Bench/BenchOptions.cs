@@ -15,10 +15,12 @@ public sealed class BenchOptions
 
     public int StartupRuns { get; private set; } = 5;
 
+    public int MemoryRuns { get; private set; } = 3;
+
     /// <summary>MeadowRush.dll to time; null means build src/MeadowRush in Release first.</summary>
     public string? AppPath { get; private set; }
 
-    public static readonly string[] Modes = ["all", "frames", "busy", "startup", "bare-window"];
+    public static readonly string[] Modes = ["all", "frames", "busy", "startup", "busy-memory", "bare-window"];
 
     public static BenchOptions Parse(string[] args)
     {
@@ -50,6 +52,9 @@ public sealed class BenchOptions
                     break;
                 case "--startup-runs":
                     options.StartupRuns = Positive(name, value);
+                    break;
+                case "--memory-runs":
+                    options.MemoryRuns = Positive(name, value);
                     break;
                 case "--app":
                     options.AppPath = File.Exists(value) ? Path.GetFullPath(value) : throw new ArgumentException($"--app: no such file \"{value}\"");

@@ -8,6 +8,7 @@
 //   frames         headless frames only (HeadlessFrames.cs)
 //   busy           headless frames of a started level full of animals, products and grass (BusyLevel.cs)
 //   startup        start-up to first drawn frame only (StartupToFirstFrame.cs); needs DISPLAY
+//   busy-memory    peak memory of 30 s of a busy level in the window against the bare window (BusyWindowMemory.cs); needs DISPLAY
 //   bare-window    used by startup: opens a raylib window, draws one frame, prints a line, exits
 //
 // Options:
@@ -16,6 +17,7 @@
 //   --frames 1000            frames measured per run
 //   --runs 5                 runs per size (and of the busy level); the median is printed
 //   --startup-runs 5         start-up rounds (each: the bare window and the game once per script)
+//   --memory-runs 3          busy-memory rounds (each: the bare window and the busy level once)
 //   --app PATH               MeadowRush.dll to start (default: build src/MeadowRush in Release to a temporary folder)
 using MeadowRush.Bench;
 
@@ -27,7 +29,7 @@ try
 catch (ArgumentException e)
 {
     Console.Error.WriteLine($"error: {e.Message}");
-    Console.Error.WriteLine("usage: MeadowRush.Bench [all|frames|busy|startup|bare-window] [--sizes a,b,c] [--warmup N] [--frames N] [--runs N] [--startup-runs N] [--app PATH]");
+    Console.Error.WriteLine("usage: MeadowRush.Bench [all|frames|busy|startup|busy-memory|bare-window] [--sizes a,b,c] [--warmup N] [--frames N] [--runs N] [--startup-runs N] [--memory-runs N] [--app PATH]");
     return 2;
 }
 
@@ -55,6 +57,12 @@ if (options.Mode is "all" or "busy")
 if (options.Mode is "all" or "startup")
 {
     StartupToFirstFrame.Run(options, Console.Out);
+    Console.WriteLine();
+}
+
+if (options.Mode is "all" or "busy-memory")
+{
+    BusyWindowMemory.Run(options, Console.Out);
 }
 
 return 0;

@@ -67,7 +67,7 @@ public static class StartupToFirstFrame
         }
     }
 
-    private static ChildProcessTimer.Result RunBare() => ChildProcessTimer.TimeToLine(
+    internal static ChildProcessTimer.Result RunBare() => ChildProcessTimer.TimeToLine(
         DotnetHost(),
         [typeof(BareWindow).Assembly.Location, "bare-window"],
         null,
@@ -83,7 +83,7 @@ public static class StartupToFirstFrame
             line => line.StartsWith("DUMP ", StringComparison.Ordinal));
     }
 
-    private static void Print(int round, string what, ChildProcessTimer.Result result, TextWriter output)
+    internal static void Print(int round, string what, ChildProcessTimer.Result result, TextWriter output)
     {
         if (result.Seconds is { } seconds)
         {
@@ -119,7 +119,7 @@ public static class StartupToFirstFrame
     }
 
     /// <summary>Builds src/MeadowRush in Release into the scratch folder, once, before any timing.</summary>
-    private static string? BuildApp(string scratch, TextWriter output)
+    internal static string? BuildApp(string scratch, TextWriter output)
     {
         var project = Path.Combine(RepositoryRoot(), "src", "MeadowRush");
         var outputDir = Path.Combine(scratch, "app");
@@ -144,7 +144,7 @@ public static class StartupToFirstFrame
     }
 
     /// <summary>The dotnet host running this bench, else the one on the PATH.</summary>
-    private static string DotnetHost() =>
+    internal static string DotnetHost() =>
         Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
 
     private static string RepositoryRoot()

@@ -141,6 +141,7 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
             case "dump":
                 args.Expect();
                 output.Line("DUMP " + StateDump.Write(engine));
+                StartTrace.Mark("dump written");
                 break;
             case "screenshot":
                 args.Expect("PATH");
@@ -171,6 +172,8 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
         for (long i = 0; i < count && RunFrame(); i++)
         {
         }
+
+        StartTrace.Mark($"{args.Command} {args[0]} run");
     }
 
     /// <summary>Fails unless the wall clock can move on by <paramref name="ticks"/> and stay within the calendar the scripts may use.</summary>
