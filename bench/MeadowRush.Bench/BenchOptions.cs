@@ -18,10 +18,12 @@ public sealed class BenchOptions
     /// <summary>Frames in each timed block of the rendered busy level (and of the bare window beside it).</summary>
     public int RenderedFrames { get; private set; } = 600;
 
+    public int MemoryRuns { get; private set; } = 3;
+
     /// <summary>MeadowRush.dll to time; null means build src/MeadowRush in Release first.</summary>
     public string? AppPath { get; private set; }
 
-    public static readonly string[] Modes = ["all", "frames", "busy", "startup", "rendered", "bare-window", "bare-window-frames"];
+    public static readonly string[] Modes = ["all", "frames", "busy", "startup", "rendered", "busy-memory", "bare-window", "bare-window-frames"];
 
     public static BenchOptions Parse(string[] args)
     {
@@ -56,6 +58,9 @@ public sealed class BenchOptions
                     break;
                 case "--rendered-frames":
                     options.RenderedFrames = Positive(name, value);
+                    break;
+                case "--memory-runs":
+                    options.MemoryRuns = Positive(name, value);
                     break;
                 case "--app":
                     options.AppPath = File.Exists(value) ? Path.GetFullPath(value) : throw new ArgumentException($"--app: no such file \"{value}\"");

@@ -21,8 +21,10 @@ public static class ChildProcessTimer
         public bool Succeeded => Seconds is not null;
     }
 
-    public static Result TimeToLine(string program, IEnumerable<string> arguments, string? standardInput, Func<string, bool> isReadyLine)
+    /// <param name="lineTimeout">How long the line may take; a minute unless given.</param>
+    public static Result TimeToLine(string program, IEnumerable<string> arguments, string? standardInput, Func<string, bool> isReadyLine, TimeSpan? lineTimeout = null)
     {
+        var waitForLine = lineTimeout ?? LineTimeout;
         var peakFile = File.Exists(TimeTool) ? Path.GetTempFileName() : null;
         var start = new ProcessStartInfo(peakFile is null ? program : TimeTool)
         {
@@ -95,9 +97,9 @@ public static class ChildProcessTimer
 
         process.StandardInput.Close();
 
-        var answered = Task.WhenAny(ready.Task, process.WaitForExitAsync()).Wait(LineTimeout);
+        var answered = Task.WhenAny(ready.Task, process.WaitForExitAsync()).Wait(waitForLine);
         double? seconds = ready.Task.IsCompletedSuccessfully ? ready.Task.Result : null;
-        var failure = seconds is not null ? "" : answered ? "exited before printing the line" : $"no such line within {LineTimeout.TotalSeconds:0} s";
+        var failure = seconds is not null ? "" : answered ? "exited before printing the line" : $"no such line within {waitForLine.TotalSeconds:0} s";
         var hung = !process.WaitForExit(ExitTimeout);
         if (hung)
         {

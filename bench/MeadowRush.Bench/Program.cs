@@ -11,6 +11,7 @@
 //   startup        start-up to first drawn frame only (StartupToFirstFrame.cs); needs DISPLAY
 //   rendered       frames/s and CPU ms per rendered frame of a busy level in the real window, as ratios
 //                  against a bare raylib window in the same run (RenderedBusyLevel.cs); needs DISPLAY
+//   busy-memory    peak memory of 30 s of a busy level in the window against the bare window (BusyWindowMemory.cs); needs DISPLAY
 //   bare-window    used by startup: opens a raylib window, draws one frame, prints a line, exits
 //   bare-window-frames  used by rendered: a raylib window that clears and presents N frames on "frames N"
 //
@@ -21,6 +22,7 @@
 //   --runs 5                 runs per size (and of the busy level); the median is printed
 //   --startup-runs 5         start-up rounds (each: the bare window and the game once per script)
 //   --rendered-frames 600    frames per timed block of the rendered busy level and of the bare window
+//   --memory-runs 3          busy-memory rounds (each: the bare window and the busy level once)
 //   --app PATH               MeadowRush.dll to start (default: build src/MeadowRush in Release to a temporary folder)
 using MeadowRush.Bench;
 
@@ -32,7 +34,7 @@ try
 catch (ArgumentException e)
 {
     Console.Error.WriteLine($"error: {e.Message}");
-    Console.Error.WriteLine("usage: MeadowRush.Bench [all|frames|busy|startup|rendered|bare-window|bare-window-frames] [--sizes a,b,c] [--warmup N] [--frames N] [--runs N] [--startup-runs N] [--rendered-frames N] [--app PATH]");
+    Console.Error.WriteLine("usage: MeadowRush.Bench [all|frames|busy|startup|rendered|busy-memory|bare-window|bare-window-frames] [--sizes a,b,c] [--warmup N] [--frames N] [--runs N] [--startup-runs N] [--rendered-frames N] [--memory-runs N] [--app PATH]");
     return 2;
 }
 
@@ -71,6 +73,11 @@ if (options.Mode is "all" or "startup")
 if (options.Mode is "all" or "rendered")
 {
     RenderedBusyLevel.Run(options, Console.Out);
+}
+
+if (options.Mode is "all" or "busy-memory")
+{
+    BusyWindowMemory.Run(options, Console.Out);
 }
 
 return 0;

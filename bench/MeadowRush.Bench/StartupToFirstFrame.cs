@@ -67,7 +67,7 @@ public static class StartupToFirstFrame
         }
     }
 
-    private static ChildProcessTimer.Result RunBare() => ChildProcessTimer.TimeToLine(
+    internal static ChildProcessTimer.Result RunBare() => ChildProcessTimer.TimeToLine(
         DotnetHost(),
         [typeof(BareWindow).Assembly.Location, "bare-window"],
         null,
@@ -83,7 +83,7 @@ public static class StartupToFirstFrame
             line => line.StartsWith("DUMP ", StringComparison.Ordinal));
     }
 
-    private static void Print(int round, string what, ChildProcessTimer.Result result, TextWriter output)
+    internal static void Print(int round, string what, ChildProcessTimer.Result result, TextWriter output)
     {
         if (result.Seconds is { } seconds)
         {

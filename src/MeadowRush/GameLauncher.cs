@@ -82,7 +82,9 @@ public static class GameLauncher
         {
             var reading = Task.Run(ReadBeforeTheGame);
             windowStep = OpenWindow(assets);
+            StartTrace.Mark("window open, boot pictures in");
             preparedStep = reading.GetAwaiter().GetResult();
+            StartTrace.Mark("files read");
         }
 
         try
@@ -105,9 +107,11 @@ public static class GameLauncher
                 return failure.Report(standardError);
             }
 
+            StartTrace.Mark("engine built");
             StartOutput(output, engine, levelErrors, settingsLog);
             IGameHost host = window is null ? new HeadlessHost(engine) : WindowHost.Attach(window, engine, scriptFeedsInput: script is not null);
             window = null;
+            StartTrace.Mark("host attached");
             using var session = new GameSession(engine, host, services);
             return BootAndRun(session, firstScene, script, clock, output, options.Step, standardError);
         }
@@ -126,13 +130,17 @@ public static class GameLauncher
     /// <summary>The assets checked, the level files, the saved settings and the ads choice; the lines they leave wait in the lists given.</summary>
     private static StartStep<Prepared> PrepareGame(LaunchOptions options, string dataDir, AssetLibrary assets, SceneCatalog? givenCatalog, List<string> levelErrors, HeldLines settingsLog)
     {
+        StartTrace.Mark("reading files");
         if (!CheckAssets(assets).Worked(out var clips, out var failure))
         {
             return failure;
         }
 
+        StartTrace.Mark("assets checked");
+
         // A broken level file costs only its own level; its line is printed once the output is up.
         var catalog = givenCatalog ?? GameScenes.CreateCatalog(assets.LevelsFolder, levelErrors.Add, options.DebugKeysOn);
+        StartTrace.Mark("levels read");
 
         // The stores' lines wait for the output, like the level files'; later ones (a save that fails) go to the game's log.
         if (!OpenSavedSettings(dataDir, settingsLog).Worked(out var settings, out failure))
@@ -288,6 +296,7 @@ public static class GameLauncher
         try
         {
             session.Engine.Boot(firstScene);
+            StartTrace.Mark("first scene booted");
             output.Flush();
             if (script is not null)
             {

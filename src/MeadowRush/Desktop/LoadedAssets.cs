@@ -38,6 +38,14 @@ internal sealed class LoadedAssets : IDisposable
     private AssetLibrary? library;
     private TextureLoader? loader;
     private RenderTexture2D touch;
+    private readonly List<(string Name, Image Image)> held = [];
+    private bool firstFrameDue;
+    private Task<FontGlyphs>[] fontJobs = [];
+    private Task? soundJob;
+    private volatile bool audioOpen;
+
+    // Read by the decoders; the size expected until the window tells its own.
+    private volatile ViewSize viewSize = new(0, 0);
 
     private LoadedAssets()
     {
@@ -49,6 +57,9 @@ internal sealed class LoadedAssets : IDisposable
 
     public Font Bold { get; private set; }
 
+    /// <summary>The audio device is open and the sounds are loaded into it.</summary>
+    public bool WithAudio => audioOpen;
+
     /// <summary>Every picture is uploaded.</summary>
     public bool AllTexturesIn => loader is null;
 
@@ -56,42 +67,23 @@ internal sealed class LoadedAssets : IDisposable
     public float TextureProgress => loader is null ? 1 : (float)textures.Count / loader.Count;
 
     /// <summary>
-    /// Starts decoding every picture, loads the fonts and sounds and waits for the boot screen's
-    /// pictures; with <paramref name="withSound"/> false the sound files are only checked.
+    /// Starts, on worker threads, all that needs no window: the pictures' decoding (the boot
+    /// screen's first), the fonts' glyphs and, unless <paramref name="withSound"/> is false, the
+    /// audio device and the sounds; with it false the sound files are only checked. The window
+    /// opens meanwhile; <see cref="Finish"/> then puts it all in.
     /// </summary>
+    /// <param name="viewWidth">The game view's expected size, for the smaller copies; <see cref="Finish"/> gives the real one.</param>
     /// <param name="holdBack">For tests: the pictures after the boot screen's wait until this opens.</param>
-    public static LoadedAssets Load(AssetLibrary library, bool withSound, int viewWidth, int viewHeight, ManualResetEventSlim? holdBack = null)
+    public static LoadedAssets Start(AssetLibrary library, int viewWidth, int viewHeight, ManualResetEventSlim? holdBack = null)
     {
-        var loaded = new LoadedAssets { library = library };
+        var loaded = new LoadedAssets { library = library, viewSize = new(viewWidth, viewHeight) };
         try
         {
             var order = BootTextures.Concat(AssetNames.Textures.All.Except(BootTextures)).ToList();
-            loaded.loader = new TextureLoader(order, library.TexturePath, (name, image) => MipmapRule.Wants(name, image.Width, image.Height, viewWidth, viewHeight), DecodingThreads, holdBack is null ? null : (BootTextures.Count, holdBack));
-
-            loaded.SemiBold = loaded.AddFont(library.FontPath(AssetNames.Fonts.SemiBold));
-            loaded.Bold = loaded.AddFont(library.FontPath(AssetNames.Fonts.Bold));
-            foreach (var name in AssetNames.Sounds.All)
-            {
-                var path = library.SoundPath(name);
-                if (withSound)
-                {
-                    loaded.sounds[name] = LoadSound(path);
-                }
-                else
-                {
-                    // Silent, but a broken file is still reported now rather than on a machine with speakers.
-                    AssetLibrary.RequireReadable(path);
-                    WavHeader.Read(path);
-                }
-            }
-
-            while (!BootTextures.All(loaded.textures.ContainsKey))
-            {
-                loaded.loader.WaitForNext(TimeSpan.FromMilliseconds(50));
-                loaded.UploadReadyTextures();
-            }
-
-            loaded.White = loaded.textures[AssetNames.Textures.White];
+            loaded.loader = new TextureLoader(order, library.TexturePath, loaded.WantsMipmaps, DecodingThreads, BootTextures.Count, holdBack is null ? null : (BootTextures.Count, holdBack));
+            loaded.fontJobs = [.. new[] { AssetNames.Fonts.SemiBold, AssetNames.Fonts.Bold }.Select(name => Task.Run(() => FontGlyphs.Rasterise(library.FontPath(name), FontBaseSize, FontCodepoints)))];
+            loaded.soundJob = Task.Run(loaded.OpenSound);
+            StartTrace.Mark("decoders started");
             return loaded;
         }
         catch
@@ -99,6 +91,30 @@ internal sealed class LoadedAssets : IDisposable
             loaded.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Once the window is open: uploads the fonts, waits for the sounds and for the boot screen's
+    /// pictures, which it uploads. A missing or broken file is thrown here, the fonts' before the
+    /// sounds' before the pictures', as the order of loading was before; the caller disposes.
+    /// </summary>
+    public void Finish(int viewWidth, int viewHeight)
+    {
+        viewSize = new(viewWidth, viewHeight);
+        SemiBold = AddFont(fontJobs[0]);
+        Bold = AddFont(fontJobs[1]);
+        StartTrace.Mark("fonts");
+        soundJob!.GetAwaiter().GetResult();
+        StartTrace.Mark(WithAudio ? "audio device and sounds" : "no audio device");
+        while (!BootTextures.All(textures.ContainsKey))
+        {
+            loader!.WaitForNext(TimeSpan.FromMilliseconds(50));
+            UploadReady(bootOnly: true);
+        }
+
+        White = textures[AssetNames.Textures.White];
+        firstFrameDue = true;
+        StartTrace.Mark("boot pictures uploaded");
     }
 
     public bool TryGetTexture(string name, out Texture2D texture) => textures.TryGetValue(name, out texture);
@@ -111,6 +127,25 @@ internal sealed class LoadedAssets : IDisposable
     /// </summary>
     public void UploadReadyTextures()
     {
+        // The first frame after the boot screen's pictures goes out without waiting for more.
+        if (firstFrameDue)
+        {
+            firstFrameDue = false;
+            return;
+        }
+
+        UploadReady(bootOnly: false);
+    }
+
+    /// <summary>Waits until another picture is decoded, or the time is up.</summary>
+    public void WaitForTextures(TimeSpan timeout) => loader?.WaitForNext(timeout);
+
+    /// <summary>
+    /// Uploads the decoded pictures; with <paramref name="bootOnly"/> only the boot screen's, and
+    /// the others wait, decoded, for the next call, so the first frame waits for no more than it draws.
+    /// </summary>
+    private void UploadReady(bool bootOnly)
+    {
         if (loader is null)
         {
             return;
@@ -119,17 +154,25 @@ internal sealed class LoadedAssets : IDisposable
         var uploaded = new List<Texture2D>();
         try
         {
+            if (!bootOnly)
+            {
+                foreach (var (name, image) in held)
+                {
+                    UploadOne(name, image, uploaded);
+                }
+
+                held.Clear();
+            }
+
             while (loader.TryTake(out var name, out var image))
             {
-                try
+                if (bootOnly && !BootTextures.Contains(name))
                 {
-                    var texture = Upload(image, name);
-                    textures[name] = texture;
-                    uploaded.Add(texture);
+                    held.Add((name, image));
                 }
-                finally
+                else
                 {
-                    loader.Release(image);
+                    UploadOne(name, image, uploaded);
                 }
             }
         }
@@ -138,7 +181,7 @@ internal sealed class LoadedAssets : IDisposable
             Touch(uploaded);
         }
 
-        if (loader.Taken == loader.Count)
+        if (loader.Taken == loader.Count && held.Count == 0)
         {
             loader.Dispose();
             loader = null;
@@ -150,8 +193,24 @@ internal sealed class LoadedAssets : IDisposable
         }
     }
 
-    /// <summary>Waits until another picture is decoded, or the time is up.</summary>
-    public void WaitForTextures(TimeSpan timeout) => loader?.WaitForNext(timeout);
+    private void UploadOne(string name, Image image, List<Texture2D> uploaded)
+    {
+        try
+        {
+            var texture = Upload(image, name);
+            textures[name] = texture;
+
+            // The boot screen's pictures are drawn in the first frame, which does the same.
+            if (!BootTextures.Contains(name))
+            {
+                uploaded.Add(texture);
+            }
+        }
+        finally
+        {
+            loader!.Release(image);
+        }
+    }
 
     /// <summary>Stops the loading and frees everything, one by one.</summary>
     public void Dispose() => Release(graphicsGoWithTheWindow: false);
@@ -163,8 +222,30 @@ internal sealed class LoadedAssets : IDisposable
     /// </summary>
     public void Release(bool graphicsGoWithTheWindow)
     {
+        foreach (var (_, image) in held)
+        {
+            loader!.Release(image);
+        }
+
+        held.Clear();
         loader?.Dispose();
         loader = null;
+
+        // Jobs still running finish first; what they made and nobody took is freed with the rest.
+        foreach (var job in fontJobs)
+        {
+            if (Settle(job))
+            {
+                job.Result.Dispose();
+            }
+        }
+
+        fontJobs = [];
+        if (soundJob is not null)
+        {
+            Settle(soundJob);
+            soundJob = null;
+        }
         if (!graphicsGoWithTheWindow)
         {
             if (touch.Id != 0)
@@ -187,6 +268,12 @@ internal sealed class LoadedAssets : IDisposable
         foreach (var sound in sounds.Values)
         {
             Raylib.UnloadSound(sound);
+        }
+
+        if (audioOpen)
+        {
+            Raylib.CloseAudioDevice();
+            audioOpen = false;
         }
 
         touch = default;
@@ -246,23 +333,56 @@ internal sealed class LoadedAssets : IDisposable
         return texture;
     }
 
-    private Font AddFont(string path)
+    private Font AddFont(Task<FontGlyphs> job)
     {
-        // raylib's font loader reads wherever the file's offsets point: a cut file crashes it.
-        TrueTypeCheck.Check(path);
-        var font = Raylib.LoadFontEx(path, FontBaseSize, FontCodepoints, FontCodepoints.Length);
-
-        // raylib answers a file it cannot read with its small built-in font instead of an error.
-        var isBuiltIn = font.Texture.Id == Raylib.GetFontDefault().Texture.Id;
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || isBuiltIn || font.BaseSize != FontBaseSize)
+        var glyphs = job.GetAwaiter().GetResult();
+        var font = glyphs.Upload();
+        if (!Raylib.IsFontValid(font))
         {
-            throw new MissingAssetException(path, "the file is not a readable TrueType font");
+            Raylib.UnloadFont(font);
+            throw new MissingAssetException(glyphs.Path, "the file is not a readable TrueType font");
         }
 
         // Text is drawn near its rasterised size: smooth scaling is enough, without smaller copies.
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         fonts.Add(font);
         return font;
+    }
+
+    private bool WantsMipmaps(string name, Image image)
+    {
+        var view = viewSize;
+        return MipmapRule.Wants(name, image.Width, image.Height, view.Width, view.Height);
+    }
+
+    /// <summary>On a worker: opens the audio device and loads the sounds into it; without a device, only checks the files.</summary>
+    private void OpenSound()
+    {
+        AlsaMessages.Silence();
+        Raylib.InitAudioDevice();
+        audioOpen = Raylib.IsAudioDeviceReady();
+
+        foreach (var name in AssetNames.Sounds.All)
+        {
+            var path = library!.SoundPath(name);
+            if (audioOpen)
+            {
+                sounds[name] = LoadSound(path);
+            }
+            else
+            {
+                // Silent, but a broken file is still reported now rather than on a machine with speakers.
+                AssetLibrary.RequireReadable(path);
+                WavHeader.Read(path);
+            }
+        }
+    }
+
+    /// <summary>Waits for a job to end, however it ends; true when it worked (its failure is told where its result is taken).</summary>
+    private static bool Settle(Task job)
+    {
+        ((IAsyncResult)job).AsyncWaitHandle.WaitOne();
+        return job.IsCompletedSuccessfully;
     }
 
     private static Sound LoadSound(string path)
@@ -283,6 +403,8 @@ internal sealed class LoadedAssets : IDisposable
 
         return sound;
     }
+
+    private sealed record ViewSize(int Width, int Height);
 
     // Printable ASCII, Latin-1 letters and signs, and the typographic marks texts may use.
     private static int[] BuildCodepoints()

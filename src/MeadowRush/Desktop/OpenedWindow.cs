@@ -7,12 +7,10 @@ namespace MeadowRush.Desktop;
 public sealed class OpenedWindow : IDisposable
 {
     private LoadedAssets? assets;
-    private readonly bool withAudio;
 
-    internal OpenedWindow(LoadedAssets assets, bool withAudio)
+    internal OpenedWindow(LoadedAssets assets)
     {
         this.assets = assets;
-        this.withAudio = withAudio;
     }
 
     public void Dispose()
@@ -22,15 +20,16 @@ public sealed class OpenedWindow : IDisposable
             return;
         }
 
+        // The sounds and the audio device go with the assets.
         assets.Dispose();
         assets = null;
-        RaylibHost.CloseDevices(withAudio);
+        RaylibHost.CloseWindow();
     }
 
-    internal (LoadedAssets Assets, bool WithAudio) Take()
+    internal LoadedAssets Take()
     {
         var taken = assets ?? throw new InvalidOperationException("the window is already attached or closed");
         assets = null;
-        return (taken, withAudio);
+        return taken;
     }
 }

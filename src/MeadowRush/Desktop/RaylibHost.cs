@@ -103,33 +103,41 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
         }
 
         // Asking raylib for a window with no display to put it on can take the whole process down.
+        StartTrace.Mark("opening the window");
+        LoadedAssets loading;
         using (var display = DisplayLease.Acquire() ?? throw new NoDisplayException())
         {
+            StartTrace.Mark("display answered");
             RaylibTraceLog.SendToStandardError();
+
+            // The window takes longest to open; the pictures, fonts and sounds need none and start first.
+            var expected = Letterbox.Fit(StartWidth, StartHeight);
+            loading = LoadedAssets.Start(assets, expected.Width, expected.Height, holdBack);
             Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
             Raylib.InitWindow(StartWidth, StartHeight, Title);
+            StartTrace.Mark("window initialised");
         }
 
         if (!Raylib.IsWindowReady())
         {
+            loading.Dispose();
             throw new NoDisplayException();
         }
 
         windowOpen = true;
-        var withAudio = false;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 180);
-            AlsaMessages.Silence();
-            Raylib.InitAudioDevice();
-            withAudio = Raylib.IsAudioDeviceReady();
             var fit = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            return new OpenedWindow(LoadedAssets.Load(assets, withAudio, fit.Width, fit.Height, holdBack), withAudio);
+            loading.Finish(fit.Width, fit.Height);
+            return new OpenedWindow(loading);
         }
         catch
         {
-            CloseDevices(withAudio);
+            // The sounds and the audio device go with the assets, before the window.
+            loading.Dispose();
+            CloseWindow();
             throw;
         }
     }
@@ -137,7 +145,8 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
     /// <summary>The open window becomes the engine's host; a window not attached is closed again by disposing it.</summary>
     public static RaylibHost Attach(OpenedWindow opened, Engine engine)
     {
-        var (assets, withAudio) = opened.Take();
+        var assets = opened.Take();
+        var withAudio = assets.WithAudio;
         if (!withAudio)
         {
             engine.Log.Info("No audio device: the game runs silently.");
@@ -267,19 +276,14 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
             audio.Dispose();
         }
 
-        // The window's GL context takes the textures and the view with it.
+        // The window's GL context takes the textures and the view with it; the sounds and the audio device go first.
         renderer.Dispose();
         assets.Release(graphicsGoWithTheWindow: true);
-        CloseDevices(audio is not null);
+        CloseWindow();
     }
 
-    internal static void CloseDevices(bool withAudio)
+    internal static void CloseWindow()
     {
-        if (withAudio)
-        {
-            Raylib.CloseAudioDevice();
-        }
-
         Raylib.CloseWindow();
         windowOpen = false;
     }

@@ -19,22 +19,29 @@ internal sealed class TextureLoader : IDisposable
     private readonly Func<string, string> pathOf;
     private readonly Func<string, Image, bool> wantsMipmaps;
     private readonly ConcurrentQueue<Decoded> ready = new();
-    private readonly SemaphoreSlim room = new(DecodedAhead);
+    private readonly SemaphoreSlim room;
     private readonly SemaphoreSlim arrived = new(0);
     private readonly CancellationTokenSource stop = new();
     private readonly Thread[] workers;
     private readonly (int From, ManualResetEventSlim Gate)? holdBack;
     private int next = -1;
     private int taken;
+    private int extraRoomLeft;
 
     /// <param name="names">Texture names, the ones wanted first at the front.</param>
     /// <param name="pathOf">The file of a texture name.</param>
     /// <param name="wantsMipmaps">Whether a decoded picture, by its name, gets its smaller copies (made on the worker).</param>
     /// <param name="threads">Worker threads.</param>
+    /// <param name="firstAllAhead">
+    /// The first this many pictures may all wait decoded at once, besides the few that always
+    /// may: they are decoded while the window opens, when nobody can upload yet.
+    /// </param>
     /// <param name="holdBack">For tests: the pictures from this place in the list on wait until the gate opens.</param>
-    public TextureLoader(IReadOnlyList<string> names, Func<string, string> pathOf, Func<string, Image, bool> wantsMipmaps, int threads, (int From, ManualResetEventSlim Gate)? holdBack = null)
+    public TextureLoader(IReadOnlyList<string> names, Func<string, string> pathOf, Func<string, Image, bool> wantsMipmaps, int threads, int firstAllAhead = 0, (int From, ManualResetEventSlim Gate)? holdBack = null)
     {
         this.holdBack = holdBack;
+        extraRoomLeft = Math.Max(0, firstAllAhead);
+        room = new SemaphoreSlim(DecodedAhead + extraRoomLeft);
         this.names = names;
         this.pathOf = pathOf;
         this.wantsMipmaps = wantsMipmaps;
@@ -68,7 +75,7 @@ internal sealed class TextureLoader : IDisposable
         taken++;
         if (decoded.Failure is not null)
         {
-            room.Release();
+            GiveBackRoom();
             throw decoded.Failure;
         }
 
@@ -81,7 +88,16 @@ internal sealed class TextureLoader : IDisposable
     public void Release(Image image)
     {
         Raylib.UnloadImage(image);
-        room.Release();
+        GiveBackRoom();
+    }
+
+    /// <summary>A picture left the queue: another may be decoded, unless the room made for the first ones is still shrinking back.</summary>
+    private void GiveBackRoom()
+    {
+        if (Interlocked.Decrement(ref extraRoomLeft) < 0)
+        {
+            room.Release();
+        }
     }
 
     /// <summary>Waits until a picture is ready or the time is up.</summary>

@@ -146,6 +146,7 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
             case "dump":
                 args.Expect();
                 output.Line("DUMP " + StateDump.Write(engine));
+                StartTrace.Mark("dump written");
                 break;
             case "screenshot":
                 args.Expect("PATH");
@@ -176,6 +177,8 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
         for (long i = 0; i < count && RunFrame(); i++)
         {
         }
+
+        StartTrace.Mark($"{args.Command} {args[0]} run");
     }
 
     /// <summary>Fails unless the wall clock can move on by <paramref name="ticks"/> and stay within the calendar the scripts may use.</summary>
