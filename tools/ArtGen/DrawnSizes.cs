@@ -46,6 +46,7 @@ public static class DrawnSizes
         ["btnVideo"] = (1.4f * Bounce, 1.4f * Bounce),
         ["btnExit"] = (1.15f * Bounce, 1.15f * Bounce),
         ["btnRate"] = (0.95f * Bounce, 0.95f * Bounce),
+        ["btnSettings"] = (1.15f * Bounce, 1.15f * Bounce),
         ["prizeGift"] = (1.9f * GiftPulse, 1.9f * GiftPulse),
         ["energyBadge"] = (2.6f * Bounce, 0.9f * Bounce),
         ["moneyPanel"] = (2.6f, 0.9f),

@@ -21,6 +21,21 @@ public static class FrontEndButtonArt
         yield return ButtonArt.RoundButton("btnExit", ButtonArt.Other, DoorSymbol);
         yield return ButtonArt.RoundButton("btnBack", ButtonArt.Other, BackSymbol);
         yield return ButtonArt.RoundButton("btnCancel", Cancel, CrossSymbol);
+        yield return ButtonArt.RoundButton("btnSettings", ButtonArt.Other, GearSymbol);
+    }
+
+    /// <summary>A cog with eight teeth and a round hole: the settings.</summary>
+    private static SKPath GearSymbol()
+    {
+        var teeth = Enumerable.Range(0, 8).Select(i =>
+        {
+            var tooth = Shapes.RoundRect(-7, -33, 14, 16, 3);
+            tooth.Transform(SKMatrix.CreateRotationDegrees(i * 45f));
+            return tooth;
+        }).ToArray();
+        using var wheel = Shapes.Union([Shapes.Circle(0, 0, 23), .. teeth]);
+        using var hole = Shapes.Circle(0, 0, 9);
+        return wheel.Op(hole, SKPathOp.Difference) ?? throw new InvalidOperationException("gear symbol failed");
     }
 
     /// <summary>A market basket: a woven body with two rows of slots and a round handle.</summary>
