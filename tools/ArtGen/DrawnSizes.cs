@@ -47,6 +47,8 @@ public static class DrawnSizes
         ["btnExit"] = (1.15f * Bounce, 1.15f * Bounce),
         ["btnRate"] = (0.95f * Bounce, 0.95f * Bounce),
         ["btnSettings"] = (1.15f * Bounce, 1.15f * Bounce),
+        ["btnMinus"] = (0.8f * Bounce, 0.8f * Bounce),
+        ["btnPlus"] = (0.8f * Bounce, 0.8f * Bounce),
         ["prizeGift"] = (1.9f * GiftPulse, 1.9f * GiftPulse),
         ["energyBadge"] = (2.6f * Bounce, 0.9f * Bounce),
         ["moneyPanel"] = (2.6f, 0.9f),
