@@ -1,5 +1,4 @@
 using MeadowRush.Game.Content;
-using MeadowRush.Platform.Audio;
 
 namespace MeadowRush.Game.Frontend;
 
@@ -8,7 +7,7 @@ namespace MeadowRush.Game.Frontend;
 /// scene change, and after each load picks the calm tune for the front-end scenes (build
 /// indices 0 to 4) and the lively one for the levels. Giving the source the tune it already
 /// plays keeps it going, so the music does not restart between menu screens. Its source is
-/// marked as music, so it follows the player's music volume, which is applied at boot.
+/// marked as music, so it follows the player's music volume; both volumes are applied here, at boot.
 /// </summary>
 public sealed class MusicPlayer : Behaviour
 {
@@ -26,7 +25,6 @@ public sealed class MusicPlayer : Behaviour
         globalSoundPlayFlag = true;
         Settings.SetInt(PlayerProgressKeys.SoundEnabled, 1);
         Scenes.KeepAcrossLoads(Owner);
-        Owner.Sound!.Channel = SoundChannel.Music;
         SoundLevels.Apply(Services.Options, Audio);
     }
 

@@ -1,7 +1,6 @@
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Frontend;
 using MeadowRush.Game.Levels;
-using MeadowRush.Game.Scenes.Frontend;
 using MeadowRush.Game.Social;
 using MeadowRush.Game.Taps;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;

@@ -1,16 +1,16 @@
 using MeadowRush.Game.Frontend;
-using MeadowRush.Game.Scenes.Level;
 using MeadowRush.Game.Taps;
 using MeadowRush.Platform.Audio;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
 
-namespace MeadowRush.Game.Scenes.Frontend;
+namespace MeadowRush.Game.Scenes.Level;
 
 /// <summary>
 /// The settings panel over a dimmed screen: a cream card with its ribbon, a row each for the
 /// music and the effects volume (caption, −, the step, +), a row each for full screen and the
 /// house ads (caption and an On/Off pill), and Done. The dim keeps every tap from what lies
-/// under it; the gear button that opens it is the caller's to place.
+/// under it; the gear button that opens it is the caller's to place. The menu and the pause panel
+/// both build it.
 /// </summary>
 public static class SettingsPanelBuilder
 {
