@@ -24,7 +24,7 @@ public sealed class SettingsPanel : TapController
     public const string AdsName = "SettingsAds";
     public const string DoneName = "SettingsDone";
 
-    /// <summary>The panel itself, hidden until the gear is tapped.</summary>
+    /// <summary>The panel itself, built hidden; the gear shows it.</summary>
     public SceneObject panel = null!;
 
     /// <summary>When given, the panel closes once this is hidden (the pause panel it opened from).</summary>
@@ -47,11 +47,7 @@ public sealed class SettingsPanel : TapController
     /// <summary>Whether the panel is up.</summary>
     public bool IsOpen => panel.ActiveSelf;
 
-    protected override void Start()
-    {
-        panel.SetActive(false);
-        Show();
-    }
+    protected override void Start() => Show();
 
     protected override void Update()
     {

@@ -21,6 +21,7 @@ public static class SettingsPanelBuilder
     private static readonly Rgba Dim = new(28, 18, 8, 140);
 
     private const float Step = 0.02f;
+    private const float BannerStripTop = -4.3f;
     private const float CaptionX = -3.0f;
     private const float ValueX = 1.65f;
     private const float StepButtonGap = 1.05f;
@@ -37,7 +38,8 @@ public static class SettingsPanelBuilder
         var panel = engine.CreateObject("settingsPlane");
         panel.Position = new Vector3(centre, z);
 
-        var shade = Sprite(engine, panel, "settingsPlane-Dim", Textures.White, -centre, 3 * Step, new Vector2(17.8f, 10f));
+        // The dim leaves the strip under y = −4.3 to the ad banner, as every screen does.
+        var shade = Sprite(engine, panel, "settingsPlane-Dim", Textures.White, new Vector2(0, (BannerStripTop + 5f) / 2) - centre, 3 * Step, new Vector2(17.8f, 5f - BannerStripTop));
         shade.Renderer!.Material.Tint = dim ?? Dim;
         shade.AddCollider();
         TapBlocker.Mark(shade);
@@ -69,6 +71,9 @@ public static class SettingsPanelBuilder
         controller.adsValue = ads;
         controller.musicVoice = Voice(engine, controllerObject, "SettingsMusicVoice", SoundChannel.Music);
         controller.effectsVoice = Voice(engine, controllerObject, "SettingsEffectsVoice", SoundChannel.Effects);
+
+        // Hidden from the first frame, so that nothing under it is covered before its controller starts.
+        panel.SetActive(false);
         return controller;
     }
 
