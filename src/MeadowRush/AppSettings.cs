@@ -1,4 +1,5 @@
 using System.Globalization;
+using MeadowRush.Platform.Services;
 using MeadowRush.Platform.Settings;
 using MeadowRush.Standins;
 
@@ -7,7 +8,8 @@ namespace MeadowRush;
 /// <summary>
 /// The desktop program's own choices, kept in app-settings.json in the data folder, apart from
 /// the game's saved keys: whether the stand-in ads are on, how many seconds of play lie between
-/// two house interstitials, and when the game was first played here. Each change is written
+/// two house interstitials, when the game was first played here, and the player's music and
+/// effects volumes. Each change is written
 /// durably, as the game's settings are.
 /// </summary>
 public sealed class AppSettings
@@ -23,11 +25,21 @@ public sealed class AppSettings
     /// <summary>When the game was first played with this data folder (UTC, ISO 8601): a launch that finds it unset is a first launch.</summary>
     public const string FirstLaunchKey = "firstLaunchUtc";
 
+    // The player's volumes, set on the settings panel.
+
+    /// <summary>Music volume in steps, 0 to <see cref="PlayerOptions.MostVolume"/>.</summary>
+    public const string MusicVolumeKey = "musicVolume";
+
+    /// <summary>Sound-effects volume in steps, 0 to <see cref="PlayerOptions.MostVolume"/>.</summary>
+    public const string EffectsVolumeKey = "effectsVolume";
+
     public static readonly SettingsSchema Schema = new(
     [
         (AdsEnabledKey, SettingType.Number),
         (InterstitialMinSecondsKey, SettingType.Number),
         (FirstLaunchKey, SettingType.Text),
+        (MusicVolumeKey, SettingType.Number),
+        (EffectsVolumeKey, SettingType.Number),
     ]);
 
     private readonly ISavedSettings store;
@@ -45,6 +57,23 @@ public sealed class AppSettings
         store.GetInt(InterstitialMinSecondsKey, InterstitialPacing.DefaultMinSeconds) is var seconds && InCapRange(seconds)
             ? seconds
             : InterstitialPacing.DefaultMinSeconds;
+
+    /// <summary>The stored music volume; unset or out of range is the loudest.</summary>
+    public int MusicVolume
+    {
+        get => StoredVolume(MusicVolumeKey);
+        set => store.SetInt(MusicVolumeKey, PlayerOptions.ClampVolume(value));
+    }
+
+    /// <summary>The stored effects volume; unset or out of range is the loudest.</summary>
+    public int EffectsVolume
+    {
+        get => StoredVolume(EffectsVolumeKey);
+        set => store.SetInt(EffectsVolumeKey, PlayerOptions.ClampVolume(value));
+    }
+
+    /// <summary>Turns the ad stand-ins on or off from the next start, as --ads and --no-ads do.</summary>
+    public void SetAdsEnabled(bool on) => store.SetInt(AdsEnabledKey, on ? 1 : 0);
 
     /// <summary>
     /// Opens app-settings.json in <paramref name="dataDirectory"/>; problems with the file are
@@ -64,6 +93,14 @@ public sealed class AppSettings
             log($"App settings: {InterstitialMinSecondsKey} is {cap.ToString(CultureInfo.InvariantCulture)}, not {InterstitialPacing.LeastMinSeconds} to {InterstitialPacing.MostMinSeconds}; {InterstitialPacing.DefaultMinSeconds} seconds are used.");
         }
 
+        foreach (var key in new[] { MusicVolumeKey, EffectsVolumeKey })
+        {
+            if (store.HasKey(key) && store.GetInt(key) is var steps && PlayerOptions.ClampVolume(steps) != steps)
+            {
+                log($"App settings: {key} is {steps.ToString(CultureInfo.InvariantCulture)}, not 0 to {PlayerOptions.MostVolume}; the loudest is used.");
+            }
+        }
+
         return settings;
     }
 
@@ -72,7 +109,7 @@ public sealed class AppSettings
     {
         if (choice is { } on)
         {
-            store.SetInt(AdsEnabledKey, on ? 1 : 0);
+            SetAdsEnabled(on);
         }
 
         return AdsEnabled;
@@ -96,6 +133,9 @@ public sealed class AppSettings
     /// <summary>The house interstitials' pacing for this launch; a launch for play is recorded, a script run leaves the first launch to the player.</summary>
     public InterstitialPacing PacingFor(bool playing, DateTime utcNow) =>
         InterstitialPacing.For(InterstitialMinSeconds, firstLaunch: playing && RecordLaunch(utcNow));
+
+    private int StoredVolume(string key) =>
+        store.GetInt(key, PlayerOptions.MostVolume) is var steps && PlayerOptions.ClampVolume(steps) == steps ? steps : PlayerOptions.MostVolume;
 
     private static bool InCapRange(int seconds) => seconds is >= InterstitialPacing.LeastMinSeconds and <= InterstitialPacing.MostMinSeconds;
 }

@@ -125,7 +125,7 @@ public static class GameLauncher
     private sealed record Prepared(WavClipLengths Clips, SceneCatalog Catalog, FileSavedSettings Settings, AdsChoice Ads);
 
     /// <summary>Whether the ads are on, and how often the house interstitials come when playing.</summary>
-    private sealed record AdsChoice(bool Enabled, InterstitialPacing Pacing);
+    private sealed record AdsChoice(bool Enabled, InterstitialPacing Pacing, AppSettings App);
 
     /// <summary>The assets checked, the level files, the saved settings and the ads choice; the lines they leave wait in the lists given.</summary>
     private static StartStep<Prepared> PrepareGame(LaunchOptions options, string dataDir, AssetLibrary assets, SceneCatalog? givenCatalog, List<string> levelErrors, HeldLines settingsLog)
@@ -214,7 +214,7 @@ public static class GameLauncher
         try
         {
             var app = AppSettings.Open(dataDir, settingsLog.Write);
-            return new AdsChoice(app.ApplyAdsChoice(options.Ads), app.PacingFor(playing: !options.ScriptMode, DateTime.UtcNow));
+            return new AdsChoice(app.ApplyAdsChoice(options.Ads), app.PacingFor(playing: !options.ScriptMode, DateTime.UtcNow), app);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -229,7 +229,7 @@ public static class GameLauncher
         IWallClock clock = script is null ? new SystemWallClock() : new ScriptedWallClock(DateTime.UtcNow);
         var seed = options.Seed ?? unchecked((int)clock.UtcNow.Ticks);
 
-        var services = new StandinServices(dataDir, output.Line, scriptMode: script is not null, adsEnabled: ads.Enabled, pacing: ads.Pacing);
+        var services = new StandinServices(dataDir, output.Line, scriptMode: script is not null, adsEnabled: ads.Enabled, pacing: ads.Pacing, options: new DesktopPlayerOptions(ads.App));
         var engine = new Engine(new EngineOptions
         {
             Catalog = catalog,

@@ -28,6 +28,11 @@ public static class WindowHost
     {
         var host = RaylibHost.Attach(window, engine);
         host.ReadWindowInput = !scriptFeedsInput;
+        if (engine.Services.Options is DesktopPlayerOptions options)
+        {
+            options.Window = host;
+        }
+
         return host;
     }
 }

@@ -21,6 +21,29 @@ public static class FrontEndButtonArt
         yield return ButtonArt.RoundButton("btnExit", ButtonArt.Other, DoorSymbol);
         yield return ButtonArt.RoundButton("btnBack", ButtonArt.Other, BackSymbol);
         yield return ButtonArt.RoundButton("btnCancel", Cancel, CrossSymbol);
+        yield return ButtonArt.RoundButton("btnSettings", ButtonArt.Other, GearSymbol);
+        yield return ButtonArt.RoundButton("btnMinus", ButtonArt.Go, MinusSymbol);
+        yield return ButtonArt.RoundButton("btnPlus", ButtonArt.Go, PlusSymbol);
+    }
+
+    /// <summary>A bar across: one step less.</summary>
+    private static SKPath MinusSymbol() => Shapes.RoundRect(-25, -7.5f, 50, 15, 7.5f);
+
+    /// <summary>A cross of two bars: one step more.</summary>
+    private static SKPath PlusSymbol() => Shapes.Union(Shapes.RoundRect(-25, -7.5f, 50, 15, 7.5f), Shapes.RoundRect(-7.5f, -25, 15, 50, 7.5f));
+
+    /// <summary>A cog with eight teeth and a round hole: the settings.</summary>
+    private static SKPath GearSymbol()
+    {
+        var teeth = Enumerable.Range(0, 8).Select(i =>
+        {
+            var tooth = Shapes.RoundRect(-7, -33, 14, 16, 3);
+            tooth.Transform(SKMatrix.CreateRotationDegrees(i * 45f));
+            return tooth;
+        }).ToArray();
+        using var wheel = Shapes.Union([Shapes.Circle(0, 0, 23), .. teeth]);
+        using var hole = Shapes.Circle(0, 0, 9);
+        return wheel.Op(hole, SKPathOp.Difference) ?? throw new InvalidOperationException("gear symbol failed");
     }
 
     /// <summary>A market basket: a woven body with two rows of slots and a round handle.</summary>

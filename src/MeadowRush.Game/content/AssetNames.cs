@@ -84,6 +84,9 @@ public static class AssetNames
         public const string BtnExit = "btnExit";
         public const string BtnBack = "btnBack";
         public const string BtnCancel = "btnCancel";
+        public const string BtnSettings = "btnSettings";
+        public const string BtnMinus = "btnMinus";
+        public const string BtnPlus = "btnPlus";
         public const string EnergyBadge = "energyBadge";
         public const string IconEnergy = "iconEnergy";
         public const string PrizeGift = "prizeGift";
@@ -114,7 +117,7 @@ public static class AssetNames
             ChickenWalk, ChickenEat, ChickenDeath, CowWalk, CowEat, CowDeath,
             ProductEgg, ProductMilk, ProductBread, ProductCake, ProductMeat,
             FactoryBakery, FactoryPastry, FactoryButcher, FactoryBar, FactoryBarFill,
-            MenuBackground, MapBackground, ShopBackground, BtnShop, BtnVideo, BtnExit, BtnBack, BtnCancel,
+            MenuBackground, MapBackground, ShopBackground, BtnShop, BtnVideo, BtnExit, BtnBack, BtnCancel, BtnSettings, BtnMinus, BtnPlus,
             EnergyBadge, IconEnergy, PrizeGift, MarkerOpen, MarkerLocked, ShopCard,
             EnergyPack1, EnergyPack2, EnergyPack3, CoinPack1, CoinPack2, CoinPack3, ShopEnergyButton, ShopCoinButton,
             BtnRate, BtnShare,

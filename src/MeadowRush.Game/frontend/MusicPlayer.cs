@@ -6,7 +6,8 @@ namespace MeadowRush.Game.Frontend;
 /// The game's only music source. It is created once, in the boot scene, lives through every
 /// scene change, and after each load picks the calm tune for the front-end scenes (build
 /// indices 0 to 4) and the lively one for the levels. Giving the source the tune it already
-/// plays keeps it going, so the music does not restart between menu screens.
+/// plays keeps it going, so the music does not restart between menu screens. Its source is
+/// marked as music, so it follows the player's music volume; both volumes are applied here, at boot.
 /// </summary>
 public sealed class MusicPlayer : Behaviour
 {
@@ -24,6 +25,7 @@ public sealed class MusicPlayer : Behaviour
         globalSoundPlayFlag = true;
         Settings.SetInt(PlayerProgressKeys.SoundEnabled, 1);
         Scenes.KeepAcrossLoads(Owner);
+        SoundLevels.Apply(Services.Options, Audio);
     }
 
     protected override void OnSceneLoaded(string sceneName, int buildIndex)

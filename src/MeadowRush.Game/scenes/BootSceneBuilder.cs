@@ -1,3 +1,4 @@
+using MeadowRush.Platform.Audio;
 using MeadowRush.Game.Ads;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Frontend;
@@ -42,6 +43,7 @@ public static class BootSceneBuilder
         source.Clip = AssetNames.Sounds.MenuMusic;
         source.Loop = true;
         source.PlayOnAwake = true;
+        source.Channel = SoundChannel.Music;
         music.Add<MusicPlayer>();
 
         engine.CreateObject("InitManager").Add<InitManager>();

@@ -3,12 +3,15 @@ namespace MeadowRush.Platform.Audio;
 /// <summary>
 /// The engine's sound bookkeeping: one global listener volume, clip lengths, and the output
 /// that turns plays into sound. <see cref="ClipStarted"/> tells observers (the driver) about
-/// every clip that starts, one-shots included.
+/// every clip that starts, one-shots included. The player's music and effects volumes multiply
+/// with the listener volume, so a listener volume of 0 silences everything whatever they are.
 /// </summary>
 public sealed class AudioMixer
 {
     private readonly Engine engine;
     private float listenerVolume = 1f;
+    private float musicVolume = 1f;
+    private float effectsVolume = 1f;
     private IAudioOutput? output;
 
     internal AudioMixer(Engine engine, IClipLengths clips)
@@ -42,6 +45,25 @@ public sealed class AudioMixer
             Output?.SetListenerVolume(listenerVolume);
         }
     }
+
+    /// <summary>Volume of the sources marked as music, 0 to 1; outputs read it through <see cref="SoundSource.OutputVolume"/>.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Volume of every other source, 0 to 1.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    public float ChannelVolume(SoundChannel channel) => channel == SoundChannel.Music ? musicVolume : effectsVolume;
+
+    /// <summary>How loud a source is heard in the end: its output volume times the listener volume.</summary>
+    public float HeardVolume(SoundSource source) => source.OutputVolume * listenerVolume;
 
     internal double RealTime => engine.Time.RealTime;
 

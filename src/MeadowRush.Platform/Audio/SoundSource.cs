@@ -31,6 +31,15 @@ public sealed class SoundSource
 
     public float Volume { get; set; } = 1f;
 
+    /// <summary>The player's volume this source follows; effects unless marked as music.</summary>
+    public SoundChannel Channel { get; set; } = SoundChannel.Effects;
+
+    /// <summary>
+    /// The volume an output gives this source's voices: its own volume times its channel's. The
+    /// listener volume comes on top of it, over everything.
+    /// </summary>
+    public float OutputVolume => Volume * Mixer.ChannelVolume(Channel);
+
     /// <summary>
     /// The clip asset name. Giving a different clip while one plays stops it; giving the clip
     /// that is playing changes nothing, so a tune carries on across scenes that want it.

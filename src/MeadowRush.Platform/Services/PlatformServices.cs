@@ -5,7 +5,8 @@ public sealed class PlatformServices(
     IApplicationService application,
     IAdNetwork ads,
     IRewardedVideoService video,
-    IAndroidBridge android)
+    IAndroidBridge android,
+    IPlayerOptions? options = null)
 {
     public IApplicationService Application { get; } = application;
 
@@ -14,4 +15,7 @@ public sealed class PlatformServices(
     public IRewardedVideoService Video { get; } = video;
 
     public IAndroidBridge Android { get; } = android;
+
+    /// <summary>The player's volumes, full screen and ads choice; a host that keeps none gets options held only for the run.</summary>
+    public IPlayerOptions Options { get; } = options ?? new PlayerOptions();
 }

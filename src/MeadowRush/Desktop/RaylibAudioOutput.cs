@@ -9,7 +9,7 @@ namespace MeadowRush.Desktop;
 /// Makes the engine's sounds heard. Every sound source gets a voice of its own (an alias of the
 /// loaded clip, so several sources play at once); one-shots take turns in a small pool of voices
 /// per clip so they overlap. Whether a source is playing is the engine's bookkeeping: this only
-/// follows it, restarting a looping voice that ran out and silencing voices of destroyed objects.
+/// follows it, giving each voice its source's volume times its channel's, restarting a looping voice that ran out and silencing voices of destroyed objects.
 /// </summary>
 internal sealed class RaylibAudioOutput(LoadedAssets assets, GameLog log) : IAudioOutput, IDisposable
 {
@@ -42,7 +42,7 @@ internal sealed class RaylibAudioOutput(LoadedAssets assets, GameLog log) : IAud
             voices[source] = voice;
         }
 
-        voice.Volume = source.Volume;
+        voice.Volume = source.OutputVolume;
         Raylib.SetSoundVolume(voice.Alias, voice.Volume);
         Raylib.PlaySound(voice.Alias);
     }
@@ -69,7 +69,7 @@ internal sealed class RaylibAudioOutput(LoadedAssets assets, GameLog log) : IAud
         }
 
         var alias = pool.Next();
-        Raylib.SetSoundVolume(alias, source.Volume);
+        Raylib.SetSoundVolume(alias, source.OutputVolume);
         Raylib.PlaySound(alias);
     }
 
@@ -98,9 +98,9 @@ internal sealed class RaylibAudioOutput(LoadedAssets assets, GameLog log) : IAud
                 continue;
             }
 
-            if (voice.Volume != source.Volume)
+            if (voice.Volume != source.OutputVolume)
             {
-                voice.Volume = source.Volume;
+                voice.Volume = source.OutputVolume;
                 Raylib.SetSoundVolume(voice.Alias, voice.Volume);
             }
 

@@ -14,7 +14,7 @@ namespace MeadowRush.Desktop;
 /// engine's sound sources are heard through the audio device when there is one. Only one window
 /// can be open at a time.
 /// </summary>
-public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
+public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, IDisposable
 {
     public const string Title = "MeadowRush";
     public const int StartWidth = 1280;
@@ -75,6 +75,19 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
     public int RefreshRate => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
 
     /// <summary>The player closed the window.</summary>
+    /// <summary>Whether the window fills the screen (borderless, as F11 makes it).</summary>
+    public bool FullScreen
+    {
+        get => !disposed && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (!disposed && value != FullScreen)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+        }
+    }
+
     public bool CloseRequested => !disposed && Raylib.WindowShouldClose();
 
     /// <summary>

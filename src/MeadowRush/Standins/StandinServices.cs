@@ -14,6 +14,7 @@ public sealed class StandinServices
     /// <param name="adsEnabled">False when the player has turned the ad stand-ins off (--no-ads).</param>
     /// <param name="showPicture">Shows a shared picture on the desktop when playing; the system's viewer unless a test gives one.</param>
     /// <param name="pacing">How often interstitials come when playing; the usual cap unless the app settings say otherwise.</param>
+    /// <param name="options">The player's volumes, full screen and ads choice; held only for the run unless given.</param>
     public StandinServices(
         string dataDirectory,
         Action<string> report,
@@ -21,14 +22,15 @@ public sealed class StandinServices
         Action<string>? openInBrowser = null,
         bool adsEnabled = true,
         Action<string>? showPicture = null,
-        InterstitialPacing? pacing = null)
+        InterstitialPacing? pacing = null,
+        IPlayerOptions? options = null)
     {
         AdsEnabled = adsEnabled;
         Application = new DesktopApplication(dataDirectory, report, scriptMode, openInBrowser);
         Ads = new StandinAdNetwork(report, scriptMode, adsEnabled, pacing);
         Video = new StandinRewardedVideo(report, scriptMode, adsEnabled);
         Android = new StandinAndroidBridge(report, scriptMode ? null : showPicture ?? SystemPictureViewer.Show);
-        Services = new PlatformServices(Application, Ads, Video, Android);
+        Services = new PlatformServices(Application, Ads, Video, Android, options);
     }
 
     /// <summary>Whether the ad stand-ins show anything: off, there is no banner, no interstitial and never a video ready.</summary>

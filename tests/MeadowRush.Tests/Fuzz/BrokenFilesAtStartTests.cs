@@ -28,7 +28,8 @@ public sealed class BrokenFilesAtStartTests : IDisposable
         Assert.Equal("", run.Errors);
         Assert.Single(run.Lines, line => line.StartsWith("ERROR GameLevel-03.json: startingMoney: must be a whole number", StringComparison.Ordinal));
         Assert.Single(run.Lines, line => line.StartsWith("ERROR GameLevel-05.json: title: ", StringComparison.Ordinal));
-        var settingsLine = Assert.Single(run.Lines, line => line.Contains("Settings", StringComparison.Ordinal));
+        // The dumps name the settings panel's objects; the note is among the other lines.
+        var settingsLine = Assert.Single(run.Lines, line => line.Contains("Settings", StringComparison.Ordinal) && !line.StartsWith("DUMP ", StringComparison.Ordinal));
         Assert.StartsWith($"WARN Settings file {run.SettingsPath} is corrupt", settingsLine);
         Assert.Equal(2, run.Lines.Count(line => line.StartsWith("ERROR", StringComparison.Ordinal)));
 

@@ -9,11 +9,22 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public float? ListenerVolume { get; private set; }
 
-    public void Play(SoundSource source, string clip) => Calls.Add($"play {clip}");
+    /// <summary>Each started clip with the volume it was given (its source's volume times its channel's).</summary>
+    public List<(string Clip, float Volume)> Started { get; } = [];
+
+    public void Play(SoundSource source, string clip)
+    {
+        Calls.Add($"play {clip}");
+        Started.Add((clip, source.OutputVolume));
+    }
 
     public void StopPlaying(SoundSource source) => Calls.Add("stop");
 
-    public void PlayOneShot(SoundSource source, string clip) => Calls.Add($"one-shot {clip}");
+    public void PlayOneShot(SoundSource source, string clip)
+    {
+        Calls.Add($"one-shot {clip}");
+        Started.Add((clip, source.OutputVolume));
+    }
 
     public void SetListenerVolume(float volume)
     {

@@ -11,7 +11,8 @@ namespace MeadowRush.Game.Scenes.Frontend;
 /// <summary>
 /// The main menu: the emblem and the title over the meadow, the big Play pill, the shop and
 /// video buttons under it with the gift of the time prize at the right end of their row, exit in
-/// the top right corner with the smaller rate and share buttons beside it, and the energy and
+/// the top right corner with the smaller settings, rate and share buttons beside it (the gear
+/// opens the settings panel), and the energy and
 /// coin displays in the top left. The strip below y = −4.3 stays empty for the ad banner.
 /// </summary>
 public static class MenuSceneBuilder
@@ -37,6 +38,10 @@ public static class MenuSceneBuilder
     // Rate and share on the exit button's line, to its left, balancing the two displays.
     private static readonly Vector2 ShareAt = ExitAt - new Vector2((ExitButtonSize / 2) + 0.3f + (SocialButtonSize / 2), 0);
     private static readonly Vector2 RateAt = ShareAt - new Vector2(SocialButtonSize + 0.3f, 0);
+    private static readonly Vector2 SettingsAt = RateAt - new Vector2(SocialButtonSize + 0.3f, 0);
+
+    /// <summary>The settings panel lies nearer than every menu button, so its dim takes their taps.</summary>
+    private const float SettingsZ = 1f;
 
     // The displays side by side, a quarter unit in from the top left corner.
     private static readonly Vector2 EnergyAt = new(-8.9f + 0.25f + (ResourceDisplays.BadgeSize.X / 2), 5f - 0.25f - (ResourceDisplays.BadgeSize.Y / 2));
@@ -58,6 +63,7 @@ public static class MenuSceneBuilder
         Button(engine, MenuController.ExitButtonName, Textures.BtnExit, ExitAt, new Vector2(ExitButtonSize, ExitButtonSize));
         Button(engine, RateUs.ButtonName, Textures.BtnRate, RateAt, new Vector2(SocialButtonSize, SocialButtonSize));
         Button(engine, SharingSystem.ButtonName, Textures.BtnShare, ShareAt, new Vector2(SocialButtonSize, SocialButtonSize));
+        Button(engine, SettingsPanel.OpenButtonName, Textures.BtnSettings, SettingsAt, new Vector2(SocialButtonSize, SocialButtonSize));
 
         var prize = Gift(engine);
 
@@ -69,6 +75,8 @@ public static class MenuSceneBuilder
         controller.tapSfx = AssetNames.Sounds.MenuTap;
         controller.prizeCoin = prize;
         NextPrize(engine, controller);
+
+        SettingsPanelBuilder.Build(engine, Vector2.Zero, SettingsZ);
 
         engine.CreateObject("RateUs").Add<RateUs>();
         var sharing = engine.CreateObject("SharingSystem");

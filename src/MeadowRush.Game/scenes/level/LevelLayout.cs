@@ -42,6 +42,7 @@ public static class LevelLayout
     public const float WellZ = -0.3f;
     public const float HudZ = -2f;
     public const float PausePanelZ = -6f;
+    public const float SettingsPanelZ = -6.5f;
     public const float OpeningPanelZ = -8f;
     public const float ResultPanelZ = -9f;
 

@@ -1,4 +1,5 @@
 using MeadowRush.Game.Content;
+using MeadowRush.Game.Frontend;
 using MeadowRush.Game.Levels;
 using MeadowRush.Game.Social;
 using MeadowRush.Game.Taps;
@@ -9,7 +10,7 @@ namespace MeadowRush.Game.Scenes.Level;
 /// <summary>
 /// The three panels that open over a dimmed level: the opening panel with the level's title,
 /// description, missions, gold and fail time and the start button; the pause panel with resume,
-/// restart and menu; and the result panel with the outcome, the times, the prizes, the coin total
+/// restart, menu and the settings gear (its settings panel opens over it); and the result panel with the outcome, the times, the prizes, the coin total
 /// and its four buttons (share, menu, again, next). On the pause and result panels only the
 /// buttons have colliders: taps anywhere else go through to the level, which keeps serving them
 /// while paused. The opening panel's card and ribbon keep taps from the field they cover, so
@@ -110,9 +111,13 @@ public static class LevelPanelsBuilder
         var bannerTop = (PanelSize.Y * scale / 2) - 0.05f;
         Title(scene, plane, "PauseTitle", "Paused", z, BannerSize * 0.8f, 0.4f, bannerTop);
 
-        RoundButton(scene, plane, LevelButtonNames.Resume, Textures.BtnResume, "Resume", new Vector2(-1.8f, -0.1f), z);
-        RoundButton(scene, plane, LevelButtonNames.Restart, Textures.BtnRestart, "Restart", new Vector2(0, -0.1f), z);
-        RoundButton(scene, plane, LevelButtonNames.Menu, Textures.BtnMenu, "Menu", new Vector2(1.8f, -0.1f), z);
+        RoundButton(scene, plane, LevelButtonNames.Resume, Textures.BtnResume, "Resume", new Vector2(-2.25f, -0.1f), z);
+        RoundButton(scene, plane, LevelButtonNames.Restart, Textures.BtnRestart, "Restart", new Vector2(-0.75f, -0.1f), z);
+        RoundButton(scene, plane, LevelButtonNames.Menu, Textures.BtnMenu, "Menu", new Vector2(0.75f, -0.1f), z);
+        RoundButton(scene, plane, SettingsPanel.OpenButtonName, Textures.BtnSettings, "Settings", new Vector2(2.25f, -0.1f), z);
+
+        // Over the pause panel, which already dims the level: its own dim only keeps the taps.
+        SettingsPanelBuilder.Build(scene.Engine, PanelCentre, LevelLayout.SettingsPanelZ, openedFrom: plane, dim: Rgba.Transparent);
         return plane;
     }
 
