@@ -1,4 +1,5 @@
 using System.Globalization;
+using MeadowRush.Desktop;
 using MeadowRush.Platform.Settings;
 using MeadowRush.Standins;
 
@@ -28,6 +29,7 @@ public sealed class AppSettings
         (AdsEnabledKey, SettingType.Number),
         (InterstitialMinSecondsKey, SettingType.Number),
         (FirstLaunchKey, SettingType.Text),
+        (WindowKey, SettingType.Text),
     ]);
 
     private readonly ISavedSettings store;
@@ -64,6 +66,8 @@ public sealed class AppSettings
             log($"App settings: {InterstitialMinSecondsKey} is {cap.ToString(CultureInfo.InvariantCulture)}, not {InterstitialPacing.LeastMinSeconds} to {InterstitialPacing.MostMinSeconds}; {InterstitialPacing.DefaultMinSeconds} seconds are used.");
         }
 
+        settings.NoteOddWindow(log);
+
         return settings;
     }
 
@@ -96,6 +100,62 @@ public sealed class AppSettings
     /// <summary>The house interstitials' pacing for this launch; a launch for play is recorded, a script run leaves the first launch to the player.</summary>
     public InterstitialPacing PacingFor(bool playing, DateTime utcNow) =>
         InterstitialPacing.For(InterstitialMinSeconds, firstLaunch: playing && RecordLaunch(utcNow));
+
+    // The window as the player left it.
+
+    /// <summary>
+    /// Where the window was when the game last closed or went in or out of full screen, as
+    /// "x,y,width,height,fullScreen" (the inside of the window in screen pixels, fullScreen 0 or 1),
+    /// for example "120,80,1280,720,0".
+    /// </summary>
+    public const string WindowKey = "window";
+
+    /// <summary>The window's last placement; null when none is saved or the saved one cannot be read.</summary>
+    public WindowPlacement? Window => ParseWindow(store.GetString(WindowKey));
+
+    /// <summary>Remembers where the window is now.</summary>
+    public void SaveWindow(WindowPlacement placement)
+    {
+        var text = string.Join(',', placement.X, placement.Y, placement.Width, placement.Height, placement.FullScreen ? 1 : 0);
+        if (store.GetString(WindowKey) != text)
+        {
+            store.SetString(WindowKey, text);
+        }
+    }
+
+    /// <summary>"x,y,width,height,fullScreen" with a size above zero, else null.</summary>
+    internal static WindowPlacement? ParseWindow(string text)
+    {
+        var parts = text.Split(',', StringSplitOptions.TrimEntries);
+        if (parts.Length != 5)
+        {
+            return null;
+        }
+
+        var numbers = new int[5];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (!int.TryParse(parts[i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out numbers[i]))
+            {
+                return null;
+            }
+        }
+
+        if (numbers[2] <= 0 || numbers[3] <= 0 || numbers[4] is not (0 or 1))
+        {
+            return null;
+        }
+
+        return new WindowPlacement(numbers[0], numbers[1], numbers[2], numbers[3], numbers[4] == 1);
+    }
+
+    private void NoteOddWindow(Action<string> log)
+    {
+        if (store.HasKey(WindowKey) && Window is null)
+        {
+            log($"App settings: {WindowKey} is \"{store.GetString(WindowKey)}\", not \"x,y,width,height,fullScreen\"; the window opens at {WindowPlacement.DefaultWidth}x{WindowPlacement.DefaultHeight} in the middle of the screen.");
+        }
+    }
 
     private static bool InCapRange(int seconds) => seconds is >= InterstitialPacing.LeastMinSeconds and <= InterstitialPacing.MostMinSeconds;
 }
