@@ -317,6 +317,13 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
             Raylib.CloseAudioDevice();
         }
 
+        // raylib keeps its window flags from one window to the next: a window closed full screen
+        // would leave the next one in this process believing it is full screen too.
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib.ClearWindowState(ConfigFlags.BorderlessWindowMode);
+        }
+
         Raylib.CloseWindow();
         windowOpen = false;
     }
