@@ -198,6 +198,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         if (Raylib.IsKeyPressed(WindowKeys.FullScreen))
         {
+            // Reading the placement first keeps the windowed place that full screen is about to cover.
             _ = Placement;
             Raylib.ToggleBorderlessWindowed();
             PlacementChanged?.Invoke(Placement);
