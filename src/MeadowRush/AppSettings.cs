@@ -1,5 +1,6 @@
 using System.Globalization;
 using MeadowRush.Platform.Services;
+using MeadowRush.Desktop;
 using MeadowRush.Platform.Settings;
 using MeadowRush.Standins;
 
@@ -40,6 +41,7 @@ public sealed class AppSettings
         (FirstLaunchKey, SettingType.Text),
         (MusicVolumeKey, SettingType.Number),
         (EffectsVolumeKey, SettingType.Number),
+        (WindowKey, SettingType.Text),
     ]);
 
     private readonly ISavedSettings store;
@@ -101,6 +103,8 @@ public sealed class AppSettings
             }
         }
 
+        settings.NoteOddWindow(log);
+
         return settings;
     }
 
@@ -136,6 +140,62 @@ public sealed class AppSettings
 
     private int StoredVolume(string key) =>
         store.GetInt(key, PlayerOptions.MostVolume) is var steps && PlayerOptions.ClampVolume(steps) == steps ? steps : PlayerOptions.MostVolume;
+
+    // The window as the player left it.
+
+    /// <summary>
+    /// Where the window was when the game last closed or went in or out of full screen, as
+    /// "x,y,width,height,fullScreen" (the inside of the window in screen pixels, fullScreen 0 or 1),
+    /// for example "120,80,1280,720,0".
+    /// </summary>
+    public const string WindowKey = "window";
+
+    /// <summary>The window's last placement; null when none is saved or the saved one cannot be read.</summary>
+    public WindowPlacement? Window => ParseWindow(store.GetString(WindowKey));
+
+    /// <summary>Remembers where the window is now.</summary>
+    public void SaveWindow(WindowPlacement placement)
+    {
+        var text = string.Join(',', placement.X, placement.Y, placement.Width, placement.Height, placement.FullScreen ? 1 : 0);
+        if (store.GetString(WindowKey) != text)
+        {
+            store.SetString(WindowKey, text);
+        }
+    }
+
+    /// <summary>"x,y,width,height,fullScreen" with a size above zero, else null.</summary>
+    internal static WindowPlacement? ParseWindow(string text)
+    {
+        var parts = text.Split(',', StringSplitOptions.TrimEntries);
+        if (parts.Length != 5)
+        {
+            return null;
+        }
+
+        var numbers = new int[5];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (!int.TryParse(parts[i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out numbers[i]))
+            {
+                return null;
+            }
+        }
+
+        if (numbers[2] <= 0 || numbers[3] <= 0 || numbers[4] is not (0 or 1))
+        {
+            return null;
+        }
+
+        return new WindowPlacement(numbers[0], numbers[1], numbers[2], numbers[3], numbers[4] == 1);
+    }
+
+    private void NoteOddWindow(Action<string> log)
+    {
+        if (store.HasKey(WindowKey) && Window is null)
+        {
+            log($"App settings: {WindowKey} is \"{store.GetString(WindowKey)}\", not \"x,y,width,height,fullScreen\"; the window opens at {WindowPlacement.DefaultWidth}x{WindowPlacement.DefaultHeight} in the middle of the screen.");
+        }
+    }
 
     private static bool InCapRange(int seconds) => seconds is >= InterstitialPacing.LeastMinSeconds and <= InterstitialPacing.MostMinSeconds;
 }

@@ -70,7 +70,11 @@ public static class GameLauncher
         // none of them: in window mode they run on a worker meanwhile.
         var settingsLog = new HeldLines();
         var levelErrors = new List<string>();
-        StartStep<Prepared> ReadBeforeTheGame() => PrepareGame(options, dataDir, assets, givenCatalog, levelErrors, settingsLog);
+
+        // The program's own settings come first: they say where the window goes.
+        var appLog = new HeldLines();
+        var appStep = OpenAppSettings(dataDir, appLog);
+        StartStep<Prepared> ReadBeforeTheGame() => PrepareGame(options, dataDir, appStep, assets, givenCatalog, levelErrors, settingsLog);
         OpenedWindow? window = null;
         StartStep<OpenedWindow>? windowStep = null;
         StartStep<Prepared> preparedStep;
@@ -81,7 +85,7 @@ public static class GameLauncher
         else
         {
             var reading = Task.Run(ReadBeforeTheGame);
-            windowStep = OpenWindow(assets);
+            windowStep = OpenWindow(assets, SavedWindow(options, appStep));
             StartTrace.Mark("window open, boot pictures in");
             preparedStep = reading.GetAwaiter().GetResult();
             StartTrace.Mark("files read");
@@ -108,8 +112,8 @@ public static class GameLauncher
             }
 
             StartTrace.Mark("engine built");
-            StartOutput(output, engine, levelErrors, settingsLog);
-            IGameHost host = window is null ? new HeadlessHost(engine) : WindowHost.Attach(window, engine, scriptFeedsInput: script is not null);
+            StartOutput(output, engine, levelErrors, settingsLog, appLog);
+            IGameHost host = window is null ? new HeadlessHost(engine) : WindowHost.Attach(window, engine, scriptFeedsInput: script is not null, remember: script is null ? prepared.App.SaveWindow : null);
             window = null;
             StartTrace.Mark("host attached");
             using var session = new GameSession(engine, host, services);
@@ -122,13 +126,13 @@ public static class GameLauncher
     }
 
     /// <summary>What the game needs from its files before it starts.</summary>
-    private sealed record Prepared(WavClipLengths Clips, SceneCatalog Catalog, FileSavedSettings Settings, AdsChoice Ads);
+    private sealed record Prepared(WavClipLengths Clips, SceneCatalog Catalog, FileSavedSettings Settings, AdsChoice Ads, AppSettings App);
 
     /// <summary>Whether the ads are on, and how often the house interstitials come when playing.</summary>
     private sealed record AdsChoice(bool Enabled, InterstitialPacing Pacing, AppSettings App);
 
     /// <summary>The assets checked, the level files, the saved settings and the ads choice; the lines they leave wait in the lists given.</summary>
-    private static StartStep<Prepared> PrepareGame(LaunchOptions options, string dataDir, AssetLibrary assets, SceneCatalog? givenCatalog, List<string> levelErrors, HeldLines settingsLog)
+    private static StartStep<Prepared> PrepareGame(LaunchOptions options, string dataDir, StartStep<AppSettings> appStep, AssetLibrary assets, SceneCatalog? givenCatalog, List<string> levelErrors, HeldLines settingsLog)
     {
         StartTrace.Mark("reading files");
         if (!CheckAssets(assets).Worked(out var clips, out var failure))
@@ -143,17 +147,17 @@ public static class GameLauncher
         StartTrace.Mark("levels read");
 
         // The stores' lines wait for the output, like the level files'; later ones (a save that fails) go to the game's log.
-        if (!OpenSavedSettings(dataDir, settingsLog).Worked(out var settings, out failure))
+        if (!OpenSavedSettings(dataDir, settingsLog).Worked(out var settings, out failure) || !appStep.Worked(out var app, out failure))
         {
             return failure;
         }
 
-        if (!ReadAdsChoice(options, dataDir, settingsLog).Worked(out var ads, out failure))
+        if (!ReadAdsChoice(options, app).Worked(out var ads, out failure))
         {
             return failure;
         }
 
-        return new Prepared(clips, catalog, settings, ads);
+        return new Prepared(clips, catalog, settings, ads, app);
     }
 
     /// <summary>The data folder, created if it is missing.</summary>
@@ -208,17 +212,33 @@ public static class GameLauncher
         }
     }
 
-    /// <summary>Whether the ads are on (the program's own settings, after the command line's --ads or --no-ads) and their pacing.</summary>
-    private static StartStep<AdsChoice> ReadAdsChoice(LaunchOptions options, string dataDir, HeldLines settingsLog)
+    /// <summary>The program's own settings, telling their problems to the held lines.</summary>
+    private static StartStep<AppSettings> OpenAppSettings(string dataDir, HeldLines appLog)
     {
         try
         {
-            var app = AppSettings.Open(dataDir, settingsLog.Write);
-            return new AdsChoice(app.ApplyAdsChoice(options.Ads), app.PacingFor(playing: !options.ScriptMode, DateTime.UtcNow), app);
+            return AppSettings.Open(dataDir, appLog.Write);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             return new StartFailure(ExitCodes.GameFailed, $"MeadowRush: cannot use the app settings {Path.Combine(dataDir, AppSettings.FileName)}: {error.Message}");
+        }
+    }
+
+    /// <summary>Where the player left the window; none for a script, which always opens it at 1280×720.</summary>
+    private static WindowPlacement? SavedWindow(LaunchOptions options, StartStep<AppSettings> appStep) =>
+        !options.ScriptMode && appStep.Worked(out var app, out _) ? app.Window : null;
+
+    /// <summary>Whether the ads are on (the program's own settings, after the command line's --ads or --no-ads) and their pacing.</summary>
+    private static StartStep<AdsChoice> ReadAdsChoice(LaunchOptions options, AppSettings app)
+    {
+        try
+        {
+            return new AdsChoice(app.ApplyAdsChoice(options.Ads), app.PacingFor(playing: !options.ScriptMode, DateTime.UtcNow), app);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return new StartFailure(ExitCodes.GameFailed, $"MeadowRush: cannot use the app settings: {error.Message}");
         }
     }
 
@@ -257,7 +277,7 @@ public static class GameLauncher
     }
 
     /// <summary>Puts the game's log on the output, prints the lines held until now, and sends the stores' later lines to the game's log.</summary>
-    private static void StartOutput(DriverOutput output, Engine engine, List<string> levelErrors, HeldLines settingsLog)
+    private static void StartOutput(DriverOutput output, Engine engine, List<string> levelErrors, HeldLines settingsLog, HeldLines appLog)
     {
         output.Attach(engine);
         foreach (var line in levelErrors)
@@ -265,20 +285,21 @@ public static class GameLauncher
             output.Log(LogLevel.Error, line);
         }
 
-        foreach (var line in settingsLog.Held)
+        foreach (var line in settingsLog.Held.Concat(appLog.Held))
         {
             output.Log(LogLevel.Warning, line);
         }
 
         settingsLog.SendTo(engine.Log.Warning);
+        appLog.SendTo(engine.Log.Warning);
     }
 
     /// <summary>The window, open with its assets loading; a bad asset file found meanwhile ends the start.</summary>
-    private static StartStep<OpenedWindow> OpenWindow(AssetLibrary assets)
+    private static StartStep<OpenedWindow> OpenWindow(AssetLibrary assets, WindowPlacement? saved)
     {
         try
         {
-            return WindowHost.OpenWindow(assets);
+            return WindowHost.OpenWindow(assets, saved);
         }
         catch (MissingAssetException missing)
         {

@@ -11,11 +11,11 @@ public static class WindowHost
     /// The window, open with its assets loading and no engine yet; without a display, the failure
     /// that says so. A bad asset file is a <see cref="MissingAssetException"/>.
     /// </summary>
-    public static StartStep<OpenedWindow> OpenWindow(AssetLibrary assets)
+    public static StartStep<OpenedWindow> OpenWindow(AssetLibrary assets, WindowPlacement? saved)
     {
         try
         {
-            return RaylibHost.OpenWindow(assets);
+            return RaylibHost.OpenWindow(assets, saved);
         }
         catch (NoDisplayException noDisplay)
         {
@@ -23,8 +23,12 @@ public static class WindowHost
         }
     }
 
-    /// <summary>The open window as the engine's host, reading the window's mouse and keyboard unless a script feeds the input.</summary>
-    public static RaylibHost Attach(OpenedWindow window, Engine engine, bool scriptFeedsInput)
+    /// <summary>
+    /// The open window as the engine's host, reading the window's mouse and keyboard unless a
+    /// script feeds the input; <paramref name="remember"/>, when given, is told where the window is
+    /// at full screen's toggles and at the close.
+    /// </summary>
+    public static RaylibHost Attach(OpenedWindow window, Engine engine, bool scriptFeedsInput, Action<WindowPlacement>? remember)
     {
         var host = RaylibHost.Attach(window, engine);
         host.ReadWindowInput = !scriptFeedsInput;
@@ -33,6 +37,7 @@ public static class WindowHost
             options.Window = host;
         }
 
+        host.PlacementChanged = remember;
         return host;
     }
 }

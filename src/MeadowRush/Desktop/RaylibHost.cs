@@ -31,6 +31,9 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
 
     private static bool windowOpen;
 
+    /// <summary>Where the window was put when it opened, for the host that takes it.</summary>
+    private static ScreenRect openedWindowed;
+
     private readonly LoadedAssets assets;
     private readonly SceneRenderer renderer;
     private readonly RaylibAudioOutput? audio;
@@ -45,6 +48,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     private bool viewHasPicture;
     private bool windowFocused = true;
     private MouseCursor cursor = MouseCursor.Default;
+    private ScreenRect windowed = openedWindowed;
 
     private RaylibHost(Engine engine, LoadedAssets assets, bool withAudio)
     {
@@ -74,6 +78,24 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
 
     public int RefreshRate => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
 
+    /// <summary>Told where the window is when it goes in or out of full screen and when it closes; none while a script runs.</summary>
+    public Action<WindowPlacement>? PlacementChanged { get; set; }
+
+    /// <summary>Where the window is now; while full screen, with the place it goes back to.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            var fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            if (!fullScreen)
+            {
+                windowed = WindowRect();
+            }
+
+            return new WindowPlacement(windowed.X, windowed.Y, windowed.Width, windowed.Height, fullScreen);
+        }
+    }
+
     /// <summary>The player closed the window.</summary>
     /// <summary>Whether the window fills the screen (borderless, as F11 makes it).</summary>
     public bool FullScreen
@@ -97,7 +119,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     public static RaylibHost Open(Engine engine, AssetLibrary assets) => Attach(OpenWindow(assets), engine);
 
     /// <summary>For tests: opens with the pictures after the boot screen's held back until <paramref name="holdBack"/> opens.</summary>
-    internal static RaylibHost Open(Engine engine, AssetLibrary assets, ManualResetEventSlim holdBack) => Attach(OpenWindow(assets, holdBack), engine);
+    internal static RaylibHost Open(Engine engine, AssetLibrary assets, ManualResetEventSlim holdBack) => Attach(OpenWindow(assets, saved: null, holdBack), engine);
 
     /// <summary>
     /// Opens the window and the audio device and loads the fonts, the sounds and the boot screen's
@@ -106,9 +128,15 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     /// <see cref="NoDisplayException"/>; a missing or broken file is a <see cref="MissingAssetException"/>
     /// naming it, after the window is closed again. Without an audio device the game runs silently.
     /// </summary>
-    public static OpenedWindow OpenWindow(AssetLibrary assets) => OpenWindow(assets, holdBack: null);
+    public static OpenedWindow OpenWindow(AssetLibrary assets) => OpenWindow(assets, saved: null, holdBack: null);
 
-    private static OpenedWindow OpenWindow(AssetLibrary assets, ManualResetEventSlim? holdBack)
+    /// <summary>
+    /// As <see cref="OpenWindow(AssetLibrary)"/>, the window put where the player left it (see
+    /// <see cref="WindowPlacement.Place"/>); without a saved placement it opens at 1280×720.
+    /// </summary>
+    public static OpenedWindow OpenWindow(AssetLibrary assets, WindowPlacement? saved) => OpenWindow(assets, saved, holdBack: null);
+
+    private static OpenedWindow OpenWindow(AssetLibrary assets, WindowPlacement? saved, ManualResetEventSlim? holdBack)
     {
         if (windowOpen)
         {
@@ -141,7 +169,13 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(320, 180);
+            Raylib.SetWindowMinSize(WindowPlacement.LeastWidth, WindowPlacement.LeastHeight);
+            openedWindowed = WindowRect();
+            if (saved is not null)
+            {
+                PutWindow(WindowPlacement.Place(saved, Monitors()));
+            }
+
             var fit = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             loading.Finish(fit.Width, fit.Height);
             return new OpenedWindow(loading);
@@ -186,7 +220,10 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
         ObjectDisposedException.ThrowIf(disposed, this);
         if (Raylib.IsKeyPressed(WindowKeys.FullScreen))
         {
+            // Reading the placement first keeps the windowed place that full screen is about to cover.
+            _ = Placement;
             Raylib.ToggleBorderlessWindowed();
+            PlacementChanged?.Invoke(Placement);
         }
 
         FitViewToWindow();
@@ -278,6 +315,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
         }
 
         disposed = true;
+        PlacementChanged?.Invoke(Placement);
         rawButtons?.Dispose();
         if (audio is not null)
         {
@@ -297,8 +335,46 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
 
     internal static void CloseWindow()
     {
+        // raylib keeps its window flags from one window to the next: a window closed full screen
+        // would leave the next one in this process believing it is full screen too.
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib.ClearWindowState(ConfigFlags.BorderlessWindowMode);
+        }
+
         Raylib.CloseWindow();
         windowOpen = false;
+    }
+
+    /// <summary>The inside of the window on the desktop.</summary>
+    private static ScreenRect WindowRect()
+    {
+        var position = Raylib.GetWindowPosition();
+        return new ScreenRect((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private static ScreenRect[] Monitors()
+    {
+        var monitors = new ScreenRect[Math.Max(Raylib.GetMonitorCount(), 0)];
+        for (var i = 0; i < monitors.Length; i++)
+        {
+            var corner = Raylib.GetMonitorPosition(i);
+            monitors[i] = new ScreenRect((int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+
+        return monitors;
+    }
+
+    /// <summary>Sizes and moves the freshly opened window, then makes it full screen on its monitor if it was.</summary>
+    private static void PutWindow(WindowPlacement place)
+    {
+        Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
+        openedWindowed = place.Rect;
+        if (place.FullScreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
     }
 
     /// <summary>Keeps the game view as large as the window allows and tells the camera its pixel size.</summary>
