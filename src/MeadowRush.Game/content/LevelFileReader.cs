@@ -35,7 +35,7 @@ public static class LevelFileReader
     /// <exception cref="IOException">The file cannot be opened or read.</exception>
     public static LevelDefinition ReadFile(string path, int levelNumber)
     {
-        if (SpecialFiles.IsSpecial(path))
+        if (RegularFiles.IsNotRegular(path))
         {
             throw new LevelFileException("", "is not a regular file; a level file is a JSON text file");
         }

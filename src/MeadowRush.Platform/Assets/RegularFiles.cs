@@ -7,7 +7,7 @@ namespace MeadowRush.Platform.Assets;
 /// must not open those: a FIFO waits for a writer for ever and a device such as /dev/zero never
 /// ends. The file system is asked on Linux; elsewhere every file counts as regular.
 /// </summary>
-public static class SpecialFiles
+public static class RegularFiles
 {
     private const int CurrentDirectory = -100;
     private const uint TypeWanted = 0x1;
@@ -21,7 +21,7 @@ public static class SpecialFiles
     /// Whether the path, links followed, leads to something other than a regular file or a folder.
     /// False where that cannot be told, or when the path does not lead anywhere (opening it says why).
     /// </summary>
-    public static bool IsSpecial(string path)
+    public static bool IsNotRegular(string path)
     {
         if (!OperatingSystem.IsLinux())
         {
