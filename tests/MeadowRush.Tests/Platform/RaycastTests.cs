@@ -209,11 +209,7 @@ public sealed class RaycastTests
     {
         var fixture = new EngineFixture(e =>
         {
-            var coop = e.CreateObject("Coop");
-            coop.LocalPosition = new Vector3(1, 0, 0);
-            Body(e, "Egg", new Vector3(2, 0, -0.75f), coop);
-            Body(e, "Grass", new Vector3(2, 0, -0.05f));
-            e.CreateObject("Yard").LocalPosition = new Vector3(6, 0, 0);
+            CoopYard(e);
             var panel = e.CreateObject("Panel");
             Body(e, "Button", new Vector3(2, 0, -2), panel);
             panel.SetActive(false);
@@ -368,14 +364,7 @@ public sealed class RaycastTests
     [MemberData(nameof(Changes))]
     public void AColliderChangeBetweenTwoCastsOfOneFrameForcesANewComputation(string change, string expected)
     {
-        var fixture = new EngineFixture(e =>
-        {
-            var coop = e.CreateObject("Coop");
-            coop.LocalPosition = new Vector3(1, 0, 0);
-            Body(e, "Egg", new Vector3(2, 0, -0.75f), coop);
-            Body(e, "Grass", new Vector3(2, 0, -0.05f));
-            e.CreateObject("Yard").LocalPosition = new Vector3(6, 0, 0);
-        });
+        var fixture = new EngineFixture(CoopYard);
         var egg = fixture.Find("Egg");
         var coop = fixture.Find("Coop");
         fixture.Frame();
@@ -436,4 +425,14 @@ public sealed class RaycastTests
 
     private static string? HitAt(EngineFixture fixture, float x, float y) =>
         fixture.Engine.Physics.Raycast(fixture.ScreenPoint(new Vector2(x, y)), out var hit) ? hit.Name : null;
+
+    /// <summary>An egg in a coop that stands one unit to the right, grass behind the egg, and an empty yard.</summary>
+    private static void CoopYard(Engine e)
+    {
+        var coop = e.CreateObject("Coop");
+        coop.LocalPosition = new Vector3(1, 0, 0);
+        Body(e, "Egg", new Vector3(2, 0, -0.75f), coop);
+        Body(e, "Grass", new Vector3(2, 0, -0.05f));
+        e.CreateObject("Yard").LocalPosition = new Vector3(6, 0, 0);
+    }
 }
