@@ -165,7 +165,7 @@ public static class LevelPanelsBuilder
         dim.Renderer!.Material.Tint = Dim;
         if (blocksTaps)
         {
-            BlockTaps(dim);
+            TapBlocker.Mark(dim);
         }
 
         scene.Sprite(name + "-Panel", Textures.Panel, PanelCentre, z, size, plane);
@@ -181,13 +181,6 @@ public static class LevelPanelsBuilder
         var title = scene.Label(name, text, at + new Vector2(0, 0.06f * bannerSize.Y), z - (2 * Step), textSize, plane);
         title.Text!.OnArt();
         return title;
-    }
-
-    /// <summary>A body over the whole picture that keeps taps from what lies under it; the panel's buttons lie nearer and still take theirs.</summary>
-    private static void BlockTaps(SceneObject picture)
-    {
-        picture.AddCollider();
-        TapBlocker.Mark(picture);
     }
 
     /// <summary>A label at a point given from the panel's centre.</summary>

@@ -41,7 +41,6 @@ public static class SettingsPanelBuilder
         // The dim leaves the strip under y = −4.3 to the ad banner, as every screen does.
         var shade = Sprite(engine, panel, "settingsPlane-Dim", Textures.White, new Vector2(0, (BannerStripTop + 5f) / 2) - centre, 3 * Step, new Vector2(17.8f, 5f - BannerStripTop));
         shade.Renderer!.Material.Tint = dim ?? Dim;
-        shade.AddCollider();
         TapBlocker.Mark(shade);
 
         Sprite(engine, panel, "settingsPlane-Panel", Textures.Panel, Vector2.Zero, 0, CardSize);
