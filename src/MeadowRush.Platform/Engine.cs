@@ -43,6 +43,7 @@ public sealed class Engine
         Audio = new AudioMixer(this, options.Clips);
         Random = new GameRandom(options.Seed);
         Settings = options.Settings;
+        Records = options.Records;
         Services = options.Services;
     }
 
@@ -58,6 +59,9 @@ public sealed class Engine
     public GameRandom Random { get; }
 
     public ISavedSettings Settings { get; }
+
+    /// <summary>The player's records, in a store of their own; null when the host keeps none (then nothing is remembered).</summary>
+    public ISavedSettings? Records { get; }
 
     public SceneManager Scenes { get; }
 

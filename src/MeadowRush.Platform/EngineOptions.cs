@@ -15,6 +15,9 @@ public sealed class EngineOptions
 
     public required PlatformServices Services { get; init; }
 
+    /// <summary>The player's records (best results, what has been shown once), kept apart from the saved settings; none for a run that keeps no records.</summary>
+    public ISavedSettings? Records { get; init; }
+
     public IClipLengths Clips { get; init; } = NoClips.Instance;
 
     public IWallClock Clock { get; init; } = new SystemWallClock();

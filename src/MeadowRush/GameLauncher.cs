@@ -105,7 +105,7 @@ public static class GameLauncher
             }
 
             var output = new DriverOutput(standardOutput);
-            var (engine, services, clock) = BuildEngine(options, script, dataDir, prepared.Ads, prepared.Catalog, prepared.Settings, prepared.Clips, output);
+            var (engine, services, clock) = BuildEngine(options, script, dataDir, prepared, output);
             if (!ChooseFirstScene(options, prepared.Catalog).Worked(out var firstScene, out failure))
             {
                 return failure.Report(standardError);
@@ -126,7 +126,7 @@ public static class GameLauncher
     }
 
     /// <summary>What the game needs from its files before it starts.</summary>
-    private sealed record Prepared(WavClipLengths Clips, SceneCatalog Catalog, FileSavedSettings Settings, AdsChoice Ads, AppSettings App);
+    private sealed record Prepared(WavClipLengths Clips, SceneCatalog Catalog, FileSavedSettings Settings, FileSavedSettings Records, AdsChoice Ads, AppSettings App);
 
     /// <summary>Whether the ads are on, and how often the house interstitials come when playing.</summary>
     private sealed record AdsChoice(bool Enabled, InterstitialPacing Pacing, AppSettings App);
@@ -147,7 +147,9 @@ public static class GameLauncher
         StartTrace.Mark("levels read");
 
         // The stores' lines wait for the output, like the level files'; later ones (a save that fails) go to the game's log.
-        if (!OpenSavedSettings(dataDir, settingsLog).Worked(out var settings, out failure) || !appStep.Worked(out var app, out failure))
+        if (!OpenSavedSettings(dataDir, settingsLog).Worked(out var settings, out failure)
+            || !OpenRecords(dataDir, settingsLog).Worked(out var records, out failure)
+            || !appStep.Worked(out var app, out failure))
         {
             return failure;
         }
@@ -157,7 +159,7 @@ public static class GameLauncher
             return failure;
         }
 
-        return new Prepared(clips, catalog, settings, ads, app);
+        return new Prepared(clips, catalog, settings, records, ads, app);
     }
 
     /// <summary>The data folder, created if it is missing.</summary>
@@ -212,6 +214,19 @@ public static class GameLauncher
         }
     }
 
+    /// <summary>The player's records (best results, hints shown), telling their problems to the held lines as the settings do.</summary>
+    private static StartStep<FileSavedSettings> OpenRecords(string dataDir, HeldLines recordsLog)
+    {
+        try
+        {
+            return FileSavedSettings.Open(dataDir, PlayerRecordKeys.Schema, recordsLog.Write, PlayerRecordKeys.FileName);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return new StartFailure(ExitCodes.GameFailed, $"MeadowRush: cannot open the records {Path.Combine(dataDir, PlayerRecordKeys.FileName)}: {error.Message}");
+        }
+    }
+
     /// <summary>The program's own settings, telling their problems to the held lines.</summary>
     private static StartStep<AppSettings> OpenAppSettings(string dataDir, HeldLines appLog)
     {
@@ -243,8 +258,9 @@ public static class GameLauncher
     }
 
     /// <summary>The clock and seed, the stand-in services reporting to the output, and the engine with them.</summary>
-    private static (Engine Engine, StandinServices Services, IWallClock Clock) BuildEngine(LaunchOptions options, TextReader? script, string dataDir, AdsChoice ads, SceneCatalog catalog, FileSavedSettings settings, WavClipLengths clips, DriverOutput output)
+    private static (Engine Engine, StandinServices Services, IWallClock Clock) BuildEngine(LaunchOptions options, TextReader? script, string dataDir, Prepared prepared, DriverOutput output)
     {
+        var ads = prepared.Ads;
         // A script's clock moves only with its frames, starting from now.
         IWallClock clock = script is null ? new SystemWallClock() : new ScriptedWallClock(DateTime.UtcNow);
         var seed = options.Seed ?? unchecked((int)clock.UtcNow.Ticks);
@@ -252,10 +268,11 @@ public static class GameLauncher
         var services = new StandinServices(dataDir, output.Line, scriptMode: script is not null, adsEnabled: ads.Enabled, pacing: ads.Pacing, options: new DesktopPlayerOptions(ads.App));
         var engine = new Engine(new EngineOptions
         {
-            Catalog = catalog,
-            Settings = settings,
+            Catalog = prepared.Catalog,
+            Settings = prepared.Settings,
+            Records = prepared.Records,
             Services = services.Services,
-            Clips = clips,
+            Clips = prepared.Clips,
             Clock = clock,
             Seed = seed,
         });

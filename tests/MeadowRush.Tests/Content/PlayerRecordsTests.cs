@@ -1,0 +1,114 @@
+using MeadowRush.Game.Content;
+using MeadowRush.Platform.Settings;
+
+namespace MeadowRush.Tests.Content;
+
+/// <summary>The records of best results and shown hints, over a memory store.</summary>
+public sealed class PlayerRecordsTests
+{
+    private readonly MemorySavedSettings store = new(PlayerRecordKeys.Schema);
+
+    private PlayerRecords Records => new(store);
+
+    [Fact]
+    public void ALevelNeverWonReadsAsNotWonAndItsFirstWinIsANewBest()
+    {
+        Assert.Equal(LevelRecord.NotWon, Records.Level(3));
+
+        Assert.True(Records.RecordWin(3, 140, withinGoldTime: false));
+
+        Assert.Equal(new LevelRecord(Medal.Won, 140), Records.Level(3));
+        Assert.Equal(LevelRecord.NotWon, Records.Level(4));
+    }
+
+    /// <summary>The record keeps the better medal and the shorter time; a win that improves neither is no new best.</summary>
+    [Theory]
+    [InlineData(Medal.Won, 120, 130, false, false, Medal.Won, 120)]
+    [InlineData(Medal.Won, 120, 110, false, true, Medal.Won, 110)]
+    [InlineData(Medal.Won, 120, 120, false, false, Medal.Won, 120)]
+    [InlineData(Medal.Won, 120, 125, true, true, Medal.Gold, 120)]
+    [InlineData(Medal.Gold, 90, 130, false, false, Medal.Gold, 90)]
+    [InlineData(Medal.Gold, 90, 80, true, true, Medal.Gold, 80)]
+    [InlineData(Medal.Gold, 90, 85, false, true, Medal.Gold, 85)]
+    public void ALaterWinKeepsTheBetterOfBoth(Medal oldMedal, int oldSeconds, int seconds, bool gold, bool newBest, Medal medal, int best)
+    {
+        Records.RecordWin(7, oldSeconds, oldMedal == Medal.Gold);
+
+        Assert.Equal(newBest, Records.RecordWin(7, seconds, gold));
+        Assert.Equal(new LevelRecord(medal, best), Records.Level(7));
+    }
+
+    /// <summary>A hand-edited or damaged value reads as not won, and the next win replaces it.</summary>
+    [Theory]
+    [InlineData(3, 100)]
+    [InlineData(-1, 100)]
+    [InlineData(2, -5)]
+    [InlineData(1, null)]
+    public void AValueThatMakesNoSenseReadsAsNotWon(int medal, int? seconds)
+    {
+        store.SetInt(PlayerRecordKeys.MedalOf(2), medal);
+        if (seconds is { } s)
+        {
+            store.SetInt(PlayerRecordKeys.BestSecondsOf(2), s);
+        }
+
+        Assert.Equal(LevelRecord.NotWon, Records.Level(2));
+        Assert.True(Records.RecordWin(2, 200, withinGoldTime: false));
+        Assert.Equal(new LevelRecord(Medal.Won, 200), Records.Level(2));
+    }
+
+    [Fact]
+    public void MedalsAreCountedOverTheLevelsAsked()
+    {
+        Records.RecordWin(1, 50, withinGoldTime: true);
+        Records.RecordWin(2, 150, withinGoldTime: false);
+        Records.RecordWin(3, 60, withinGoldTime: true);
+
+        Assert.Equal(2, Records.Count(Medal.Gold, [1, 2, 3, 4]));
+        Assert.Equal(1, Records.Count(Medal.Won, [1, 2, 3, 4]));
+        Assert.Equal(1, Records.Count(Medal.None, [1, 2, 3, 4]));
+        Assert.Equal(1, Records.Count(Medal.Gold, [2, 3]));
+    }
+
+    [Fact]
+    public void AHintShownOnceStaysShownAndTheOthersDoNot()
+    {
+        Records.MarkHintSeen("plant-grass");
+        Records.MarkHintSeen("buy-animal");
+        Records.MarkHintSeen("plant-grass");
+
+        Assert.True(Records.HasSeenHint("plant-grass"));
+        Assert.True(Records.HasSeenHint("buy-animal"));
+        Assert.False(Records.HasSeenHint("fill-well"));
+        Assert.Equal("buy-animal plant-grass", store.GetString(PlayerRecordKeys.HintsSeen));
+    }
+
+    [Theory]
+    [InlineData("two words")]
+    [InlineData("")]
+    [InlineData("comma,hint")]
+    public void AHintNameThatWouldNotSplitBackIsRefused(string hint) =>
+        Assert.ThrowsAny<ArgumentException>(() => Records.MarkHintSeen(hint));
+
+    /// <summary>A run whose host keeps no records remembers nothing and reports no new best.</summary>
+    [Fact]
+    public void WithoutAStoreNothingIsKept()
+    {
+        var none = new PlayerRecords(null);
+
+        Assert.False(none.RecordWin(1, 30, withinGoldTime: true));
+        none.MarkHintSeen("plant-grass");
+
+        Assert.Equal(LevelRecord.NotWon, none.Level(1));
+        Assert.False(none.HasSeenHint("plant-grass"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(PlayerRecordKeys.HighestLevel + 1)]
+    public void ALevelOutsideTheKeptRangeKeepsNoRecord(int level)
+    {
+        Assert.False(Records.RecordWin(level, 30, withinGoldTime: true));
+        Assert.Equal(LevelRecord.NotWon, Records.Level(level));
+    }
+}
