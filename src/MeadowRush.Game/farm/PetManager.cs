@@ -101,8 +101,8 @@ public sealed partial class PetManager : Behaviour
 
     private AtlasTextureAnimator animator = null!;
 
-    /// <summary>The animal wants food: its walks before a meal are down to the hunger threshold, and it is neither eating nor dying.</summary>
-    public bool IsHungry => !deathState && !eatState && visitsBeforeEat <= feelingHungry;
+    /// <summary>The animal wants food: its walks before a meal are down to the hunger threshold (a meal sets them well above it), and it is not dying.</summary>
+    public bool IsHungry => !deathState && visitsBeforeEat <= feelingHungry;
 
     /// <summary>
     /// Hungry and close to starving: its walks have run out, so every search that finds no grass
