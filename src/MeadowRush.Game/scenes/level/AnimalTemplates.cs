@@ -25,6 +25,12 @@ public static class AnimalTemplates
     /// <summary>World size of the hunger bubble over an animal's head.</summary>
     public static readonly Vector2 HungerBubbleSize = new(0.7f, 0.7f);
 
+    /// <summary>
+    /// How much nearer the hunger bubble is than its animal: in front of every animal and of the
+    /// factories' recipe signs on the fence, behind the products and the factories.
+    /// </summary>
+    private const float BubbleNearer = -0.6f;
+
     /// <summary>The name of the bubble over each animal's head.</summary>
     public const string HungerMarkerName = "HungerMarker";
 
@@ -67,8 +73,7 @@ public static class AnimalTemplates
             pet.deathSfx = Sounds.DeathPuff;
             pet.produceSfx = look.ProduceSfx;
 
-            // Nearer than the animal, so the bubble is never hidden behind its own animal.
-            var bubble = ScaledChildren.Sprite(animal, HungerMarkerName, Textures.HungerBubble, look.BubbleAt, -0.05f, HungerBubbleSize);
+            var bubble = ScaledChildren.Sprite(animal, HungerMarkerName, Textures.HungerBubble, look.BubbleAt, BubbleNearer, HungerBubbleSize);
             var marker = bubble.Add<HungerMarker>();
             marker.hungryMat = new Material(Textures.HungerBubble);
             marker.nearEndMat = new Material(Textures.StarveBubble);
