@@ -29,12 +29,18 @@ public sealed record LaunchOptions
     /// <summary>--debug-keys: the testers' keys M and D work in the levels, also when playing.</summary>
     public bool DebugKeys { get; init; }
 
+    /// <summary>--hints: the first-play hints are shown in a script, and in play whatever the player chose.</summary>
+    public bool Hints { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>Scripts always have the testers' keys; ordinary play only when asked.</summary>
     public bool DebugKeysOn => DebugKeys || ScriptMode;
 
     public bool ScriptMode => Script is not null;
+
+    /// <summary>The hints for this run alone: on with --hints, off in a script without it; null leaves them to the player's kept choice.</summary>
+    public bool? HintsForRun => Hints ? true : ScriptMode ? false : null;
 
     public bool ScriptFromStandardInput => Script == "-";
 }

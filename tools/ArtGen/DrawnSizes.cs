@@ -133,6 +133,11 @@ public static class DrawnSizes
         ["btnShare"] = (1.2f * Bounce, 1.2f * Bounce),
         ["resultWon"] = (2.8f, 2.24f),
         ["resultLost"] = (2.8f, 2.24f),
+
+        // Level: the first-play hints.
+        ["hintHandDown"] = (1.0f, 1.2f),
+        ["hintHandUp"] = (1.0f, 1.2f),
+        ["hintNote"] = (3.9f, 1.25f),
     };
 
     /// <summary>Pixels for a length in world units: enough to cover it, the screen at most.</summary>

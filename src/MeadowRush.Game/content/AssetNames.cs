@@ -106,6 +106,11 @@ public static class AssetNames
         public const string BtnRate = "btnRate";
         public const string BtnShare = "btnShare";
 
+        // The first-play hints: the pointing hand and the truck's note.
+        public const string HintHandDown = "hintHandDown";
+        public const string HintHandUp = "hintHandUp";
+        public const string HintNote = "hintNote";
+
         public static readonly IReadOnlyList<string> All =
         [
             White, BootBackground, BootEmblem, LoadingBarFrame, LoadingBarFill, AppIcon,
@@ -121,6 +126,7 @@ public static class AssetNames
             EnergyBadge, IconEnergy, PrizeGift, MarkerOpen, MarkerLocked, ShopCard,
             EnergyPack1, EnergyPack2, EnergyPack3, CoinPack1, CoinPack2, CoinPack3, ShopEnergyButton, ShopCoinButton,
             BtnRate, BtnShare,
+            HintHandDown, HintHandUp, HintNote,
         ];
     }
 
