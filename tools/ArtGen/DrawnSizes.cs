@@ -137,6 +137,7 @@ public static class DrawnSizes
         // Level: the first-play hints.
         ["hintHandDown"] = (1.0f, 1.2f),
         ["hintHandUp"] = (1.0f, 1.2f),
+        ["hintHandLeft"] = (1.2f, 1.0f),
         ["hintNote"] = (3.9f, 1.25f),
     };
 

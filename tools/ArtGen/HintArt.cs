@@ -4,8 +4,8 @@ namespace MeadowRush.ArtGen;
 
 /// <summary>
 /// The first-play hints: a white cartoon glove with a sunny cuff whose index finger points at the next
-/// thing to tap, once pointing down and once pointing up (the same drawing turned over, lit from above
-/// both times), and the cream speech bubble that stands above the truck.
+/// thing to tap, pointing down, up or left (the same drawing turned, lit from the upper left every time),
+/// and the cream speech bubble that stands above the truck.
 /// </summary>
 public static class HintArt
 {
@@ -19,19 +19,22 @@ public static class HintArt
 
     public static IEnumerable<Sprite> Sprites()
     {
-        yield return new Sprite("hintHandDown", HandWidth, HandHeight, canvas => DrawHand(canvas, pointingUp: false));
-        yield return new Sprite("hintHandUp", HandWidth, HandHeight, canvas => DrawHand(canvas, pointingUp: true));
+        yield return new Sprite("hintHandDown", HandWidth, HandHeight, canvas => DrawHand(canvas, SKMatrix.CreateScale(1, -1, 0, HandHeight / 2f)));
+        yield return new Sprite("hintHandUp", HandWidth, HandHeight, canvas => DrawHand(canvas, SKMatrix.Identity));
+
+        // Turned a quarter to the left, the fingertip comes to the middle of the left edge.
+        var left = SKMatrix.CreateRotationDegrees(-90).PostConcat(SKMatrix.CreateTranslation(0, HandWidth));
+        yield return new Sprite("hintHandLeft", HandHeight, HandWidth, canvas => DrawHand(canvas, left));
         yield return new Sprite("hintNote", NoteWidth, NoteHeight, DrawNote);
     }
 
     /// <summary>
-    /// The glove drawn pointing up, its fingertip at the middle of the top edge; pointing down every shape
-    /// is turned over before it is shaded, so the light still comes from the upper left.
+    /// The glove designed pointing up, its fingertip at the middle of the top edge; every shape is turned by
+    /// <paramref name="turn"/> before it is shaded, so the light comes from the upper left whichever way it points.
     /// </summary>
-    private static void DrawHand(SKCanvas canvas, bool pointingUp)
+    private static void DrawHand(SKCanvas canvas, SKMatrix turn)
     {
         var kit = StyleKit.ForTexture(canvas);
-        var turn = pointingUp ? SKMatrix.Identity : SKMatrix.CreateScale(1, -1, 0, HandHeight / 2f);
         SKPath Turned(SKPath path)
         {
             path.Transform(turn);

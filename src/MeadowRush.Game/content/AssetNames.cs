@@ -109,6 +109,7 @@ public static class AssetNames
         // The first-play hints: the pointing hand and the truck's note.
         public const string HintHandDown = "hintHandDown";
         public const string HintHandUp = "hintHandUp";
+        public const string HintHandLeft = "hintHandLeft";
         public const string HintNote = "hintNote";
 
         public static readonly IReadOnlyList<string> All =
@@ -126,7 +127,7 @@ public static class AssetNames
             EnergyBadge, IconEnergy, PrizeGift, MarkerOpen, MarkerLocked, ShopCard,
             EnergyPack1, EnergyPack2, EnergyPack3, CoinPack1, CoinPack2, CoinPack3, ShopEnergyButton, ShopCoinButton,
             BtnRate, BtnShare,
-            HintHandDown, HintHandUp, HintNote,
+            HintHandDown, HintHandUp, HintHandLeft, HintNote,
         ];
     }
 

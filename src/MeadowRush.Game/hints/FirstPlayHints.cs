@@ -16,10 +16,11 @@ namespace MeadowRush.Game.Hints;
 /// </summary>
 public sealed class FirstPlayHints : Behaviour
 {
-    /// <summary>The hand's root, at its fingertip, and its two pictures.</summary>
+    /// <summary>The hand's root, at its fingertip, and its pictures for each way it points.</summary>
     public SceneObject hand = null!;
     public SceneObject handDown = null!;
     public SceneObject handUp = null!;
+    public SceneObject handLeft = null!;
 
     /// <summary>The note by the truck that it sells everything in the storage.</summary>
     public SceneObject truckNote = null!;
@@ -31,6 +32,9 @@ public sealed class FirstPlayHints : Behaviour
 
     /// <summary>The level's animal buttons, first to last.</summary>
     public SceneObject[] petButtons = [];
+
+    /// <summary>The animal each button buys.</summary>
+    public AnimalKind[] petKinds = [];
 
     /// <summary>Where the hand points on the field to have grass planted.</summary>
     public Vector2 fieldTip;
@@ -53,8 +57,8 @@ public sealed class FirstPlayHints : Behaviour
         }
 
         allDone = Array.TrueForAll(done, static d => d);
-        signs = new HintSigns(Engine, level, well, truck, factories, petButtons, fieldTip);
-        pointer = new HintHand(hand, handDown, handUp);
+        signs = new HintSigns(Engine, level, well, truck, factories, petButtons, petKinds, fieldTip);
+        pointer = new HintHand(hand, handDown, handUp, handLeft);
         hand.SetActive(false);
         truckNote.SetActive(false);
     }

@@ -1,12 +1,12 @@
 namespace MeadowRush.Game.Hints;
 
 /// <summary>
-/// The pointing hand: a root at the fingertip with a picture pointing down above it and one
-/// pointing up below it, of which one shows at a time. It bounces away from its target and back,
-/// touching it at the bottom of every bounce. It has no body, so every tap and press goes through
-/// it to whatever lies under it.
+/// The pointing hand: a root at the fingertip with a picture for each way it points (pointing
+/// down above the tip, up below it, left to the right of it), of which one shows at a time. It
+/// bounces away from its target and back, touching it at the end of every bounce. It has no body,
+/// so every tap and press goes through it to whatever lies under it.
 /// </summary>
-public sealed class HintHand(SceneObject root, SceneObject pointingDown, SceneObject pointingUp)
+public sealed class HintHand(SceneObject root, SceneObject pointingDown, SceneObject pointingUp, SceneObject pointingLeft)
 {
     /// <summary>How far the hand lifts off its target, in world units.</summary>
     public const float BounceHeight = 0.22f;
@@ -18,9 +18,6 @@ public sealed class HintHand(SceneObject root, SceneObject pointingDown, SceneOb
 
     public bool Shown => root.ActiveSelf;
 
-    /// <summary>The fingertip's point at rest, where it touches the target.</summary>
-    public HintAim Aim { get; private set; }
-
     /// <summary>Puts the hand on its aim, one frame of <paramref name="seconds"/> further into its bounce.</summary>
     public void Show(HintAim aim, float seconds)
     {
@@ -30,13 +27,18 @@ public sealed class HintHand(SceneObject root, SceneObject pointingDown, SceneOb
             root.SetActive(true);
         }
 
-        Aim = aim;
         phase = (phase + (seconds / BounceSeconds)) % 1f;
-        pointingDown.SetActive(!aim.FromBelow);
-        pointingUp.SetActive(aim.FromBelow);
+        SetActive(pointingDown, aim.Pose == HandPose.PointingDown);
+        SetActive(pointingUp, aim.Pose == HandPose.PointingUp);
+        SetActive(pointingLeft, aim.Pose == HandPose.PointingLeft);
         var lift = BounceHeight * 0.5f * (1f - MathF.Cos(phase * MathF.Tau));
-        var at = aim.Tip + new Vector2(0, aim.FromBelow ? -lift : lift);
-        root.Position = new Vector3(at, root.Position.Z);
+        var away = aim.Pose switch
+        {
+            HandPose.PointingUp => new Vector2(0, -lift),
+            HandPose.PointingLeft => new Vector2(lift, 0),
+            _ => new Vector2(0, lift),
+        };
+        root.Position = new Vector3(aim.Tip + away, root.Position.Z);
     }
 
     public void Hide()
@@ -44,6 +46,14 @@ public sealed class HintHand(SceneObject root, SceneObject pointingDown, SceneOb
         if (Shown)
         {
             root.SetActive(false);
+        }
+    }
+
+    private static void SetActive(SceneObject picture, bool active)
+    {
+        if (picture.ActiveSelf != active)
+        {
+            picture.SetActive(active);
         }
     }
 }

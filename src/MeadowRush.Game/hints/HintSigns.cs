@@ -12,12 +12,14 @@ namespace MeadowRush.Game.Hints;
 /// is worth showing. It only looks and never changes the level. The hints follow what the level
 /// offers (its well, its animals, its factories, its missions), not its number.
 /// </summary>
-public sealed class HintSigns(Engine engine, GameController level, WellController well, TruckManager truck, IReadOnlyList<FactoryController> factories, IReadOnlyList<SceneObject> petButtons, Vector2 fieldTip)
+public sealed class HintSigns(Engine engine, GameController level, WellController well, TruckManager truck, IReadOnlyList<FactoryController> factories, IReadOnlyList<SceneObject> petButtons, IReadOnlyList<AnimalKind> petKinds, Vector2 fieldTip)
 {
-    // Where on its target the fingertip lands, as a share of the target's drawn height from its
-    // centre: on the upper part from above, on the lower part from below.
-    private const float FromAbove = 0.25f;
+    // Where on its target the fingertip lands, as a share of the target's drawn size from its
+    // centre: on the upper part from above, on the lower part from below, towards the right edge
+    // from the right. Each leaves room for the bounce, so the fingertip never leaves its target.
+    private const float FromAbove = 0.2f;
     private const float FromBelow = 0.3f;
+    private const float FromRight = 0.3f;
 
     private readonly List<SceneObject> found = [];
     private int storedBefore;
@@ -49,7 +51,7 @@ public sealed class HintSigns(Engine engine, GameController level, WellControlle
     {
         if (hint == FirstPlayHint.PlantGrass)
         {
-            aim = new HintAim(fieldTip, FromBelow: false);
+            aim = new HintAim(fieldTip, HandPose.PointingDown);
             return well.currentCapacity >= 1 && !well.isRecharging && engine.FindWithTag(PlayerInputManager.FoodTag) is null;
         }
 
@@ -69,13 +71,24 @@ public sealed class HintSigns(Engine engine, GameController level, WellControlle
             return false;
         }
 
-        // The well and the factories are pointed at from below: above them stand the price tag
-        // and the top bar.
-        var fromBelow = hint is FirstPlayHint.RefillWell or FirstPlayHint.StartFactory;
-        var centre = target.Position;
-        var height = target.WorldScale.Y;
-        var tipY = fromBelow ? centre.Y - (FromBelow * height) : centre.Y + (FromAbove * height);
-        aim = new HintAim(new Vector2(centre.X, tipY), fromBelow);
+        // The well and the factories are pointed at from below, for above them stand the price tag
+        // and the top bar; the animal buttons from the right, for they stand one above the other
+        // at the screen's edge.
+        var pose = hint switch
+        {
+            FirstPlayHint.RefillWell or FirstPlayHint.StartFactory => HandPose.PointingUp,
+            FirstPlayHint.BuyAnimal => HandPose.PointingLeft,
+            _ => HandPose.PointingDown,
+        };
+        var centre = new Vector2(target.Position.X, target.Position.Y);
+        var size = target.WorldScale;
+        var tip = pose switch
+        {
+            HandPose.PointingUp => centre - new Vector2(0, FromBelow * size.Y),
+            HandPose.PointingLeft => centre + new Vector2(FromRight * size.X, 0),
+            _ => centre + new Vector2(0, FromAbove * size.Y),
+        };
+        aim = new HintAim(tip, pose);
         return true;
     }
 
@@ -122,18 +135,46 @@ public sealed class HintSigns(Engine engine, GameController level, WellControlle
         return null;
     }
 
+    /// <summary>The first lit button whose animal a mission still waits for (a cow for milk), else the first lit one.</summary>
     private SceneObject? LitPetButton()
     {
-        foreach (var button in petButtons)
+        SceneObject? first = null;
+        for (var i = 0; i < petButtons.Count; i++)
         {
-            if (button.ActiveInHierarchy && button.Collider is { Enabled: true })
+            var button = petButtons[i];
+            if (!button.ActiveInHierarchy || button.Collider is not { Enabled: true })
+            {
+                continue;
+            }
+
+            if (i < petKinds.Count && AnUnmetMissionWants(petKinds[i]))
             {
                 return button;
             }
+
+            first ??= button;
         }
 
-        return null;
+        return first;
     }
+
+    private bool AnUnmetMissionWants(AnimalKind kind)
+    {
+        foreach (var mission in level.missions)
+        {
+            if (Serves(kind, mission.missionType) && level.resolveMissionCurrentInventory(mission) < mission.requiredAmount)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>A cow gives milk and counts for cows; a chicken's eggs feed every other item, through the factories.</summary>
+    private static bool Serves(AnimalKind kind, MissionKind mission) => kind == AnimalKind.Cow
+        ? mission is MissionKind.MilkRequired or MissionKind.CowRequired
+        : mission is >= MissionKind.EggsRequired and <= MissionKind.CakeRequired or MissionKind.MeatRequired or MissionKind.ChickenRequired;
 
     private SceneObject? FactoryToStart()
     {

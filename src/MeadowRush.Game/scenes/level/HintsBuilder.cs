@@ -39,6 +39,7 @@ public static class HintsBuilder
         hand.Position = new Vector3(FieldTip, z);
         var down = scene.Sprite("HintHand-Down", Textures.HintHandDown, FieldTip + new Vector2(0, HandSize.Y / 2), z, HandSize, hand);
         var up = scene.Sprite("HintHand-Up", Textures.HintHandUp, FieldTip - new Vector2(0, HandSize.Y / 2), z, HandSize, hand);
+        var left = scene.Sprite("HintHand-Left", Textures.HintHandLeft, FieldTip + new Vector2(HandSize.Y / 2, 0), z, new Vector2(HandSize.Y, HandSize.X), hand);
 
         var truckObject = engine.Find(TruckManager.TruckName) ?? throw new InvalidOperationException("the hints are built after the truck");
         var noteAt = new Vector2(truckObject.Position.X, truckObject.Position.Y) + NoteOverTruck;
@@ -56,12 +57,14 @@ public static class HintsBuilder
         controller.hand = hand;
         controller.handDown = down;
         controller.handUp = up;
+        controller.handLeft = left;
         controller.truckNote = note;
         controller.level = level;
         controller.well = engine.FindWithTag(WellController.Tag)?.Get<WellController>() ?? throw new InvalidOperationException("the hints are built after the well");
         controller.truck = truckObject.Get<TruckManager>()!;
         controller.factories = [.. engine.Objects.Select(static o => o.Get<FactoryController>()).OfType<FactoryController>()];
         controller.petButtons = level.petButtons;
+        controller.petKinds = [.. scene.Definition.Animals.Select(static a => a.Kind)];
         controller.fieldTip = FieldTip;
     }
 }
