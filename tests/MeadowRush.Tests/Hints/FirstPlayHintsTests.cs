@@ -263,6 +263,32 @@ public sealed class FirstPlayHintsTests
     }
 
     [Fact]
+    public void TurnedOffOnThePausesSettingsTheHandIsGoneWhenPlayGoesOnAndOnAgainItIsBack()
+    {
+        var level = Level(Eggs, Records());
+        var options = level.Fixture.Services.Services.Options;
+        Assert.True(HandShown(level));
+
+        level.Tap(LevelButtonNames.Pause);
+        level.Tap("BtnSettings");
+        Assert.Equal("On", level.Text("SettingsHints"));
+        level.Tap("SettingsHints");
+        Assert.Equal(("Off", false), (level.Text("SettingsHints"), options.HintsEnabled));
+        level.Tap("SettingsDone");
+        level.Tap(LevelButtonNames.Resume);
+        level.Frames(1);
+        Assert.False(HandShown(level));
+
+        level.Tap(LevelButtonNames.Pause);
+        level.Tap("BtnSettings");
+        level.Tap("SettingsHints");
+        level.Tap("SettingsDone");
+        level.Tap(LevelButtonNames.Resume);
+        level.Frames(1);
+        Assert.Equal("plant-grass", Shown(level));
+    }
+
+    [Fact]
     public void AnActionDoneWhileNoHintShowsForItStillEndsItsHint()
     {
         var records = Records();
