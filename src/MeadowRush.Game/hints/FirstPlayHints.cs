@@ -71,7 +71,7 @@ public sealed class FirstPlayHints : Behaviour
             return;
         }
 
-        signs.Look();
+        signs.Observe();
         TakeNoteOfDoneActions();
         if (!InPlay())
         {

@@ -26,7 +26,7 @@ public sealed class HintSigns(Engine engine, GameController level, WellControlle
     private bool storageGrew;
 
     /// <summary>Takes this frame's look at what changes from frame to frame; called once per frame before the other questions.</summary>
-    public void Look()
+    public void Observe()
     {
         var stored = HungerController.availableProductIDs.Count;
         storageGrew = stored > storedBefore;
