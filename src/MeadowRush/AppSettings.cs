@@ -9,8 +9,8 @@ namespace MeadowRush;
 /// <summary>
 /// The desktop program's own choices, kept in app-settings.json in the data folder, apart from
 /// the game's saved keys: whether the stand-in ads are on, how many seconds of play lie between
-/// two house interstitials, when the game was first played here, and the player's music and
-/// effects volumes. Each change is written
+/// two house interstitials, when the game was first played here, the player's music and
+/// effects volumes, and whether the first-play hints are shown. Each change is written
 /// durably, as the game's settings are.
 /// </summary>
 public sealed class AppSettings
@@ -34,6 +34,9 @@ public sealed class AppSettings
     /// <summary>Sound-effects volume in steps, 0 to <see cref="PlayerOptions.MostVolume"/>.</summary>
     public const string EffectsVolumeKey = "effectsVolume";
 
+    /// <summary>1 while the first-play hints are shown when playing, 0 once the player has turned them off.</summary>
+    public const string HintsEnabledKey = "hintsEnabled";
+
     public static readonly SettingsSchema Schema = new(
     [
         (AdsEnabledKey, SettingType.Number),
@@ -42,6 +45,7 @@ public sealed class AppSettings
         (MusicVolumeKey, SettingType.Number),
         (EffectsVolumeKey, SettingType.Number),
         (WindowKey, SettingType.Text),
+        (HintsEnabledKey, SettingType.Number),
     ]);
 
     private readonly ISavedSettings store;
@@ -77,6 +81,13 @@ public sealed class AppSettings
     /// <summary>Turns the ad stand-ins on or off from the next start, as --ads and --no-ads do.</summary>
     public void SetAdsEnabled(bool on) => store.SetInt(AdsEnabledKey, on ? 1 : 0);
 
+    /// <summary>The hints are shown unless turned off; a stored value other than 0 or 1 counts as on.</summary>
+    public bool HintsEnabled
+    {
+        get => store.GetInt(HintsEnabledKey, 1) != 0;
+        set => store.SetInt(HintsEnabledKey, value ? 1 : 0);
+    }
+
     /// <summary>
     /// Opens app-settings.json in <paramref name="dataDirectory"/>; problems with the file are
     /// told to <paramref name="log"/> and cost at most the value they spoil.
@@ -85,9 +96,12 @@ public sealed class AppSettings
     {
         var settings = new AppSettings(FileSavedSettings.Open(dataDirectory, Schema, log, FileName));
         var store = settings.store;
-        if (store.HasKey(AdsEnabledKey) && store.GetInt(AdsEnabledKey) is not (0 or 1) and var odd)
+        foreach (var (key, what) in new[] { (AdsEnabledKey, "ads"), (HintsEnabledKey, "hints") })
         {
-            log($"App settings: {AdsEnabledKey} is {odd.ToString(CultureInfo.InvariantCulture)}, not 0 or 1; the ads stay on.");
+            if (store.HasKey(key) && store.GetInt(key) is not (0 or 1) and var odd)
+            {
+                log($"App settings: {key} is {odd.ToString(CultureInfo.InvariantCulture)}, not 0 or 1; the {what} stay on.");
+            }
         }
 
         if (store.HasKey(InterstitialMinSecondsKey) && store.GetInt(InterstitialMinSecondsKey) is var cap && !InCapRange(cap))

@@ -30,6 +30,8 @@ public static class CommandLine
           --ads             turn the stand-in ads back on (remembered the same way)
           --debug-keys      the testers' keys in a level: M adds 1000 level money, D lets every
                             animal die (always on in a script, off otherwise)
+          --hints           show the first-play hints (a script shows none without it; in play
+                            they are on unless turned off in the settings)
           --help            show this help
 
         Exit codes: 0 the run ended normally, 1 the game failed, 2 a bad command line, a broken
@@ -65,6 +67,7 @@ public static class CommandLine
                 "--ads" => options with { Ads = true },
                 "--no-ads" => options with { Ads = false },
                 "--debug-keys" => options with { DebugKeys = true },
+                "--hints" => options with { Hints = true },
                 _ when option.StartsWith('-') => throw new UsageException($"unknown option {option}"),
                 _ => throw new UsageException($"unexpected argument \"{option}\" (options start with --)"),
             };

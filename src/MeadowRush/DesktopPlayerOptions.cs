@@ -3,13 +3,18 @@ using MeadowRush.Platform.Services;
 namespace MeadowRush;
 
 /// <summary>
-/// The player's options on the desktop: the volumes and the ads choice are kept in the app
-/// settings, full screen is the window's own state. Before a window is there (or with none, when
-/// headless) full screen is only remembered for the run.
+/// The player's options on the desktop: the volumes, the ads and the hints choice are kept in the
+/// app settings, full screen is the window's own state. Before a window is there (or with none,
+/// when headless) full screen is only remembered for the run.
 /// </summary>
-public sealed class DesktopPlayerOptions(AppSettings app) : IPlayerOptions
+/// <param name="hintsForRun">
+/// When given, the hints are on or off for this run only and a change is not kept: a script shows
+/// none unless it asks with --hints, and --hints shows them in play whatever the kept choice.
+/// </param>
+public sealed class DesktopPlayerOptions(AppSettings app, bool? hintsForRun = null) : IPlayerOptions
 {
     private bool fullScreenWithoutWindow;
+    private bool? hintsThisRun = hintsForRun;
 
     /// <summary>The window that full screen goes to, once it is open.</summary>
     public IFullScreenControl? Window { get; set; }
@@ -43,5 +48,21 @@ public sealed class DesktopPlayerOptions(AppSettings app) : IPlayerOptions
     {
         get => app.AdsEnabled;
         set => app.SetAdsEnabled(value);
+    }
+
+    public bool HintsEnabled
+    {
+        get => hintsThisRun ?? app.HintsEnabled;
+        set
+        {
+            if (hintsThisRun is null)
+            {
+                app.HintsEnabled = value;
+            }
+            else
+            {
+                hintsThisRun = value;
+            }
+        }
     }
 }

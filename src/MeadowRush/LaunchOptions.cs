@@ -32,6 +32,9 @@ public sealed record LaunchOptions
     /// <summary>--debug-keys: the testers' keys M and D work in the levels, also when playing.</summary>
     public bool DebugKeys { get; init; }
 
+    /// <summary>--hints: the first-play hints are shown in a script, and in play whatever the player chose.</summary>
+    public bool Hints { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>Scripts always have the testers' keys; ordinary play only when asked.</summary>
@@ -41,6 +44,9 @@ public sealed record LaunchOptions
 
     /// <summary>A level file's run leaves the saved progress and records as they were.</summary>
     public bool KeepsProgress => Level is null;
+
+    /// <summary>The hints for this run alone: on with --hints, off in a script without it; null leaves them to the player's kept choice.</summary>
+    public bool? HintsForRun => Hints ? true : ScriptMode ? false : null;
 
     public bool ScriptFromStandardInput => Script == "-";
 }

@@ -142,6 +142,12 @@ public static class DrawnSizes
         ["recipePlaque"] = (2.1f, 0.58f),
         ["recipeArrow"] = (0.34f, 0.27f),
         ["storageNeed"] = (0.52f, 0.52f),
+
+        // Level: the first-play hints.
+        ["hintHandDown"] = (1.0f, 1.2f),
+        ["hintHandUp"] = (1.0f, 1.2f),
+        ["hintHandLeft"] = (1.2f, 1.0f),
+        ["hintNote"] = (3.9f, 1.25f),
     };
 
     /// <summary>Pixels for a length in world units: enough to cover it, the screen at most.</summary>

@@ -114,6 +114,12 @@ public static class AssetNames
         public const string RecipeArrow = "recipeArrow";
         public const string StorageNeed = "storageNeed";
 
+        // The first-play hints: the pointing hand and the truck's note.
+        public const string HintHandDown = "hintHandDown";
+        public const string HintHandUp = "hintHandUp";
+        public const string HintHandLeft = "hintHandLeft";
+        public const string HintNote = "hintNote";
+
         public static readonly IReadOnlyList<string> All =
         [
             White, BootBackground, BootEmblem, LoadingBarFrame, LoadingBarFill, AppIcon,
@@ -130,6 +136,7 @@ public static class AssetNames
             EnergyPack1, EnergyPack2, EnergyPack3, CoinPack1, CoinPack2, CoinPack3, ShopEnergyButton, ShopCoinButton,
             BtnRate, BtnShare,
             HungerBubble, StarveBubble, MissionTick, RecipePlaque, RecipeArrow, StorageNeed,
+            HintHandDown, HintHandUp, HintHandLeft, HintNote,
         ];
     }
 

@@ -6,8 +6,8 @@ namespace MeadowRush.Game.Frontend;
 
 /// <summary>
 /// The settings panel: music and effects volumes in steps with a − and a + button each (the new
-/// level is heard at once, on the music or the effects voice), full screen on or off, and the
-/// house ads on or off. The gear button opens it and Done closes it; while it is up its dim layer
+/// level is heard at once, on the music or the effects voice), full screen on or off, the
+/// first-play hints on or off, and the house ads on or off. The gear button opens it and Done closes it; while it is up its dim layer
 /// keeps taps from everything under it. Each change goes straight to the player's options, which
 /// keep it, and the volumes to the sound layer. Over the pause the listener stays silent, so the
 /// sample plays unheard. Taps are pointer releases acted on at once, so it works with the clock
@@ -22,6 +22,7 @@ public sealed class SettingsPanel : TapController
     public const string EffectsUpName = "SettingsEffectsUp";
     public const string FullScreenName = "SettingsFullScreen";
     public const string AdsName = "SettingsAds";
+    public const string HintsName = "SettingsHints";
     public const string DoneName = "SettingsDone";
 
     /// <summary>The panel itself, built hidden; the gear shows it.</summary>
@@ -34,6 +35,7 @@ public sealed class SettingsPanel : TapController
     public SceneObject effectsValue = null!;
     public SceneObject fullScreenValue = null!;
     public SceneObject adsValue = null!;
+    public SceneObject hintsValue = null!;
 
     /// <summary>The voices the new volume is heard on: one marked as music, one as effects.</summary>
     public SceneObject musicVoice = null!;
@@ -98,6 +100,10 @@ public sealed class SettingsPanel : TapController
                 Options.AdsEnabled = !Options.AdsEnabled;
                 effectsVoice.Sound!.PlayOneShot(sampleSfx);
                 break;
+            case HintsName:
+                Options.HintsEnabled = !Options.HintsEnabled;
+                effectsVoice.Sound!.PlayOneShot(sampleSfx);
+                break;
             case DoneName:
                 panel.SetActive(false);
                 effectsVoice.Sound!.PlayOneShot(sampleSfx);
@@ -117,5 +123,6 @@ public sealed class SettingsPanel : TapController
         effectsValue.Text!.Text = Options.EffectsVolume.ToString(System.Globalization.CultureInfo.InvariantCulture);
         fullScreenValue.Text!.Text = Options.FullScreen ? "On" : "Off";
         adsValue.Text!.Text = Options.AdsEnabled ? "On" : "Off";
+        hintsValue.Text!.Text = Options.HintsEnabled ? "On" : "Off";
     }
 }

@@ -5,8 +5,8 @@ namespace MeadowRush.Game.Scenes;
 
 /// <summary>
 /// Builds the scene of one level from its level file: the farmyard and the field, the HUD, the
-/// storage, the well, the planting input, the factories and the truck, the panels, and the
-/// controllers that tie them together.
+/// storage, the well, the planting input, the factories and the truck, the panels, the
+/// controllers that tie them together, and the first-play hints.
 /// </summary>
 public static class LevelSceneBuilder
 {
@@ -18,7 +18,8 @@ public static class LevelSceneBuilder
         // Behaviours update in the order they are created, so this order is each frame's order
         // too: the storage, the well, the planting, the factories, the truck and the share button
         // act before the level controller checks the missions, and the pause controller acts
-        // last. The controllers are built from the HUD and the panels that their builders return.
+        // last, but for the first-play hints, which look at what the frame has left. The
+        // controllers are built from the HUD and the panels that their builders return.
         var scene = new LevelScene(engine, level, debugKeys);
         LevelBackdropBuilder.Build(scene);
         var hud = LevelHudBuilder.Build(scene);
@@ -29,5 +30,6 @@ public static class LevelSceneBuilder
         TruckBuilder.Build(scene);
         var panels = LevelPanelsBuilder.Build(scene);
         LevelControllersBuilder.Build(scene, hud, panels, needMarks);
+        HintsBuilder.Build(scene);
     }
 }

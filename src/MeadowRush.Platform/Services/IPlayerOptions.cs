@@ -2,8 +2,8 @@ namespace MeadowRush.Platform.Services;
 
 /// <summary>
 /// The player's own choices for the program, kept by the host between runs: how loud the music
-/// and the effects are, full screen, and whether the house ads are shown. Each change is kept at
-/// once; an out-of-range volume is brought into range.
+/// and the effects are, full screen, whether the house ads are shown and whether the game's
+/// first-play hints are. Each change is kept at once; an out-of-range volume is brought into range.
 /// </summary>
 public interface IPlayerOptions
 {
@@ -18,4 +18,7 @@ public interface IPlayerOptions
 
     /// <summary>Whether the house ads are on; a change takes effect from the next start.</summary>
     bool AdsEnabled { get; set; }
+
+    /// <summary>Whether the game points out what to do next to a new player; a change shows at once.</summary>
+    bool HintsEnabled { get; set; }
 }

@@ -16,6 +16,6 @@ public sealed class PlatformServices(
 
     public IAndroidBridge Android { get; } = android;
 
-    /// <summary>The player's volumes, full screen and ads choice; a host that keeps none gets options held only for the run.</summary>
+    /// <summary>The player's volumes, full screen, ads and hints choice; a host that keeps none gets options held only for the run.</summary>
     public IPlayerOptions Options { get; } = options ?? new PlayerOptions();
 }

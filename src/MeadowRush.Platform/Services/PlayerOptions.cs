@@ -2,7 +2,8 @@ namespace MeadowRush.Platform.Services;
 
 /// <summary>
 /// The volume steps every host shares, and the options of a host that keeps nothing: all at their
-/// loudest, windowed, ads on, held only while the program runs.
+/// loudest, windowed, ads on, held only while the program runs. Such a host keeps no record of
+/// what the player has already been shown either, so its hints are off until it turns them on.
 /// </summary>
 public sealed class PlayerOptions : IPlayerOptions
 {
@@ -27,6 +28,8 @@ public sealed class PlayerOptions : IPlayerOptions
     public bool FullScreen { get; set; }
 
     public bool AdsEnabled { get; set; } = true;
+
+    public bool HintsEnabled { get; set; }
 
     public static int ClampVolume(int steps) => Math.Clamp(steps, 0, MostVolume);
 

@@ -50,6 +50,18 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("", null)]
+    [InlineData("--hints", true)]
+    [InlineData("--script|-", false)]
+    [InlineData("--script|run.txt|--hints", true)]
+    public void AScriptShowsNoHintsUnlessAskedAndPlayLeavesThemToThePlayer(string args, bool? forRun)
+    {
+        var options = CommandLine.Parse(args.Length == 0 ? [] : args.Split('|'));
+
+        Assert.Equal(forRun, options.HintsForRun);
+    }
+
+    [Theory]
     [InlineData("--seed|many", "--seed: \"many\" is not a whole number")]
     [InlineData("--seed|99999999999", "--seed: \"99999999999\" is not a whole number")]
     [InlineData("--step|0", "--step: \"0\" is not a number of seconds of at least 0.0001")]

@@ -86,6 +86,24 @@ public sealed class PlayerOptionsSettingTests : IDisposable
     }
 
     [Fact]
+    public void TheHintsAreOnUntilTurnedOffAndARunOfItsOwnKeepsNoChoice()
+    {
+        Assert.True(Open().HintsEnabled);
+        Open().HintsEnabled = false;
+        Assert.False(Open().HintsEnabled);
+        Assert.Contains("\"hintsEnabled\": 0", File.ReadAllText(FilePath));
+
+        // A script (off) or --hints (on) sets the hints for its run alone; the player's choice stays.
+        var script = new DesktopPlayerOptions(AppSettings.Open(folder, log.Add), hintsForRun: true);
+        Assert.True(script.HintsEnabled);
+        script.HintsEnabled = false;
+        script.HintsEnabled = true;
+        Assert.True(script.HintsEnabled);
+        Assert.False(Open().HintsEnabled);
+        Assert.Empty(log);
+    }
+
+    [Fact]
     public void FullScreenGoesToTheWindowOnceThereIsOne()
     {
         var options = Open();

@@ -17,13 +17,14 @@ namespace MeadowRush.Tests.Support;
 public sealed class LevelFixture
 {
     /// <param name="debugKeys">Whether the level answers the testers' keys M and D, as in a script; on unless a test asks otherwise.</param>
-    public LevelFixture(LevelDefinition? definition = null, int levelNumber = 1, ISavedSettings? settings = null, double step = EngineFixture.DefaultStep, bool debugKeys = true)
+    /// <param name="records">The player's records (best results, hints done); none unless given.</param>
+    public LevelFixture(LevelDefinition? definition = null, int levelNumber = 1, ISavedSettings? settings = null, double step = EngineFixture.DefaultStep, bool debugKeys = true, ISavedSettings? records = null)
     {
         Definition = definition ?? new LevelDefinition { Title = "Test level" };
         Entry = new LevelEntry(levelNumber, SceneNames.Level(levelNumber), SceneNames.FirstLevelIndex + levelNumber - 1, Definition);
         Settings = settings ?? new MemorySavedSettings(PlayerProgressKeys.Schema);
         Clips = new FixedClipLengths(0.5);
-        Fixture = new EngineFixture(LevelSceneBuilder.For(Entry, debugKeys), Settings, Clips, step: step, sceneName: Entry.SceneName, buildIndex: Entry.BuildIndex);
+        Fixture = new EngineFixture(LevelSceneBuilder.For(Entry, debugKeys), Settings, Clips, step: step, sceneName: Entry.SceneName, buildIndex: Entry.BuildIndex, records: records);
         Fixture.WithScene(SceneNames.Menu, SceneNames.MenuIndex, static e => e.CreateObject("MenuScene"))
             .WithScene(SceneNames.Map, SceneNames.MapIndex, static e => e.CreateObject("MapScene"));
     }

@@ -41,6 +41,9 @@ public static class LevelLayout
     public const float AnimalZ = -0.1f;
     public const float WellZ = -0.3f;
     public const float HudZ = -2f;
+
+    /// <summary>The first-play hints, over the HUD and under every panel; they take no taps.</summary>
+    public const float HintZ = -3f;
     public const float PausePanelZ = -6f;
     public const float SettingsPanelZ = -6.5f;
     public const float OpeningPanelZ = -8f;

@@ -7,14 +7,14 @@ namespace MeadowRush.Game.Scenes.Level;
 
 /// <summary>
 /// The settings panel over a dimmed screen: a cream card with its ribbon, a row each for the
-/// music and the effects volume (caption, −, the step, +), a row each for full screen and the
-/// house ads (caption and an On/Off pill), and Done. The dim keeps every tap from what lies
+/// music and the effects volume (caption, −, the step, +), a row each for full screen, the
+/// first-play hints and the house ads (caption and an On/Off pill), and Done. The dim keeps every tap from what lies
 /// under it; the gear button that opens it is the caller's to place. The menu and the pause panel
 /// both build it.
 /// </summary>
 public static class SettingsPanelBuilder
 {
-    private static readonly Vector2 CardSize = new(7.4f, 5.6f);
+    private static readonly Vector2 CardSize = new(7.4f, 6.4f);
     private static readonly Vector2 BannerSize = new(4f, 0.88f);
     private static readonly Vector2 StepButtonSize = new(0.8f, 0.8f);
     private static readonly Vector2 PillSize = new(2.1f, 0.66f);
@@ -26,8 +26,8 @@ public static class SettingsPanelBuilder
     private const float ValueX = 1.65f;
     private const float StepButtonGap = 1.05f;
 
-    /// <summary>The rows from the top, a unit apart.</summary>
-    private static readonly float[] RowY = [1.55f, 0.7f, -0.15f, -1.0f];
+    /// <summary>The rows from the top, 0.85 apart.</summary>
+    private static readonly float[] RowY = [1.95f, 1.1f, 0.25f, -0.6f, -1.45f];
 
     /// <summary>
     /// Builds the panel centred at <paramref name="centre"/> with its card at depth <paramref name="z"/>
@@ -51,12 +51,13 @@ public static class SettingsPanelBuilder
         var music = VolumeRow(engine, panel, "Music", "SettingsMusic", SettingsPanel.MusicDownName, SettingsPanel.MusicUpName, RowY[0]);
         var effects = VolumeRow(engine, panel, "Sound effects", "SettingsEffects", SettingsPanel.EffectsDownName, SettingsPanel.EffectsUpName, RowY[1]);
         var fullScreen = SwitchRow(engine, panel, "Full screen", SettingsPanel.FullScreenName, RowY[2]);
-        var ads = SwitchRow(engine, panel, "House ads", SettingsPanel.AdsName, RowY[3]);
+        var hints = SwitchRow(engine, panel, "Hints", SettingsPanel.HintsName, RowY[3]);
+        var ads = SwitchRow(engine, panel, "House ads", SettingsPanel.AdsName, RowY[4]);
 
         // The stand-in ads are set up once at start, so the player is told when the change shows.
-        Label(engine, panel, "SettingsAdsNote", "Ads change from the next start", new Vector2(0, -1.55f), 0.26f).OnCream();
+        Label(engine, panel, "SettingsAdsNote", "Ads change from the next start", new Vector2(0, -2.0f), 0.26f).OnCream();
 
-        var done = Sprite(engine, panel, SettingsPanel.DoneName, Textures.BtnWide, new Vector2(0, -2.2f), -2 * Step, new Vector2(2.4f, 0.75f));
+        var done = Sprite(engine, panel, SettingsPanel.DoneName, Textures.BtnWide, new Vector2(0, -2.65f), -2 * Step, new Vector2(2.4f, 0.75f));
         done.AddCollider();
         done.AddText("Done").OnArt().Size = 0.6f;
 
@@ -68,6 +69,7 @@ public static class SettingsPanelBuilder
         controller.effectsValue = effects;
         controller.fullScreenValue = fullScreen;
         controller.adsValue = ads;
+        controller.hintsValue = hints;
         controller.musicVoice = Voice(engine, controllerObject, "SettingsMusicVoice", SoundChannel.Music);
         controller.effectsVoice = Voice(engine, controllerObject, "SettingsEffectsVoice", SoundChannel.Effects);
 
