@@ -27,6 +27,7 @@ public static class DrawnSizes
     private const float Busy = 1.2f;        // a working well or factory stretches to 1.2 times
     private const float Pulse = 1.2f;       // the next level's marker beats to 1.2 times
     private const float GiftPulse = 1.06f;  // the menu's prize gift and its bolt beat to 1.06 times
+    private const float GlowPulse = 1.08f;  // the glow behind a gold result's trophy beats to 1.08 times
 
     private static readonly Dictionary<string, (float Wide, float High)> Units = new()
     {
@@ -133,6 +134,13 @@ public static class DrawnSizes
         ["btnShare"] = (1.2f * Bounce, 1.2f * Bounce),
         ["resultWon"] = (2.8f, 2.24f),
         ["resultLost"] = (2.8f, 2.24f),
+
+        // Medals: largest in the finale; the gold result's ribbon, its pulsing glow and the finale's bunting.
+        ["medalWon"] = (0.96f, 1.1f),
+        ["medalGold"] = (0.96f, 1.1f),
+        ["panelBannerGold"] = (5f, 1.1f),
+        ["resultGlow"] = (3.6f * GlowPulse, 3.6f * GlowPulse),
+        ["finaleBunting"] = (17.8f, 1.5f),
     };
 
     /// <summary>Pixels for a length in world units: enough to cover it, the screen at most.</summary>

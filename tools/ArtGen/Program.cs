@@ -26,6 +26,7 @@ try
     var sprites = BootArt.Sprites().Concat(CommonArt.Sprites()).Concat(LevelArt.Sprites()).ToList();
     sprites.AddRange(FrontEndArt.Sprites());
     sprites.AddRange(SocialArt.Sprites());
+    sprites.AddRange(MedalArt.Sprites());
     SpriteNames.EnsureUnique(sprites.Select(sprite => sprite.Name));
     sprites = DrawnSizes.Fit(sprites);
 

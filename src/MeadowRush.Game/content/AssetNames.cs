@@ -106,6 +106,13 @@ public static class AssetNames
         public const string BtnRate = "btnRate";
         public const string BtnShare = "btnShare";
 
+        // Medals, the gold result and the finale.
+        public const string MedalWon = "medalWon";
+        public const string MedalGold = "medalGold";
+        public const string PanelBannerGold = "panelBannerGold";
+        public const string ResultGlow = "resultGlow";
+        public const string FinaleBunting = "finaleBunting";
+
         public static readonly IReadOnlyList<string> All =
         [
             White, BootBackground, BootEmblem, LoadingBarFrame, LoadingBarFill, AppIcon,
@@ -121,6 +128,7 @@ public static class AssetNames
             EnergyBadge, IconEnergy, PrizeGift, MarkerOpen, MarkerLocked, ShopCard,
             EnergyPack1, EnergyPack2, EnergyPack3, CoinPack1, CoinPack2, CoinPack3, ShopEnergyButton, ShopCoinButton,
             BtnRate, BtnShare,
+            MedalWon, MedalGold, PanelBannerGold, ResultGlow, FinaleBunting,
         ];
     }
 
@@ -144,12 +152,15 @@ public static class AssetNames
         public const string WinFanfare = "winFanfare";
         public const string MenuTap = "menuTap";
         public const string CameraShutter = "cameraShutter";
+        public const string GoldFanfare = "goldFanfare";
+        public const string LevelLost = "levelLost";
 
         public static readonly IReadOnlyList<string> All =
         [
             MenuMusic, IngameMusic, PlantPop, WellEmpty, WellRefill, CoinBuy, PickupPop, RefusalBuzz,
             HungryChicken, HungryCow, DeathPuff, EggPlop, MilkSplash, TruckHorn, FactoryClick,
             WinFanfare, MenuTap, CameraShutter,
+            GoldFanfare, LevelLost,
         ];
     }
 
