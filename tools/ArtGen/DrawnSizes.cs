@@ -138,9 +138,10 @@ public static class DrawnSizes
         // Medals: largest in the finale; the gold result's ribbon, its pulsing glow and the finale's bunting.
         ["medalWon"] = (0.96f, 1.1f),
         ["medalGold"] = (0.96f, 1.1f),
-        ["panelBannerGold"] = (5f, 1.1f),
+        ["panelBannerGold"] = (5.4f, 1.2f),
         ["resultGlow"] = (3.6f * GlowPulse, 3.6f * GlowPulse),
         ["finaleBunting"] = (17.8f, 1.5f),
+        ["goldNote"] = (5.2f, 0.95f),
     };
 
     /// <summary>Pixels for a length in world units: enough to cover it, the screen at most.</summary>

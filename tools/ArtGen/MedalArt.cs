@@ -5,8 +5,8 @@ namespace MeadowRush.ArtGen;
 /// <summary>
 /// The medals a level earns and the look of a gold win: a silver medal on green ribbons for a
 /// level won, a gold one on red ribbons with a glint for a level won within the gold time; the
-/// golden ribbon and the sunburst behind the trophy of a gold result; and the bunting over the
-/// farm in the career's finale.
+/// golden ribbon and the sunburst behind the trophy of a gold result; the bunting over the farm
+/// in the career's finale; and the small board of the map's note of gold medals still to win.
 /// </summary>
 public static class MedalArt
 {
@@ -15,6 +15,8 @@ public static class MedalArt
     public const int GlowSize = 576;
     public const int BuntingWidth = 2560;
     public const int BuntingHeight = 216;
+    public const int NoteWidth = 750;
+    public const int NoteHeight = 137;
 
     private static readonly SKColor Silver = SKColor.Parse("#cfd6dc");
     private static readonly SKColor SilverDeep = SKColor.Parse("#9aa6b0");
@@ -29,6 +31,7 @@ public static class MedalArt
         yield return new Sprite("panelBannerGold", PanelArt.BannerWidth, PanelArt.BannerHeight, canvas => PanelArt.DrawBanner(canvas, GoldRibbon));
         yield return new Sprite("resultGlow", GlowSize, GlowSize, DrawGlow);
         yield return new Sprite("finaleBunting", BuntingWidth, BuntingHeight, DrawBunting);
+        yield return new Sprite("goldNote", NoteWidth, NoteHeight, canvas => PanelArt.DrawFramed(canvas, NoteWidth, NoteHeight, band: 18, corner: 26, seed: 7));
     }
 
     /// <summary>A round medal hanging from two ribbon ends, a star on its face.</summary>

@@ -35,7 +35,7 @@ public static class PanelArt
     // proportions at four to five times as wide as high.
     private static void DrawNotice(SKCanvas canvas) => DrawFramed(canvas, NoticeWidth, NoticeHeight, band: 26, corner: 34, seed: 5);
 
-    private static void DrawFramed(SKCanvas canvas, int width, int height, float band, float corner, uint seed)
+    internal static void DrawFramed(SKCanvas canvas, int width, int height, float band, float corner, uint seed)
     {
         var kit = StyleKit.ForTexture(canvas);
         var outer = new SKRect(22, 14, width - 22, height - 30);

@@ -112,6 +112,7 @@ public static class AssetNames
         public const string PanelBannerGold = "panelBannerGold";
         public const string ResultGlow = "resultGlow";
         public const string FinaleBunting = "finaleBunting";
+        public const string GoldNote = "goldNote";
 
         public static readonly IReadOnlyList<string> All =
         [
@@ -128,7 +129,7 @@ public static class AssetNames
             EnergyBadge, IconEnergy, PrizeGift, MarkerOpen, MarkerLocked, ShopCard,
             EnergyPack1, EnergyPack2, EnergyPack3, CoinPack1, CoinPack2, CoinPack3, ShopEnergyButton, ShopCoinButton,
             BtnRate, BtnShare,
-            MedalWon, MedalGold, PanelBannerGold, ResultGlow, FinaleBunting,
+            MedalWon, MedalGold, PanelBannerGold, ResultGlow, FinaleBunting, GoldNote,
         ];
     }
 

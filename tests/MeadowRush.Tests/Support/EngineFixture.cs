@@ -26,7 +26,8 @@ public sealed class EngineFixture
         int seed = 1,
         double step = DefaultStep,
         string sceneName = "Test",
-        int buildIndex = 0)
+        int buildIndex = 0,
+        ISavedSettings? records = null)
     {
         Step = step;
         catalog.Add(sceneName, buildIndex, firstScene);
@@ -37,6 +38,7 @@ public sealed class EngineFixture
         {
             Catalog = catalog,
             Settings = Settings,
+            Records = records,
             Services = Services.Services,
             Clips = clips ?? new FixedClipLengths(),
             Clock = Clock,

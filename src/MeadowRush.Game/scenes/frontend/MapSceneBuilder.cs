@@ -157,7 +157,7 @@ public static class MapSceneBuilder
     {
         var note = engine.CreateObject("GoldMedalsNote", page);
         note.LocalPosition = new Vector3(GoldNoteAt, MarkerZ);
-        ScaledChildren.Sprite(note, "GoldMedalsNote-Plate", Textures.Notice, Vector2.Zero, 0, GoldNoteSize);
+        ScaledChildren.Sprite(note, "GoldMedalsNote-Plate", Textures.GoldNote, Vector2.Zero, 0, GoldNoteSize);
         ScaledChildren.Sprite(note, "GoldMedalsNote-Medal", Textures.MedalGold, new Vector2(-1.95f, 0.04f), -LayerStep, new Vector2(0.5f, 0.57f));
         var label = ScaledChildren.Label(note, "GoldMedalsNote-Text", "", new Vector2(0.25f, 0.02f), -LayerStep, 0.34f);
         label.Text!.OnCream();
@@ -191,10 +191,18 @@ public static class MapSceneBuilder
             levelID = number,
             previousLevelID = level.PreviousNumber,
             statusMat = [new Material(Textures.MarkerLocked), new Material(Textures.MarkerOpen)],
-            medalBadge = ScaledChildren.Sprite(marker, "LevelMedal-" + id, Textures.MedalWon, MedalBadgeOffset, -2 * LayerStep, MedalBadgeSize),
+            medalBadge = MedalBadge(marker, id),
             medalImages = [Textures.MedalWon, Textures.MedalGold],
         });
         setup.pulse = holder.Add(new HeartBeatAnimationEffect { Enabled = false });
+    }
+
+    /// <summary>The marker's medal, hidden until the marker finds its level won.</summary>
+    private static SceneObject MedalBadge(SceneObject marker, string id)
+    {
+        var badge = ScaledChildren.Sprite(marker, "LevelMedal-" + id, Textures.MedalWon, MedalBadgeOffset, -2 * LayerStep, MedalBadgeSize);
+        badge.SetActive(false);
+        return badge;
     }
 
     private static SceneObject RoundButton(Engine engine, string name, string texture, Vector2 at)

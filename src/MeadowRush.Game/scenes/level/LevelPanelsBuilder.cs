@@ -107,6 +107,8 @@ public static class LevelPanelsBuilder
         var bestMedal = scene.Sprite("bestMedalAtStart", Textures.MedalWon, PanelCentre + new Vector2(2.05f, -1.1f), z - (2 * Step), new Vector2(0.56f, 0.64f), plane);
         var best = scene.Label("bestTimeAtStart", "", PanelCentre + new Vector2(2.42f, -1.12f), z - (2 * Step), 0.36f, plane);
         best.Text!.OnCream(TextAlign.Left);
+        bestMedal.SetActive(false);
+        best.SetActive(false);
 
         var start = scene.Sprite(LevelButtonNames.Start, Textures.BtnWide, PanelCentre + new Vector2(0, -2.3f), z - (2 * Step), new Vector2(3.2f, 1f), plane);
         start.AddCollider();
