@@ -16,6 +16,11 @@ public static class CommandLine
           --data-dir DIR    folder of the saved settings and the game's own files
                             (default: $XDG_DATA_HOME/meadowrush, else ~/.local/share/meadowrush)
           --scene NAME      start in scene NAME instead of the boot scene
+          --level FILE      play the level file FILE, from its opening panel: named for a level
+                            (GameLevel-07.json) it plays as that level, else as the level after
+                            the last one; the run keeps no change to the saved progress or records.
+                            A broken file is told on standard error and ends the run with 2.
+                            Not together with --scene
           --seed N          seed of the game's random numbers (default: from the clock)
           --step S          real seconds one scripted frame lasts (default 1/60, from 0.0001 to 1/3)
           --script FILE     run the commands in FILE instead of playing; - reads them from
@@ -27,8 +32,9 @@ public static class CommandLine
                             animal die (always on in a script, off otherwise)
           --help            show this help
 
-        Exit codes: 0 the run ended normally, 1 the game failed, 2 a bad command line or a
-        script line that cannot be carried out. The script commands are in docs/driver.md.
+        Exit codes: 0 the run ended normally, 1 the game failed, 2 a bad command line, a broken
+        --level file or a script line that cannot be carried out. The script commands are in
+        docs/driver.md.
 
         """;
 
@@ -51,6 +57,7 @@ public static class CommandLine
                 "--headless" => options with { Headless = true },
                 "--data-dir" => options with { DataDir = NonEmpty(option, Value(args, ref i)) },
                 "--scene" => options with { Scene = NonEmpty(option, Value(args, ref i)) },
+                "--level" => options with { Level = NonEmpty(option, Value(args, ref i)) },
                 "--seed" => options with { Seed = Seed(Value(args, ref i)) },
                 "--step" => options with { Step = Step(Value(args, ref i)) },
                 "--script" => options with { Script = NonEmpty(option, Value(args, ref i)) },
@@ -61,6 +68,11 @@ public static class CommandLine
                 _ when option.StartsWith('-') => throw new UsageException($"unknown option {option}"),
                 _ => throw new UsageException($"unexpected argument \"{option}\" (options start with --)"),
             };
+        }
+
+        if (options.Scene is not null && options.Level is not null)
+        {
+            throw new UsageException("--level and --scene cannot be given together: --level starts in the level's own scene");
         }
 
         return options;

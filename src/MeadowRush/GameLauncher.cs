@@ -14,18 +14,18 @@ using MeadowRush.Standins;
 namespace MeadowRush;
 
 /// <summary>
-/// Starts the game the command line asked for, one step after another: the data folder, the
-/// assets (all checked, also headless), the level files, the saved settings and the program's own
-/// (whether the ads are on), the engine with the clock, seed and stand-in services, the first
-/// scene's name, the output, the host (window or headless); then boots the first scene, plays or
-/// carries out the script, and closes. A step that fails ends the start with its exit code and
+/// Starts the game the command line asked for, one step after another: the --level file, the
+/// data folder, the assets (all checked, also headless), the level files, the saved settings and
+/// the program's own (whether the ads are on), the engine with the clock, seed and stand-in
+/// services, the first scene's name, the output, the host (window or headless); then boots the
+/// first scene, plays or carries out the script, and closes. A step that fails ends the start with its exit code and
 /// one line on standard error; everything the game does goes to standard output, one line per
 /// event.
 /// </summary>
 public static class GameLauncher
 {
     /// <summary>Runs the game; the result is the process's exit code.</summary>
-    /// <param name="catalog">The scenes; the game's own unless a test gives others.</param>
+    /// <param name="catalog">The scenes; the game's own unless a test gives others (a --level file is then read, but not played).</param>
     /// <param name="assets">The assets folder; the one beside the program unless a test gives another.</param>
     public static int Run(LaunchOptions options, TextReader standardInput, TextWriter standardOutput, TextWriter standardError, SceneCatalog? catalog = null, AssetLibrary? assets = null)
     {
@@ -56,7 +56,13 @@ public static class GameLauncher
 
     private static int Start(LaunchOptions options, TextReader? script, TextWriter standardOutput, TextWriter standardError, SceneCatalog? givenCatalog, AssetLibrary? givenAssets)
     {
-        if (!PrepareDataFolder(options).Worked(out var dataDir, out var failure))
+        // A broken level file is bad input: it ends the start before anything is made or opened.
+        if (!ReadLevelFile(options).Worked(out var levelFile, out var failure))
+        {
+            return failure.Report(standardError);
+        }
+
+        if (!PrepareDataFolder(options).Worked(out var dataDir, out failure))
         {
             return failure.Report(standardError);
         }
@@ -74,7 +80,7 @@ public static class GameLauncher
         // The program's own settings come first: they say where the window goes.
         var appLog = new HeldLines();
         var appStep = OpenAppSettings(dataDir, appLog);
-        StartStep<Prepared> ReadBeforeTheGame() => PrepareGame(options, dataDir, appStep, assets, givenCatalog, levelErrors, settingsLog);
+        StartStep<Prepared> ReadBeforeTheGame() => PrepareGame(options, dataDir, appStep, assets, givenCatalog, levelFile, levelErrors, settingsLog);
         OpenedWindow? window = null;
         StartStep<OpenedWindow>? windowStep = null;
         StartStep<Prepared> preparedStep;
@@ -106,13 +112,13 @@ public static class GameLauncher
 
             var output = new DriverOutput(standardOutput);
             var (engine, services, clock) = BuildEngine(options, script, dataDir, prepared, output);
-            if (!ChooseFirstScene(options, prepared.Catalog).Worked(out var firstScene, out failure))
+            if (!ChooseFirstScene(options, prepared.Played.Scene, prepared.Catalog).Worked(out var firstScene, out failure))
             {
                 return failure.Report(standardError);
             }
 
             StartTrace.Mark("engine built");
-            StartOutput(output, engine, levelErrors, settingsLog, appLog);
+            StartOutput(output, engine, levelErrors, prepared.Played.Note, settingsLog, appLog);
             IGameHost host = window is null ? new HeadlessHost(engine) : WindowHost.Attach(window, engine, scriptFeedsInput: script is not null, remember: script is null ? prepared.App.SaveWindow : null);
             window = null;
             StartTrace.Mark("host attached");
@@ -126,13 +132,19 @@ public static class GameLauncher
     }
 
     /// <summary>What the game needs from its files before it starts.</summary>
-    private sealed record Prepared(WavClipLengths Clips, SceneCatalog Catalog, FileSavedSettings Settings, FileSavedSettings Records, AdsChoice Ads, AppSettings App);
+    private sealed record Prepared(WavClipLengths Clips, SceneCatalog Catalog, LevelToPlay Played, ISavedSettings Settings, ISavedSettings Records, AdsChoice Ads, AppSettings App);
+
+    /// <summary>The scene the --level file plays in, and the line that says which level it plays as; both null without one.</summary>
+    private sealed record LevelToPlay(string? Scene, string? Note)
+    {
+        public static readonly LevelToPlay None = new(null, null);
+    }
 
     /// <summary>Whether the ads are on, and how often the house interstitials come when playing.</summary>
     private sealed record AdsChoice(bool Enabled, InterstitialPacing Pacing, AppSettings App);
 
     /// <summary>The assets checked, the level files, the saved settings and the ads choice; the lines they leave wait in the lists given.</summary>
-    private static StartStep<Prepared> PrepareGame(LaunchOptions options, string dataDir, StartStep<AppSettings> appStep, AssetLibrary assets, SceneCatalog? givenCatalog, List<string> levelErrors, HeldLines settingsLog)
+    private static StartStep<Prepared> PrepareGame(LaunchOptions options, string dataDir, StartStep<AppSettings> appStep, AssetLibrary assets, SceneCatalog? givenCatalog, PlayedLevelFile? levelFile, List<string> levelErrors, HeldLines settingsLog)
     {
         StartTrace.Mark("reading files");
         if (!CheckAssets(assets).Worked(out var clips, out var failure))
@@ -143,7 +155,9 @@ public static class GameLauncher
         StartTrace.Mark("assets checked");
 
         // A broken level file costs only its own level; its line is printed once the output is up.
-        var catalog = givenCatalog ?? GameScenes.CreateCatalog(assets.LevelsFolder, levelErrors.Add, options.DebugKeysOn);
+        var (catalog, played) = givenCatalog is null
+            ? GameCatalog(assets.LevelsFolder, levelFile, levelErrors, options.DebugKeysOn)
+            : (givenCatalog, LevelToPlay.None);
         StartTrace.Mark("levels read");
 
         // The stores' lines wait for the output, like the level files'; later ones (a save that fails) go to the game's log.
@@ -159,7 +173,40 @@ public static class GameLauncher
             return failure;
         }
 
-        return new Prepared(clips, catalog, settings, records, ads, app);
+        // A level file's run plays on copies, so a designer's wins pay no coins, open no level and set no best time.
+        return options.KeepsProgress
+            ? new Prepared(clips, catalog, played, settings, records, ads, app)
+            : new Prepared(clips, catalog, played, MemorySavedSettings.CopyOf(settings), MemorySavedSettings.CopyOf(records), ads, app);
+    }
+
+    /// <summary>The --level file, read and checked whole; a broken one ends the start with the reader's line.</summary>
+    private static StartStep<PlayedLevelFile?> ReadLevelFile(LaunchOptions options)
+    {
+        if (options.Level is not { } path)
+        {
+            return (PlayedLevelFile?)null;
+        }
+
+        var problem = "";
+        var file = PlayedLevelFile.Read(path, line => problem = line);
+        return file is null ? new StartFailure(ExitCodes.BadInput, $"MeadowRush: --level: {problem}") : file;
+    }
+
+    /// <summary>The game's scenes with the levels of the assets and, when given, the --level file's among them.</summary>
+    private static (SceneCatalog Catalog, LevelToPlay Played) GameCatalog(string levelsFolder, PlayedLevelFile? levelFile, List<string> levelErrors, bool debugKeys)
+    {
+        var shipped = LevelCatalog.Load(levelsFolder, levelErrors.Add);
+        if (levelFile is null)
+        {
+            return (GameScenes.CreateCatalog(shipped.Levels, debugKeys), LevelToPlay.None);
+        }
+
+        var (levels, level) = levelFile.PutInto(shipped);
+        var where = levelFile.NamedNumber is null
+            ? ", after the last level, as its file name carries no level number"
+            : shipped.Levels.Any(l => l.Number == level.Number) ? ", in the place of the shipped one" : "";
+        var note = $"--level {levelFile.Path} plays as level {level.Number} ({level.SceneName}){where}; the saved progress and records stay as they were";
+        return (GameScenes.CreateCatalog(levels.Levels, debugKeys), new LevelToPlay(level.SceneName, note));
     }
 
     /// <summary>The data folder, created if it is missing.</summary>
@@ -280,10 +327,10 @@ public static class GameLauncher
         return (engine, services, clock);
     }
 
-    /// <summary>The --scene scene, else the boot scene; a name the catalog lacks is bad input.</summary>
-    private static StartStep<string> ChooseFirstScene(LaunchOptions options, SceneCatalog catalog)
+    /// <summary>The --scene scene, else the --level file's, else the boot scene; a name the catalog lacks is bad input.</summary>
+    private static StartStep<string> ChooseFirstScene(LaunchOptions options, string? playedScene, SceneCatalog catalog)
     {
-        var firstScene = options.Scene ?? SceneNames.Boot;
+        var firstScene = options.Scene ?? playedScene ?? SceneNames.Boot;
         if (!catalog.Contains(firstScene))
         {
             var known = string.Join(", ", catalog.Entries.Select(e => e.Name));
@@ -294,12 +341,17 @@ public static class GameLauncher
     }
 
     /// <summary>Puts the game's log on the output, prints the lines held until now, and sends the stores' later lines to the game's log.</summary>
-    private static void StartOutput(DriverOutput output, Engine engine, List<string> levelErrors, HeldLines settingsLog, HeldLines appLog)
+    private static void StartOutput(DriverOutput output, Engine engine, List<string> levelErrors, string? playedNote, HeldLines settingsLog, HeldLines appLog)
     {
         output.Attach(engine);
         foreach (var line in levelErrors)
         {
             output.Log(LogLevel.Error, line);
+        }
+
+        if (playedNote is not null)
+        {
+            output.Log(LogLevel.Info, playedNote);
         }
 
         foreach (var line in settingsLog.Held.Concat(appLog.Held))

@@ -14,6 +14,9 @@ public sealed record LaunchOptions
     /// <summary>The scene to start in, or null for the boot scene.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>The --level file, played from its opening panel, or null.</summary>
+    public string? Level { get; init; }
+
     /// <summary>Seed of the game's random numbers, or null to take one from the clock.</summary>
     public int? Seed { get; init; }
 
@@ -35,6 +38,9 @@ public sealed record LaunchOptions
     public bool DebugKeysOn => DebugKeys || ScriptMode;
 
     public bool ScriptMode => Script is not null;
+
+    /// <summary>A level file's run leaves the saved progress and records as they were.</summary>
+    public bool KeepsProgress => Level is null;
 
     public bool ScriptFromStandardInput => Script == "-";
 }

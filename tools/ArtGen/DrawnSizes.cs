@@ -27,6 +27,7 @@ public static class DrawnSizes
     private const float Busy = 1.2f;        // a working well or factory stretches to 1.2 times
     private const float Pulse = 1.2f;       // the next level's marker beats to 1.2 times
     private const float GiftPulse = 1.06f;  // the menu's prize gift and its bolt beat to 1.06 times
+    private const float StarveSwell = 1.15f; // the bubble over a starving animal swells to 1.15 times
     private const float GlowPulse = 1.08f;  // the glow behind a gold result's trophy beats to 1.08 times
 
     private static readonly Dictionary<string, (float Wide, float High)> Units = new()
@@ -134,6 +135,14 @@ public static class DrawnSizes
         ["btnShare"] = (1.2f * Bounce, 1.2f * Bounce),
         ["resultWon"] = (2.8f, 2.24f),
         ["resultLost"] = (2.8f, 2.24f),
+
+        // Level: the farm's signs; the red hunger bubble swells at each beat.
+        ["hungerBubble"] = (0.7f, 0.7f),
+        ["starveBubble"] = (0.7f * StarveSwell, 0.7f * StarveSwell),
+        ["missionTick"] = (0.36f, 0.36f),
+        ["recipePlaque"] = (2.1f, 0.58f),
+        ["recipeArrow"] = (0.34f, 0.27f),
+        ["storageNeed"] = (0.52f, 0.52f),
 
         // Medals: largest in the finale; the gold result's ribbon, its pulsing glow and the finale's bunting.
         ["medalWon"] = (0.96f, 1.1f),

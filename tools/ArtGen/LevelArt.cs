@@ -15,5 +15,6 @@ public static class LevelArt
             .Concat(YardArt.Sprites())
             .Concat(AnimalArt.Sprites())
             .Concat(ProductArt.Sprites())
-            .Concat(FactoryArt.Sprites());
+            .Concat(FactoryArt.Sprites())
+            .Concat(FarmSignArt.Sprites());
 }

@@ -106,6 +106,14 @@ public static class AssetNames
         public const string BtnRate = "btnRate";
         public const string BtnShare = "btnShare";
 
+        // The farm's signs: hunger bubbles, met-mission ticks, factory recipes, the marks of wanted items.
+        public const string HungerBubble = "hungerBubble";
+        public const string StarveBubble = "starveBubble";
+        public const string MissionTick = "missionTick";
+        public const string RecipePlaque = "recipePlaque";
+        public const string RecipeArrow = "recipeArrow";
+        public const string StorageNeed = "storageNeed";
+
         // Medals, the gold result and the finale.
         public const string MedalWon = "medalWon";
         public const string MedalGold = "medalGold";
@@ -129,6 +137,7 @@ public static class AssetNames
             EnergyBadge, IconEnergy, PrizeGift, MarkerOpen, MarkerLocked, ShopCard,
             EnergyPack1, EnergyPack2, EnergyPack3, CoinPack1, CoinPack2, CoinPack3, ShopEnergyButton, ShopCoinButton,
             BtnRate, BtnShare,
+            HungerBubble, StarveBubble, MissionTick, RecipePlaque, RecipeArrow, StorageNeed,
             MedalWon, MedalGold, PanelBannerGold, ResultGlow, FinaleBunting, GoldNote,
         ];
     }

@@ -63,16 +63,32 @@ public sealed class LevelCatalog
             {
                 loaded.Add((number, LevelFileReader.ReadFile(path, number)));
             }
-            catch (LevelFileException e)
+            catch (Exception e) when (IsFileProblem(e))
             {
-                reportError($"{fileName}: {e.Message}");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                reportError($"{fileName}: cannot be read: {e.Message}");
+                reportError(BrokenFileLine(fileName, e));
             }
         }
 
+        return Ordered(loaded);
+    }
+
+    /// <summary>
+    /// These levels with <paramref name="definition"/> as level <paramref name="number"/>: in the
+    /// place of the level of that number, or among the others in number order.
+    /// </summary>
+    public LevelCatalog With(int number, LevelDefinition definition) =>
+        Ordered([.. Levels.Where(l => l.Number != number).Select(l => (l.Number, l.Definition)), (number, definition)]);
+
+    /// <summary>Whether reading a level file failed because of the file, not because of the game.</summary>
+    public static bool IsFileProblem(Exception problem) =>
+        problem is LevelFileException or IOException or UnauthorizedAccessException;
+
+    /// <summary>The one line that says why a level file cannot be played, starting with <paramref name="name"/>, the file's name as its reader knows it.</summary>
+    public static string BrokenFileLine(string name, Exception problem) =>
+        problem is LevelFileException ? $"{name}: {problem.Message}" : $"{name}: cannot be read: {problem.Message}";
+
+    private static LevelCatalog Ordered(List<(int Number, LevelDefinition Definition)> loaded)
+    {
         loaded.Sort(static (a, b) => a.Number.CompareTo(b.Number));
         var levels = new List<LevelEntry>(loaded.Count);
         foreach (var (number, definition) in loaded)

@@ -27,21 +27,40 @@ public static class LevelFileReader
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    /// <summary>A level file on disk, read as <see cref="ReadBytes"/> reads it.</summary>
+    /// <exception cref="IOException">The file cannot be opened or read.</exception>
+    public static LevelDefinition ReadFile(string path, int levelNumber) => Read(ReadBytes(path), levelNumber);
+
     /// <summary>
-    /// A level file on disk: a regular file (a link to one will do) of at most
+    /// The content of a level file on disk: a regular file (a link to one will do) of at most
     /// <see cref="MaxFileBytes"/>. A FIFO or a device is refused without being opened, and a file
-    /// that turns out larger than the limit is refused once the limit has been read.
+    /// that turns out larger than the limit is refused once the limit has been read. A missing
+    /// file and a folder are refused by name too.
     /// </summary>
     /// <exception cref="IOException">The file cannot be opened or read.</exception>
-    public static LevelDefinition ReadFile(string path, int levelNumber)
+    public static byte[] ReadBytes(string path)
     {
         if (RegularFiles.IsNotRegular(path))
         {
             throw new LevelFileException("", "is not a regular file; a level file is a JSON text file");
         }
 
-        byte[] content;
-        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0))
+        if (Directory.Exists(path))
+        {
+            throw new LevelFileException("", "is a folder; a level file is a JSON text file");
+        }
+
+        FileStream stream;
+        try
+        {
+            stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new LevelFileException("", "there is no such file");
+        }
+
+        using (stream)
         {
             if (stream.CanSeek && stream.Length > MaxFileBytes)
             {
@@ -62,10 +81,8 @@ public static class LevelFileReader
                 throw TooLarge();
             }
 
-            content = buffer[..filled];
+            return buffer[..filled];
         }
-
-        return Read(content, levelNumber);
     }
 
     /// <summary>The bytes of a level file, which must be UTF-8 text (a byte-order mark is allowed).</summary>

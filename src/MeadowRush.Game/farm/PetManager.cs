@@ -29,6 +29,9 @@ public sealed partial class PetManager : Behaviour
     /// <summary>Endurance lost by each failed search once the walks have run out.</summary>
     private const float StarvationLoss = 35f;
 
+    /// <summary>The reserve an animal starts with.</summary>
+    private const float FullEndurance = 100f;
+
     /// <summary>Walking pace once starvation has begun; it never slows down again.</summary>
     private const float StarvingSpeed = 1.75f;
 
@@ -50,7 +53,7 @@ public sealed partial class PetManager : Behaviour
     private readonly int feelingHungry = 3;
 
     /// <summary>Reserve that failed searches use up; at 0 the animal dies. It is never given back.</summary>
-    public float hungerEndurance = 100;
+    public float hungerEndurance = FullEndurance;
 
     private float speed = 1.25f;
 
@@ -97,6 +100,15 @@ public sealed partial class PetManager : Behaviour
     public Material deathMat = null!;
 
     private AtlasTextureAnimator animator = null!;
+
+    /// <summary>The animal wants food: its walks before a meal are down to the hunger threshold (a meal sets them well above it), and it is not dying.</summary>
+    public bool IsHungry => !deathState && visitsBeforeEat <= feelingHungry;
+
+    /// <summary>
+    /// Hungry and close to starving: its walks have run out, so every search that finds no grass
+    /// now costs endurance, or it has starved before and has that much less left to lose.
+    /// </summary>
+    public bool IsNearItsEnd => IsHungry && (visitsBeforeEat <= 0 || hungerEndurance < FullEndurance);
 
     protected override void Awake()
     {

@@ -14,13 +14,8 @@ public sealed partial class GameController
     public int resolveMissionCurrentInventory(MissionConfig mission) => mission.missionType switch
     {
         MissionKind.MoneyRequired => playerMoney,
-        MissionKind.EggsRequired => HungerController.checkItemAvailability(ItemTable.Egg),
-        MissionKind.BreadRequired => HungerController.checkItemAvailability(ItemTable.Bread),
-        MissionKind.CakeRequired => HungerController.checkItemAvailability(ItemTable.Cake),
-
-        // Milk and meat swap places between mission kinds and item ids.
-        MissionKind.MilkRequired => HungerController.checkItemAvailability(ItemTable.Milk),
-        MissionKind.MeatRequired => HungerController.checkItemAvailability(ItemTable.Meat),
+        MissionKind.EggsRequired or MissionKind.BreadRequired or MissionKind.CakeRequired or MissionKind.MilkRequired or MissionKind.MeatRequired =>
+            HungerController.checkItemAvailability(MissionItems.ItemOf(mission.missionType)),
         MissionKind.ChickenRequired => Engine.CountWithTag(AnimalTags.Chicken),
         MissionKind.CowRequired => Engine.CountWithTag(AnimalTags.Cow),
         _ => 0,
@@ -58,6 +53,8 @@ public sealed partial class GameController
         {
             ShowNumber(missionCurrentAmountsText[i], board.AmountAt(i));
         }
+
+        showMissionMarks();
 
         if (allMet)
         {

@@ -11,6 +11,7 @@ internal sealed class MissionBoard
     private readonly MissionConfig[] missions;
     private readonly Func<MissionConfig, int> amountOf;
     private readonly int[] amounts;
+    private bool looked;
 
     /// <param name="amountOf">How much of what a mission asks for there is now.</param>
     public MissionBoard(IReadOnlyList<MissionConfig> missions, Func<MissionConfig, int> amountOf)
@@ -27,6 +28,9 @@ internal sealed class MissionBoard
     /// <summary>The amount of mission <paramref name="slot"/> at the last look; 0 before the first.</summary>
     public int AmountAt(int slot) => amounts[slot];
 
+    /// <summary>Whether mission <paramref name="slot"/> was met at the last look; none is before the first.</summary>
+    public bool IsMetAt(int slot) => looked && amounts[slot] >= missions[slot].requiredAmount;
+
     /// <summary>
     /// Counts every mission's amount now, in slot order, and tells whether all of them are met
     /// (an amount at least the required one). A board without missions is never met.
@@ -34,10 +38,11 @@ internal sealed class MissionBoard
     public bool AllMet()
     {
         var passed = 0;
+        looked = true;
         for (var i = 0; i < missions.Length; i++)
         {
             amounts[i] = amountOf(missions[i]);
-            if (amounts[i] >= missions[i].requiredAmount)
+            if (IsMetAt(i))
             {
                 passed++;
             }

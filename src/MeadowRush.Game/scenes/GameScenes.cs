@@ -13,9 +13,14 @@ public static class GameScenes
     /// <paramref name="reportError"/> and left out.
     /// </summary>
     /// <param name="debugKeys">Whether the levels answer the testers' keys M (money) and D (every animal dies); never in ordinary play.</param>
-    public static SceneCatalog CreateCatalog(string? levelsFolder = null, Action<string>? reportError = null, bool debugKeys = false)
+    public static SceneCatalog CreateCatalog(string? levelsFolder = null, Action<string>? reportError = null, bool debugKeys = false) =>
+        CreateCatalog(levelsFolder is null ? [] : LevelCatalog.Load(levelsFolder, reportError ?? (_ => { })).Levels, debugKeys);
+
+    /// <summary>The front-end scenes and one scene per level given, in the order given; the map shows those levels.</summary>
+    /// <param name="debugKeys">Whether the levels answer the testers' keys M (money) and D (every animal dies); never in ordinary play.</param>
+    public static SceneCatalog CreateCatalog(IReadOnlyList<LevelEntry> levels, bool debugKeys = false)
     {
-        var levels = levelsFolder is null ? [] : LevelCatalog.Load(levelsFolder, reportError ?? (_ => { })).Levels;
+        ArgumentNullException.ThrowIfNull(levels);
         var catalog = new SceneCatalog();
         catalog.Add(SceneNames.Boot, SceneNames.BootIndex, BootSceneBuilder.Build);
         catalog.Add(SceneNames.Menu, SceneNames.MenuIndex, MenuSceneBuilder.Build);

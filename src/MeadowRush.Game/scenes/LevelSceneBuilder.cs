@@ -22,12 +22,12 @@ public static class LevelSceneBuilder
         var scene = new LevelScene(engine, level, debugKeys);
         LevelBackdropBuilder.Build(scene);
         var hud = LevelHudBuilder.Build(scene);
-        StorageBuilder.Build(scene);
+        var needMarks = StorageBuilder.Build(scene);
         WellBuilder.Build(scene);
         PlantingBuilder.Build(scene);
         FactoriesBuilder.Build(scene);
         TruckBuilder.Build(scene);
         var panels = LevelPanelsBuilder.Build(scene);
-        LevelControllersBuilder.Build(scene, hud, panels);
+        LevelControllersBuilder.Build(scene, hud, panels, needMarks);
     }
 }

@@ -26,6 +26,16 @@ public sealed class CommandLineTests
         Assert.True(options.ScriptFromStandardInput);
     }
 
+    [Fact]
+    public void ALevelFileIsPlayedWithTheOtherOptionsAndKeepsNoProgress()
+    {
+        var options = CommandLine.Parse(["--level", "draft.json", "--seed", "3", "--step", "0.05", "--script", "-", "--headless", "--data-dir", "/tmp/farm"]);
+
+        Assert.Equal(new LaunchOptions { Level = "draft.json", Seed = 3, Step = 0.05, Script = "-", Headless = true, DataDir = "/tmp/farm" }, options);
+        Assert.False(options.KeepsProgress);
+        Assert.True(CommandLine.Parse([]).KeepsProgress);
+    }
+
     [Theory]
     [InlineData("", false)]
     [InlineData("--headless", false)]
@@ -49,6 +59,9 @@ public sealed class CommandLineTests
     [InlineData("--fullscreen", "unknown option --fullscreen")]
     [InlineData("play", "unexpected argument \"play\"")]
     [InlineData("--headless|--headless", "--headless is given twice")]
+    [InlineData("--level|", "--level needs a value, got an empty one")]
+    [InlineData("--level|draft.json|--scene|Map", "--level and --scene cannot be given together")]
+    [InlineData("--scene|Map|--headless|--level|draft.json", "--level and --scene cannot be given together")]
     public void ABadCommandLineSaysWhatIsWrong(string args, string message)
     {
         var problem = Assert.Throws<UsageException>(() => CommandLine.Parse(args.Split('|')));

@@ -109,6 +109,7 @@ public sealed class ProgramProcessTests : IDisposable
     [InlineData("--bogus", "unknown option --bogus")]
     [InlineData("--headless|--scene|Nowhere", "there is no scene \"Nowhere\"; the game's scenes are: Boot")]
     [InlineData("--headless|--script|/no/such/script", "cannot read the script /no/such/script")]
+    [InlineData("--headless|--level|/no/such/GameLevel-01.json|--scene|Map", "--level and --scene cannot be given together")]
     public void ABadCommandLinePrintsAMessageOnStderrAndExits2(string args, string message)
     {
         var (code, stdout, stderr) = RunProgram("", [.. args.Split('|'), "--data-dir", dataDir]);

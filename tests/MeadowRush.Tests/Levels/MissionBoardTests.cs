@@ -45,7 +45,9 @@ public sealed class MissionBoardTests
         var (board, amounts) = Board(new MissionConfig(missions.MoneyRequired, required));
         amounts[missions.MoneyRequired] = amount;
 
+        Assert.False(board.IsMetAt(0));
         Assert.Equal(met, board.AllMet());
+        Assert.Equal(met, board.IsMetAt(0));
         Assert.Equal(amount, board.AmountAt(0));
     }
 

@@ -22,6 +22,18 @@ public static class AnimalTemplates
 
     public static readonly Vector2 CowSize = new(1.8f, 1.5f);
 
+    /// <summary>World size of the hunger bubble over an animal's head.</summary>
+    public static readonly Vector2 HungerBubbleSize = new(0.7f, 0.7f);
+
+    /// <summary>
+    /// How much nearer the hunger bubble is than its animal: in front of every animal and of the
+    /// factories' recipe signs on the fence, behind the products and the factories.
+    /// </summary>
+    private const float BubbleNearer = -0.6f;
+
+    /// <summary>The name of the bubble over each animal's head.</summary>
+    public const string HungerMarkerName = "HungerMarker";
+
     /// <summary>A chicken that drops copies of <paramref name="egg"/>.</summary>
     public static Template Chicken(Template egg) => For(AnimalKind.Chicken, egg);
 
@@ -34,8 +46,8 @@ public static class AnimalTemplates
         ArgumentNullException.ThrowIfNull(product);
         var look = kind switch
         {
-            AnimalKind.Chicken => new Look(ChickenSize, Textures.ChickenWalk, Textures.ChickenEat, Textures.ChickenDeath, Sounds.HungryChicken, Sounds.EggPlop),
-            AnimalKind.Cow => new Look(CowSize, Textures.CowWalk, Textures.CowEat, Textures.CowDeath, Sounds.HungryCow, Sounds.MilkSplash),
+            AnimalKind.Chicken => new Look(ChickenSize, Textures.ChickenWalk, Textures.ChickenEat, Textures.ChickenDeath, Sounds.HungryChicken, Sounds.EggPlop, BubbleAt: new Vector2(0.12f, 0.78f)),
+            AnimalKind.Cow => new Look(CowSize, Textures.CowWalk, Textures.CowEat, Textures.CowDeath, Sounds.HungryCow, Sounds.MilkSplash, BubbleAt: new Vector2(0.35f, 0.95f)),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "there is no such animal"),
         };
 
@@ -60,6 +72,11 @@ public static class AnimalTemplates
             pet.hungerSfx = look.HungerSfx;
             pet.deathSfx = Sounds.DeathPuff;
             pet.produceSfx = look.ProduceSfx;
+
+            var bubble = ScaledChildren.Sprite(animal, HungerMarkerName, Textures.HungerBubble, look.BubbleAt, BubbleNearer, HungerBubbleSize);
+            var marker = bubble.Add<HungerMarker>();
+            marker.hungryMat = new Material(Textures.HungerBubble);
+            marker.nearEndMat = new Material(Textures.StarveBubble);
         });
     }
 
@@ -70,5 +87,6 @@ public static class AnimalTemplates
         MainTextureOffset = new Vector2(0f, 1f - (1f / AtlasTiles)),
     };
 
-    private sealed record Look(Vector2 Size, string Walk, string Eat, string Death, string HungerSfx, string ProduceSfx);
+    /// <param name="BubbleAt">Where the hunger bubble floats, from the animal's middle in world units, as the art faces.</param>
+    private sealed record Look(Vector2 Size, string Walk, string Eat, string Death, string HungerSfx, string ProduceSfx, Vector2 BubbleAt);
 }

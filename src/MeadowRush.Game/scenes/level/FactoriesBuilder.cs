@@ -86,17 +86,14 @@ public static class FactoriesBuilder
         controller.outputItem = ProductTemplates.For(OutputOf(settings.Kind));
         controller.factoryProgressBar = bar;
         controller.clickSfx = Sounds.FactoryClick;
+
+        FactoryRecipe.Build(scene, settings, number, at);
     }
 
     /// <summary>The flying picture of an input item: its storage icon, nothing to tap.</summary>
     private static Template InputPicture(int itemId)
     {
-        var icon = itemId switch
-        {
-            ItemTable.Bread => Textures.IconBread,
-            ItemTable.Cake => Textures.IconCake,
-            _ => Textures.IconEgg,
-        };
+        var icon = ItemIcons.Of(itemId);
         return new Template("FactoryInput-" + ItemTable.Lookup(itemId).productName, o =>
         {
             o.AddRenderer(icon);

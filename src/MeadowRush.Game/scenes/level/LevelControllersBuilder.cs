@@ -19,7 +19,8 @@ public static class LevelControllersBuilder
         Textures.IconMilk, Textures.IconMeat, Textures.IconChicken, Textures.IconCow,
     ];
 
-    public static void Build(LevelScene scene, LevelHud hud, LevelPanels panels)
+    /// <param name="storageNeedMarks">The storage's marks of wanted items, in item id order.</param>
+    public static void Build(LevelScene scene, LevelHud hud, LevelPanels panels, SceneObject[] storageNeedMarks)
     {
         var level = scene.Definition;
 
@@ -40,6 +41,8 @@ public static class LevelControllersBuilder
         controller.availableMissionImages = [.. MissionIcons.Select(static icon => new Material(icon))];
         controller.missionCurrentAmountsText = hud.MissionCurrentTexts;
         controller.missionTargetAmountsText = hud.MissionTargetTexts;
+        controller.missionMetTicks = hud.MissionTicks;
+        controller.storageNeedMarks = storageNeedMarks;
         controller.availableMissionObjectsAtStart = panels.StartMissionIcons;
         controller.missionTargetAmountsTextAtStart = panels.StartMissionTargets;
         controller.missionGoldTimeAtStart = panels.GoldTimeAtStart;

@@ -10,6 +10,9 @@ public sealed class LevelHud
 
     public required SceneObject[] MissionTargetTexts { get; init; }
 
+    /// <summary>The tick on each mission slot's icon, hidden at first.</summary>
+    public required SceneObject[] MissionTicks { get; init; }
+
     public required SceneObject MoneyText { get; init; }
 
     public required SceneObject GameTimer { get; init; }

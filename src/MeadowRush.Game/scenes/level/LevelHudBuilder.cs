@@ -30,6 +30,8 @@ public static class LevelHudBuilder
     private const float ClockSize = 0.4f;
     private const float DeadlineSize = 0.3f;
     private const float PriceSize = 0.3f;
+    private const float TickSize = 0.36f;
+    private static readonly Vector2 TickFromIcon = new(0.24f, -0.17f);
 
     private static readonly Vector2 ClockCentre = new(2.78f, LevelLayout.HudBadgeY);
     private static readonly Vector2 MoneyCentre = new(7.7f - (MoneyWidth / 2), LevelLayout.HudBadgeY);
@@ -44,9 +46,11 @@ public static class LevelHudBuilder
         var icons = new SceneObject[LevelDefinition.MaxMissions];
         var currents = new SceneObject[LevelDefinition.MaxMissions];
         var targets = new SceneObject[LevelDefinition.MaxMissions];
+        var ticks = new SceneObject[LevelDefinition.MaxMissions];
         for (var i = 0; i < LevelDefinition.MaxMissions; i++)
         {
             (icons[i], currents[i], targets[i]) = MissionSlot(scene, i);
+            ticks[i] = MissionTick(icons[i], i);
         }
 
         scene.Sprite("ClockPanel", Textures.ClockPanel, ClockCentre, Z - Step, new Vector2(ClockWidth, BadgeHeight));
@@ -77,6 +81,7 @@ public static class LevelHudBuilder
             MissionIcons = icons,
             MissionCurrentTexts = currents,
             MissionTargetTexts = targets,
+            MissionTicks = ticks,
             MoneyText = money,
             GameTimer = timer,
             MissionGoldTime = goldTime,
@@ -110,6 +115,14 @@ public static class LevelHudBuilder
         var target = ScaledChildren.Label(icon, "MissionTarget-" + number, "0", numbers + new Vector2(0.08f, 0), -Step, AmountSize);
         target.Text!.OnCream(TextAlign.Left);
         return (icon, current, target);
+    }
+
+    /// <summary>The tick stamped on the lower right of a slot's icon, nearer than the amounts; the level controller shows it while the mission is met.</summary>
+    private static SceneObject MissionTick(SceneObject icon, int slot)
+    {
+        var tick = ScaledChildren.Sprite(icon, "MissionTick-" + (slot + 1), Textures.MissionTick, TickFromIcon, -2 * Step, new Vector2(TickSize));
+        tick.SetActive(false);
+        return tick;
     }
 
     /// <summary>The next deadline in the clock badge, after the elapsed time; the gold one carries a coin, the fail one is red.</summary>

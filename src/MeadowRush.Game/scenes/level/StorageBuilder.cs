@@ -40,13 +40,11 @@ public static class StorageBuilder
 
     private static readonly Vector2 ArrowSize = new(0.8f, 1.0f);
 
-    /// <summary>Icons of the kinds in id order: egg, bread, cake, meat, milk.</summary>
-    private static readonly string[] KindIcons =
-    [
-        Textures.IconEgg, Textures.IconBread, Textures.IconCake, Textures.IconMeat, Textures.IconMilk,
-    ];
+    /// <summary>The ring behind a count's icon that marks an item a mission still waits for.</summary>
+    private const float NeedMarkSize = 0.52f;
 
-    public static void Build(LevelScene scene)
+    /// <summary>Builds the storage and gives back the mark of each count, in id order, for the level controller to show while a mission wants that item.</summary>
+    public static SceneObject[] Build(LevelScene scene)
     {
         var engine = scene.Engine;
         var z = LevelLayout.HudZ;
@@ -73,22 +71,26 @@ public static class StorageBuilder
             var number = (k + 1).ToString("00", CultureInfo.InvariantCulture);
             var slotAt = at + FirstSlot + new Vector2(k % SlotColumns * SlotPitch, -(k / SlotColumns) * SlotPitch);
             scene.Sprite("StorageSlot-" + number, Textures.StorageSlot, slotAt, z - step, new Vector2(SlotSize), storage);
-            var dummy = scene.Sprite("HungerItemDummy-" + number, KindIcons[0], slotAt, z - (2 * step), new Vector2(SlotPictureSize), storage);
+            var dummy = scene.Sprite("HungerItemDummy-" + number, ItemIcons.ById[0], slotAt, z - (2 * step), new Vector2(SlotPictureSize), storage);
             dummy.Renderer!.Enabled = false;
             dummies[k] = dummy;
         }
 
-        var kinds = new SceneObject[KindIcons.Length];
-        var amounts = new SceneObject[KindIcons.Length];
-        var pictures = new Material[KindIcons.Length];
-        for (var i = 0; i < KindIcons.Length; i++)
+        var kinds = new SceneObject[ItemIcons.ById.Count];
+        var amounts = new SceneObject[ItemIcons.ById.Count];
+        var pictures = new Material[ItemIcons.ById.Count];
+        var needMarks = new SceneObject[ItemIcons.ById.Count];
+        for (var i = 0; i < ItemIcons.ById.Count; i++)
         {
             var number = (i + 1).ToString("00", CultureInfo.InvariantCulture);
             var countAt = at + FirstCount + new Vector2(i / CountsPerColumn * CountPitch.X, i % CountsPerColumn * CountPitch.Y);
-            kinds[i] = scene.Sprite("HungerItem-" + number, KindIcons[i], countAt, z - step, new Vector2(CountIconSize), storage);
+            // Between the plaque and the icon, hidden until a mission wants the item.
+            needMarks[i] = scene.Sprite("HungerItemNeed-" + number, Textures.StorageNeed, countAt, z - (step / 2), new Vector2(NeedMarkSize), storage);
+            needMarks[i].SetActive(false);
+            kinds[i] = scene.Sprite("HungerItem-" + number, ItemIcons.ById[i], countAt, z - step, new Vector2(CountIconSize), storage);
             amounts[i] = scene.Label("HungerItemAmount-" + number, "x0", countAt + new Vector2(CountLabelGap, 0), z - step, CountTextSize, storage);
             amounts[i].Text!.OnCream(TextAlign.Left);
-            pictures[i] = new Material(KindIcons[i]);
+            pictures[i] = new Material(ItemIcons.ById[i]);
         }
 
         // The arrow waits with its picture off; the storage hides it and turns its picture on at start.
@@ -102,5 +104,6 @@ public static class StorageBuilder
         hunger.HungerItemAmount = amounts;
         hunger.HungerItemsImage = pictures;
         hunger.hungerItemDummies = dummies;
+        return needMarks;
     }
 }

@@ -1,0 +1,93 @@
+using MeadowRush.Game.Content;
+using MeadowRush.Game.Farm;
+using MeadowRush.Game.Levels;
+using MeadowRush.Game.Scenes.Level;
+using MeadowRush.Tests.Farm;
+using MeadowRush.Tests.Support;
+
+namespace MeadowRush.Tests.Levels;
+
+/// <summary>The ticks on the met missions' badges and the marks on the storage counts that the missions still want.</summary>
+[Collection(OneLevelAtATime.Name)]
+public sealed class MissionMarksTests
+{
+    private static LevelFixture Running(params MissionConfig[] missions)
+    {
+        var level = new LevelFixture(new LevelDefinition { Title = "t", Missions = missions, StartingMoney = 75 });
+        level.Start();
+        level.Frames(1);
+        return level;
+    }
+
+    private static bool[] Ticks(LevelFixture level) => [.. Enumerable.Range(1, 4).Select(slot => level.IsShown($"MissionTick-{slot}"))];
+
+    private static bool[] Marks(LevelFixture level) => [.. Enumerable.Range(1, 5).Select(id => level.IsShown($"HungerItemNeed-{id:00}"))];
+
+    private static void Sell(LevelFixture level)
+    {
+        level.TapAt(LevelLayout.Truck.X, LevelLayout.Truck.Y);
+        level.Frames(1);
+    }
+
+    [Fact]
+    public void AMissionsTickShowsWhileItIsMetAndGoesWhenTheTruckTakesItsEggs()
+    {
+        var level = Running(new(missions.EggsRequired, 2), new(missions.MoneyRequired, 50), new(missions.ChickenRequired, 3));
+
+        // The money is there from the start; the fourth slot has no mission and no tick.
+        Assert.Equal([false, true, false, false], Ticks(level));
+
+        FarmSetup.Store(ItemTable.Egg);
+        level.Frames(2);
+        Assert.Equal([false, true, false, false], Ticks(level));
+
+        FarmSetup.Store(ItemTable.Egg);
+        level.Frames(2);
+        Assert.Equal([true, true, false, false], Ticks(level));
+
+        Sell(level);
+        Assert.Equal([false, true, false, false], Ticks(level));
+    }
+
+    [Fact]
+    public void AllFourTicksShowOnTheWinningFrameAndStay()
+    {
+        var level = Running(new(missions.EggsRequired, 1), new(missions.BreadRequired, 1), new(missions.MilkRequired, 1), new(missions.MoneyRequired, 50));
+        FarmSetup.Store(ItemTable.Egg, ItemTable.Bread, ItemTable.Milk);
+        level.Frames(2);
+
+        Assert.True(GameController.gameIsWon);
+        Assert.Equal([true, true, true, true], Ticks(level));
+        level.Seconds(1);
+        Assert.Equal([true, true, true, true], Ticks(level));
+    }
+
+    [Fact]
+    public void TheStorageMarksTheItemsWhoseMissionsAreUnmetAndMarksThemAgainAfterASale()
+    {
+        // Milk is item 5 and meat item 4, the other way round from their mission kinds.
+        var level = Running(new(missions.EggsRequired, 2), new(missions.MilkRequired, 1), new(missions.MoneyRequired, 5000), new(missions.CowRequired, 1));
+        Assert.Equal([true, false, false, false, true], Marks(level));
+
+        FarmSetup.Store(ItemTable.Egg, ItemTable.Egg, ItemTable.Bread);
+        level.Frames(2);
+        Assert.Equal([false, false, false, false, true], Marks(level));
+
+        Sell(level);
+        Assert.Equal([true, false, false, false, true], Marks(level));
+    }
+
+    [Fact]
+    public void TwoMissionsOnOneItemKeepItsMarkUntilTheLargerOneIsMet()
+    {
+        var level = Running(new(missions.MeatRequired, 1), new(missions.MeatRequired, 3), new(missions.MoneyRequired, 5000));
+        FarmSetup.Store(ItemTable.Meat);
+        level.Frames(2);
+        Assert.Equal([false, false, false, true, false], Marks(level));
+        Assert.Equal([true, false, false, false], Ticks(level));
+
+        FarmSetup.Store(ItemTable.Meat, ItemTable.Meat);
+        level.Frames(2);
+        Assert.Equal([false, false, false, false, false], Marks(level));
+    }
+}
