@@ -28,6 +28,7 @@ public static class DrawnSizes
     private const float Pulse = 1.2f;       // the next level's marker beats to 1.2 times
     private const float GiftPulse = 1.06f;  // the menu's prize gift and its bolt beat to 1.06 times
     private const float StarveSwell = 1.15f; // the bubble over a starving animal swells to 1.15 times
+    private const float GlowPulse = 1.08f;  // the glow behind a gold result's trophy beats to 1.08 times
 
     private static readonly Dictionary<string, (float Wide, float High)> Units = new()
     {
@@ -148,6 +149,14 @@ public static class DrawnSizes
         ["hintHandUp"] = (1.0f, 1.2f),
         ["hintHandLeft"] = (1.2f, 1.0f),
         ["hintNote"] = (3.9f, 1.25f),
+
+        // Medals: largest in the finale; the gold result's ribbon, its pulsing glow and the finale's bunting.
+        ["medalWon"] = (0.96f, 1.1f),
+        ["medalGold"] = (0.96f, 1.1f),
+        ["panelBannerGold"] = (5.4f, 1.2f),
+        ["resultGlow"] = (3.6f * GlowPulse, 3.6f * GlowPulse),
+        ["finaleBunting"] = (17.8f, 1.5f),
+        ["goldNote"] = (5.2f, 0.95f),
     };
 
     /// <summary>Pixels for a length in world units: enough to cover it, the screen at most.</summary>

@@ -23,7 +23,7 @@ public static class PanelArt
     public static IEnumerable<Sprite> Sprites()
     {
         yield return new Sprite("panel", PanelWidth, PanelHeight, DrawPanel);
-        yield return new Sprite("panelBanner", BannerWidth, BannerHeight, DrawBanner);
+        yield return new Sprite("panelBanner", BannerWidth, BannerHeight, canvas => DrawBanner(canvas, Ribbon));
         yield return new Sprite("resultWon", ResultWidth, ResultHeight, DrawWon);
         yield return new Sprite("resultLost", ResultWidth, ResultHeight, DrawLost);
         yield return new Sprite("notice", NoticeWidth, NoticeHeight, DrawNotice);
@@ -35,7 +35,7 @@ public static class PanelArt
     // proportions at four to five times as wide as high.
     private static void DrawNotice(SKCanvas canvas) => DrawFramed(canvas, NoticeWidth, NoticeHeight, band: 26, corner: 34, seed: 5);
 
-    private static void DrawFramed(SKCanvas canvas, int width, int height, float band, float corner, uint seed)
+    internal static void DrawFramed(SKCanvas canvas, int width, int height, float band, float corner, uint seed)
     {
         var kit = StyleKit.ForTexture(canvas);
         var outer = new SKRect(22, 14, width - 22, height - 30);
@@ -51,11 +51,12 @@ public static class PanelArt
         Woodwork.Frame(kit, outer, corner, band, Palette.Wood, seed);
     }
 
-    private static void DrawBanner(SKCanvas canvas)
+    /// <summary>A title ribbon in one colour; red over every panel, golden over the result of a gold win.</summary>
+    internal static void DrawBanner(SKCanvas canvas, SKColor ribbon)
     {
         var kit = StyleKit.ForTexture(canvas);
-        var tail = Tone.Shadow(Ribbon);
-        var fold = Tone.Mix(Ribbon, Palette.Outline, 0.5f);
+        var tail = Tone.Shadow(ribbon);
+        var fold = Tone.Mix(ribbon, Palette.Outline, 0.5f);
         foreach (var side in new[] { -1f, 1f })
         {
             float X(float fromCentre) => (BannerWidth / 2f) + (side * fromCentre);
@@ -76,7 +77,7 @@ public static class PanelArt
         band.QuadTo(BannerWidth / 2f, 94, 100, 120);
         band.Close();
         kit.SoftShadow(band, 0, 6, 5, 0.3f);
-        kit.Fill(band, Ribbon);
+        kit.Fill(band, ribbon);
         kit.Clipped(band, () =>
         {
             using var light = new SKPath(band);
@@ -84,7 +85,7 @@ public static class PanelArt
             using var top = band.Op(light, SKPathOp.Difference);
             if (top is not null)
             {
-                kit.Fill(top, Tone.Highlight(Ribbon));
+                kit.Fill(top, Tone.Highlight(ribbon));
             }
 
             using var lower = new SKPath(band);
@@ -92,7 +93,7 @@ public static class PanelArt
             using var bottom = band.Op(lower, SKPathOp.Difference);
             if (bottom is not null)
             {
-                kit.Fill(bottom, Tone.Shadow(Ribbon));
+                kit.Fill(bottom, Tone.Shadow(ribbon));
             }
         });
 

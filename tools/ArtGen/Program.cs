@@ -27,6 +27,7 @@ try
     sprites.AddRange(FrontEndArt.Sprites());
     sprites.AddRange(SocialArt.Sprites());
     sprites.AddRange(HintArt.Sprites());
+    sprites.AddRange(MedalArt.Sprites());
     SpriteNames.EnsureUnique(sprites.Select(sprite => sprite.Name));
     sprites = DrawnSizes.Fit(sprites);
 

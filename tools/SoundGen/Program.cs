@@ -12,7 +12,7 @@ try
     };
     Directory.CreateDirectory(outputFolder);
 
-    var sounds = SoundEffects.Sounds().Concat(Music.Sounds()).ToList();
+    var sounds = SoundEffects.Sounds().Concat(ResultSounds.Sounds()).Concat(Music.Sounds()).ToList();
     var duplicates = sounds.GroupBy(sound => sound.Name).Where(group => group.Count() > 1).Select(group => group.Key).ToList();
     if (duplicates.Count > 0)
     {

@@ -262,9 +262,9 @@ public static class SoundEffects
         return Finish(sound.Through(soft.Process));
     }
 
-    private static Signal Blank(double seconds) => Signal.Silence(SampleRate, seconds);
+    internal static Signal Blank(double seconds) => Signal.Silence(SampleRate, seconds);
 
-    private static Signal Finish(Signal sound) => sound.RemoveDc().FadeEdges(0.001, 0.015).NormalisePeak(PeakDecibels);
+    internal static Signal Finish(Signal sound) => sound.RemoveDc().FadeEdges(0.001, 0.015).NormalisePeak(PeakDecibels);
 
     /// <summary>A tone with a straight attack and an exponential decay; its pitch follows a function of time.</summary>
     private static Signal Blip(Waveform waveform, double seconds, Func<double, double> frequencyAt, double decay, double attack = 0.002) =>

@@ -120,6 +120,14 @@ public static class AssetNames
         public const string HintHandLeft = "hintHandLeft";
         public const string HintNote = "hintNote";
 
+        // Medals, the gold result and the finale.
+        public const string MedalWon = "medalWon";
+        public const string MedalGold = "medalGold";
+        public const string PanelBannerGold = "panelBannerGold";
+        public const string ResultGlow = "resultGlow";
+        public const string FinaleBunting = "finaleBunting";
+        public const string GoldNote = "goldNote";
+
         public static readonly IReadOnlyList<string> All =
         [
             White, BootBackground, BootEmblem, LoadingBarFrame, LoadingBarFill, AppIcon,
@@ -137,6 +145,7 @@ public static class AssetNames
             BtnRate, BtnShare,
             HungerBubble, StarveBubble, MissionTick, RecipePlaque, RecipeArrow, StorageNeed,
             HintHandDown, HintHandUp, HintHandLeft, HintNote,
+            MedalWon, MedalGold, PanelBannerGold, ResultGlow, FinaleBunting, GoldNote,
         ];
     }
 
@@ -160,12 +169,15 @@ public static class AssetNames
         public const string WinFanfare = "winFanfare";
         public const string MenuTap = "menuTap";
         public const string CameraShutter = "cameraShutter";
+        public const string GoldFanfare = "goldFanfare";
+        public const string LevelLost = "levelLost";
 
         public static readonly IReadOnlyList<string> All =
         [
             MenuMusic, IngameMusic, PlantPop, WellEmpty, WellRefill, CoinBuy, PickupPop, RefusalBuzz,
             HungryChicken, HungryCow, DeathPuff, EggPlop, MilkSplash, TruckHorn, FactoryClick,
             WinFanfare, MenuTap, CameraShutter,
+            GoldFanfare, LevelLost,
         ];
     }
 

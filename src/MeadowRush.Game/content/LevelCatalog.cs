@@ -99,6 +99,11 @@ public sealed class LevelCatalog
             });
         }
 
+        if (levels.Count > 0)
+        {
+            levels[^1] = levels[^1] with { IsLast = true };
+        }
+
         return new LevelCatalog(levels);
     }
 

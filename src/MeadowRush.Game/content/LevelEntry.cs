@@ -8,4 +8,7 @@ public sealed record LevelEntry(int Number, string SceneName, int BuildIndex, Le
     /// just below its number unless that one is missing, and then the one before the gap.
     /// </summary>
     public int PreviousNumber { get; init; } = Number - 1;
+
+    /// <summary>The career's last level, the highest-numbered one loaded: its first win opens the finale.</summary>
+    public bool IsLast { get; init; }
 }

@@ -8,10 +8,14 @@ public static class SceneNames
     public const string Map = "Map";
     public const string Shop = "Shop";
 
+    /// <summary>Shown once, after the first win of the career's last level.</summary>
+    public const string Finale = "Finale";
+
     public const int BootIndex = 0;
     public const int MenuIndex = 1;
     public const int MapIndex = 2;
     public const int ShopIndex = 3;
+    public const int FinaleIndex = 4;
 
     /// <summary>Build index of level 1; the levels follow in order.</summary>
     public const int FirstLevelIndex = 5;

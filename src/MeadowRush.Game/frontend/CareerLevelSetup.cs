@@ -1,4 +1,5 @@
 using System.Globalization;
+using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
 using MeadowRush.Game.Levels;
 
@@ -9,7 +10,8 @@ namespace MeadowRush.Game.Frontend;
 /// takes its look from the progress counter: every level up to one past the furthest level won
 /// (past a gap in the numbering, the next level there is) is open and can be chosen, the next one
 /// to play also pulses, and the rest are locked with their collider off, so taps pass through
-/// them. A locked marker's padlock takes the place of the number.
+/// them. A locked marker's padlock takes the place of the number. An open marker of a level won
+/// wears the medal of its best result; a level not won and a locked one wear none.
 /// </summary>
 public sealed class CareerLevelSetup : Behaviour
 {
@@ -34,6 +36,12 @@ public sealed class CareerLevelSetup : Behaviour
     /// </summary>
     public HeartBeatAnimationEffect? pulse;
 
+    /// <summary>The badge that shows the level's medal; hidden while it has none.</summary>
+    public SceneObject? medalBadge;
+
+    /// <summary>Textures of the badge: [0] won, [1] won within the gold time.</summary>
+    public string[] medalImages = [];
+
     protected override void Start()
     {
         var number = label!.Text!;
@@ -49,5 +57,21 @@ public sealed class CareerLevelSetup : Behaviour
         Owner.Renderer!.Material = statusMat[locked ? 0 : 1];
         Owner.Collider!.Enabled = !locked;
         number.Enabled = !locked;
+        showMedal(locked);
+    }
+
+    private void showMedal(bool locked)
+    {
+        if (medalBadge is null)
+        {
+            return;
+        }
+
+        var medal = locked ? Medal.None : PlayerRecords.Of(Engine).Level(levelID).Medal;
+        medalBadge.SetActive(medal != Medal.None);
+        if (medal != Medal.None)
+        {
+            medalBadge.Renderer!.Material.Texture = medalImages[medal == Medal.Gold ? 1 : 0];
+        }
     }
 }

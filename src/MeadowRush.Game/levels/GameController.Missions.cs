@@ -61,7 +61,7 @@ public sealed partial class GameController
             gameIsFinished = true;
             gameIsWon = true;
             Log.Info("Level WON!!!");
-            playSfx(levelWonSfx);
+            playSfx(clock.WithinGoldTime ? levelGoldWonSfx : levelWonSfx);
             initFinishPlane();
         }
     }

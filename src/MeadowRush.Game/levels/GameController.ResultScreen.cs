@@ -65,9 +65,11 @@ public sealed partial class GameController
         var result = gameIsWon ? LevelResult.Won(storedCoins, missionPrize, missionGoldPrize) : LevelResult.Lost(storedCoins);
         levelPrize.Text!.Text = result.Prize.ToString();
         levelExtraPrize.Text!.Text = result.ExtraPrize.ToString();
-        totalMoney.Text!.Text = result.TotalCoins.ToString();
+        showResultLook(result.IsWon && clock.WithinGoldTime);
+        countCoinsUp(storedCoins, result.TotalCoins);
         if (!result.IsWon)
         {
+            playSfx(levelLostSfx);
             return;
         }
 
@@ -80,5 +82,9 @@ public sealed partial class GameController
         {
             Settings.SetInt(PlayerProgressKeys.UserLevelAdvance, raised);
         }
+
+        // The finale follows the first win of the career's last level: one not won before.
+        opensFinale = finaleScene is not null && progress < level;
+        recordWin(level);
     }
 }

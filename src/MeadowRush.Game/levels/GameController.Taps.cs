@@ -46,7 +46,7 @@ public sealed partial class GameController
                 canTap = false;
                 StartTask(animateButton(hit));
                 yield return Wait.Seconds(1f);
-                Scenes.Load(SceneNames.Map);
+                Scenes.Load(opensFinale ? finaleScene! : SceneNames.Map);
                 break;
         }
     }

@@ -84,6 +84,9 @@ public sealed partial class GameController : TapController
 
     public string levelWonSfx = "";
 
+    /// <summary>Played instead of <see cref="levelWonSfx"/> on a win within the gold time.</summary>
+    public string levelGoldWonSfx = "";
+
     // The clock's last reading, kept here as well as in the clock for whoever looks at the
     // controller's state; written only by runGameTimer.
     private float gameTime;
@@ -122,9 +125,14 @@ public sealed partial class GameController : TapController
         isFinishPlaneActive = false;
         canTap = true;
         finishPlane.SetActive(false);
+        newBestNote?.SetActive(false);
     }
 
-    protected override void Start() => StartTask(levelStart());
+    protected override void Start()
+    {
+        showBestTimeAtStart();
+        StartTask(levelStart());
+    }
 
     protected override void Update()
     {

@@ -34,6 +34,12 @@ internal sealed class LevelClock(int goldTime, int failTime)
     public bool ForfeitsGold => Elapsed > GoldTime && Elapsed < FailTime;
 
     /// <summary>
+    /// No reading so far has forfeited the gold prize, so a level won now is won within the gold
+    /// time and keeps its prize.
+    /// </summary>
+    public bool WithinGoldTime { get; private set; } = true;
+
+    /// <summary>
     /// The clock as the top bar shows it, two-digit minutes and seconds ("01:05", "02:31"). Each
     /// second's text is made once and kept, so a running clock allocates nothing.
     /// </summary>
@@ -52,7 +58,11 @@ internal sealed class LevelClock(int goldTime, int failTime)
     }
 
     /// <summary>Reads the clock: the seconds since the level's scene loaded, cut to whole seconds.</summary>
-    public void Read(float secondsSinceLevelLoad) => Elapsed = MathF.Floor(secondsSinceLevelLoad);
+    public void Read(float secondsSinceLevelLoad)
+    {
+        Elapsed = MathF.Floor(secondsSinceLevelLoad);
+        WithinGoldTime &= !ForfeitsGold;
+    }
 
     private static string TextOf(int minutes, int seconds)
     {

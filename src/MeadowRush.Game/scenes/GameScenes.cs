@@ -8,7 +8,7 @@ namespace MeadowRush.Game.Scenes;
 public static class GameScenes
 {
     /// <summary>
-    /// The boot scene, the menu, the career map, the shop and, when a levels folder is given,
+    /// The boot scene, the menu, the career map, the shop, the career's finale and, when a levels folder is given,
     /// one scene per level file that loads; each broken level file is reported through
     /// <paramref name="reportError"/> and left out.
     /// </summary>
@@ -26,6 +26,7 @@ public static class GameScenes
         catalog.Add(SceneNames.Menu, SceneNames.MenuIndex, MenuSceneBuilder.Build);
         catalog.Add(SceneNames.Map, SceneNames.MapIndex, engine => MapSceneBuilder.Build(engine, levels));
         catalog.Add(SceneNames.Shop, SceneNames.ShopIndex, ShopSceneBuilder.Build);
+        catalog.Add(SceneNames.Finale, SceneNames.FinaleIndex, engine => FinaleSceneBuilder.Build(engine, levels));
         foreach (var level in levels)
         {
             catalog.Add(level.SceneName, level.BuildIndex, LevelSceneBuilder.For(level, debugKeys));

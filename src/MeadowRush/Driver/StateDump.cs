@@ -11,8 +11,9 @@ using MeadowRush.Platform.Objects;
 namespace MeadowRush.Driver;
 
 /// <summary>
-/// The DUMP line's JSON: the scene, the clocks, the saved settings, the game's shared values and
-/// every object with its parts and its behaviours' fields, on one line, keys in a fixed order.
+/// The DUMP line's JSON: the scene, the clocks, the saved settings, the game's shared values,
+/// every object with its parts and its behaviours' fields, and the player's records, on one line,
+/// keys in a fixed order.
 /// Numbers are written in their shortest exact form; a NaN or infinite number is null.
 /// </summary>
 public static class StateDump
@@ -62,6 +63,16 @@ public static class StateDump
             }
 
             json.WriteEndArray();
+
+            // Last, so that everything before it keeps its place: the player's records as they are kept.
+            json.WriteStartObject("records");
+            foreach (var (key, value) in engine.Records?.Entries ?? [])
+            {
+                json.WritePropertyName(key);
+                WriteValue(json, value);
+            }
+
+            json.WriteEndObject();
             json.WriteEndObject();
         }
 

@@ -23,6 +23,18 @@ public sealed class LevelCatalogTests
         Assert.StartsWith("GameLevel-03.json: levelFailTime: ", Assert.Single(folder.Errors));
     }
 
+    [Fact]
+    public void TheHighestNumberedLevelThatLoadsIsTheLastOfTheCareer()
+    {
+        using var folder = new LevelFolder()
+            .Write("GameLevel-10.json", """{ "title": "Ten" }""")
+            .Write("GameLevel-12.json", """{ "title": "Twelve", "levelFailTime": 0 }""")
+            .Write("GameLevel-01.json", """{ "title": "One" }""");
+
+        // Twelve is broken and left out: ten is the last level there is.
+        Assert.Equal([(1, false), (10, true)], folder.Load().Levels.Select(l => (l.Number, l.IsLast)));
+    }
+
     [Theory]
     [InlineData(1, "GameLevel-01")]
     [InlineData(9, "GameLevel-09")]

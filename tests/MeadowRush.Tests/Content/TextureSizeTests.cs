@@ -60,7 +60,7 @@ public sealed class TextureSizeTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    /// <summary>The front end with the shop's panels open, then the busiest level: animals bought, paused, and played to its end.</summary>
+    /// <summary>The front end (the finale too) with the shop's panels open, then the busiest level: animals bought, paused, and played to its end.</summary>
     private void PlayEveryScene()
     {
         var services = new FakeServices();
@@ -75,7 +75,7 @@ public sealed class TextureSizeTests
         });
         engine.Boot("Boot");
         Seconds(1);
-        foreach (var scene in new[] { "Menu", "Map", "Shop" })
+        foreach (var scene in new[] { "Menu", "Map", "Finale", "Shop" })
         {
             engine.Scenes.Load(scene);
             Seconds(3);

@@ -32,9 +32,26 @@ public sealed class LevelClockTests
         {
             clock.Read(second);
             Assert.False(clock.ForfeitsGold, $"forfeited at {second} s");
+            Assert.True(clock.WithinGoldTime, $"out of the gold time at {second} s");
         }
 
         Assert.True(clock.IsPastFailTime);
+    }
+
+    [Theory]
+    [InlineData(150, 250, new[] { 150f }, true)]
+    [InlineData(150, 250, new[] { 151f }, false)]
+    [InlineData(150, 151, new[] { 150f, 151f }, true)] // never between the two deadlines: the gold prize stays
+    [InlineData(150, 152, new[] { 151f, 152f }, false)] // once forfeited, gone for good
+    public void AWinIsWithinTheGoldTimeWhileNoReadingHasForfeitedTheGoldPrize(int goldTime, int failTime, float[] readings, bool within)
+    {
+        var clock = new LevelClock(goldTime, failTime);
+        foreach (var reading in readings)
+        {
+            clock.Read(reading);
+        }
+
+        Assert.Equal(within, clock.WithinGoldTime);
     }
 
     [Theory]

@@ -171,7 +171,7 @@ public sealed class LevelControllerTests
         Assert.True(GameController.gameIsFinished);
         Assert.True(GameController.gameIsWon);
         Assert.Single(level.LogLines, "Level WON!!!");
-        Assert.Equal(["winFanfare"], level.SoundsOf("GameController"));
+        Assert.Equal(["goldFanfare"], level.SoundsOf("GameController")); // within the gold time
         Assert.True(level.IsShown("finishPlane"));
         Assert.Equal("resultWon", level.Find("levelStatus").Renderer!.Material.Texture);
     }
@@ -209,7 +209,7 @@ public sealed class LevelControllerTests
         Assert.True(GameController.gameIsFinished);
         Assert.False(GameController.gameIsWon);
         Assert.DoesNotContain("Level WON!!!", level.LogLines);
-        Assert.Empty(level.SoundsOf("GameController"));
+        Assert.Equal(["levelLost"], level.SoundsOf("GameController"));
         Assert.False(level.Settings.HasKey(PlayerProgressKeys.PlayerMoney));
     }
 

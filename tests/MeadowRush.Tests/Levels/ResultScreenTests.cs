@@ -19,6 +19,9 @@ public sealed class ResultScreenTests
 
     private static LevelDefinition LostInTwoSeconds => new() { Title = "Test level", LevelFailTime = 2 };
 
+    /// <summary>Seconds after which the coin total on the result screen has counted up to its end.</summary>
+    internal const double CountedUp = 1.5;
+
     private static RecordingSettings Store(int? coins, int? progress)
     {
         var store = new MemorySavedSettings(PlayerProgressKeys.Schema);
@@ -55,6 +58,8 @@ public sealed class ResultScreenTests
         Assert.True(GameController.gameIsWon);
         Assert.Equal(writes, string.Join(' ', store.Writes));
 
+        // The coins are stored at once; the total on screen counts up to them.
+        level.Seconds(CountedUp);
         var total = ((coins ?? 0) + 800).ToString();
         Assert.Equal(("Level " + levelNumber, "0:05", "2:30", "300", "500", total), ResultTexts(level));
         Assert.Equal(("resultWon", "Level complete!"), (level.Find("levelStatus").Renderer!.Material.Texture, level.Text("levelStatusCaption")));
@@ -81,6 +86,7 @@ public sealed class ResultScreenTests
         level.Frames(1);
 
         Assert.True(GameController.gameIsWon);
+        level.Seconds(CountedUp);
         Assert.Equal(("300", "500", "900"), (level.Text("levelPrize"), level.Text("levelExtraPrize"), level.Text("totalMoney")));
         Assert.Equal((900, 1), (store.GetInt(PlayerProgressKeys.PlayerMoney), store.GetInt(PlayerProgressKeys.UserLevelAdvance)));
         Assert.Contains("cannot save", Assert.Single(log));
@@ -96,6 +102,7 @@ public sealed class ResultScreenTests
         level.Seconds(playSeconds);
         level.Key(Key.M);
         level.Frames(1);
+        level.Seconds(CountedUp);
         Assert.Equal(("Level 1", time, "2:30", "300", extra, total), ResultTexts(level));
         Assert.Equal(int.Parse(total), level.Settings.GetInt(PlayerProgressKeys.PlayerMoney));
     }
@@ -111,6 +118,7 @@ public sealed class ResultScreenTests
         HungerController.availableProductIDs.Add(new Vector3(1, 1, 15));
         level.Frames(1);
         Assert.True(GameController.gameIsWon);
+        level.Seconds(CountedUp);
         Assert.Equal(("2:31", "0", "300"), (level.Text("yourTime"), level.Text("levelExtraPrize"), level.Text("totalMoney")));
     }
 

@@ -5,6 +5,7 @@ using MeadowRush.Game.Scenes.Level;
 using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Settings;
 using MeadowRush.Tests.Farm;
+using MeadowRush.Tests.Levels;
 using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Limits;
@@ -86,6 +87,7 @@ public sealed class LevelMoneyLimitTests
 
         Assert.True(GameController.gameIsWon);
         Assert.Equal(expected, store.GetInt(PlayerProgressKeys.PlayerMoney));
+        level.Seconds(ResultScreenTests.CountedUp);
         Assert.Equal(expected.ToString(), level.Text("totalMoney"));
         Assert.Equal(1, store.GetInt(PlayerProgressKeys.UserLevelAdvance));
     }

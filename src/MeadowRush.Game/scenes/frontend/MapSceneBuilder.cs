@@ -51,6 +51,14 @@ public static class MapSceneBuilder
     private static readonly Vector2 NoEnergyNoteAt = new(0, -1.35f);
     private static readonly Vector2 NoEnergyNoteSize = new(7.4f, 1.75f);
 
+    /// <summary>The note of the gold medals still to win lies under the last row of the last page, above the banner's room.</summary>
+    private static readonly Vector2 GoldNoteAt = new(0, -3.8f);
+    private static readonly Vector2 GoldNoteSize = new(5.2f, 0.95f);
+
+    /// <summary>A marker's medal sits on its upper right edge.</summary>
+    private static readonly Vector2 MedalBadgeOffset = new(0.5f, 0.42f);
+    private static readonly Vector2 MedalBadgeSize = new(0.58f, 0.66f);
+
     private const float BackgroundZ = 5f;
     private const float BannerZ = 4f;
     private const float MarkerZ = 3f;
@@ -140,7 +148,20 @@ public static class MapSceneBuilder
             Marker(engine, pages[i / MarkersPerPage], levels[i], StopPosition(i % MarkersPerPage));
         }
 
+        GoldNote(engine, pages[^1], levels);
         return pages;
+    }
+
+    /// <summary>Under the path of the last page: how many gold medals the career still holds, on a small board.</summary>
+    private static void GoldNote(Engine engine, SceneObject page, IReadOnlyList<LevelEntry> levels)
+    {
+        var note = engine.CreateObject("GoldMedalsNote", page);
+        note.LocalPosition = new Vector3(GoldNoteAt, MarkerZ);
+        ScaledChildren.Sprite(note, "GoldMedalsNote-Plate", Textures.GoldNote, Vector2.Zero, 0, GoldNoteSize);
+        ScaledChildren.Sprite(note, "GoldMedalsNote-Medal", Textures.MedalGold, new Vector2(-1.95f, 0.04f), -LayerStep, new Vector2(0.5f, 0.57f));
+        var label = ScaledChildren.Label(note, "GoldMedalsNote-Text", "", new Vector2(0.25f, 0.02f), -LayerStep, 0.34f);
+        label.Text!.OnCream();
+        note.Add(new GoldMedalsToGo { levels = [.. levels.Select(static level => level.Number)], label = label });
     }
 
     /// <summary>
@@ -170,8 +191,18 @@ public static class MapSceneBuilder
             levelID = number,
             previousLevelID = level.PreviousNumber,
             statusMat = [new Material(Textures.MarkerLocked), new Material(Textures.MarkerOpen)],
+            medalBadge = MedalBadge(marker, id),
+            medalImages = [Textures.MedalWon, Textures.MedalGold],
         });
         setup.pulse = holder.Add(new HeartBeatAnimationEffect { Enabled = false });
+    }
+
+    /// <summary>The marker's medal, hidden until the marker finds its level won.</summary>
+    private static SceneObject MedalBadge(SceneObject marker, string id)
+    {
+        var badge = ScaledChildren.Sprite(marker, "LevelMedal-" + id, Textures.MedalWon, MedalBadgeOffset, -2 * LayerStep, MedalBadgeSize);
+        badge.SetActive(false);
+        return badge;
     }
 
     private static SceneObject RoundButton(Engine engine, string name, string texture, Vector2 at)

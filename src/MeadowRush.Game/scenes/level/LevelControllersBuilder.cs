@@ -52,6 +52,8 @@ public static class LevelControllersBuilder
         controller.missionGoldTime = hud.MissionGoldTime;
         controller.missionFailTime = hud.MissionFailTime;
         controller.levelWonSfx = Sounds.WinFanfare;
+        controller.levelGoldWonSfx = Sounds.GoldFanfare;
+        controller.levelLostSfx = Sounds.LevelLost;
 
         controller.petButtons = hud.PetButtons;
         controller.petButtonsPriceText = hud.PetPriceTexts;
@@ -74,6 +76,14 @@ public static class LevelControllersBuilder
         controller.levelExtraPrize = panels.LevelExtraPrize;
         controller.totalMoney = panels.TotalMoney;
         controller.previousLevelID = scene.Level.PreviousNumber;
+        controller.bestTimeAtStart = panels.BestTimeAtStart;
+        controller.bestMedalAtStart = panels.BestMedalAtStart;
+        controller.medalImages = [Textures.MedalWon, Textures.MedalGold];
+        controller.newBestNote = panels.NewBestNote;
+        controller.goldResultLook = panels.GoldResultLook;
+        controller.resultBanner = panels.ResultBanner;
+        controller.resultBannerImages = [Textures.PanelBanner, Textures.PanelBannerGold];
+        controller.finaleScene = scene.Level.IsLast ? SceneNames.Finale : null;
 
         var pause = scene.Engine.CreateObject("PauseManager").Add<PauseManager>();
         pause.pausePlane = panels.PausePlane;

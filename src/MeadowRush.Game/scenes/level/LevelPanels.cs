@@ -33,4 +33,17 @@ public sealed class LevelPanels
     public required SceneObject LevelExtraPrize { get; init; }
 
     public required SceneObject TotalMoney { get; init; }
+
+    /// <summary>The best time on the opening panel and its medal.</summary>
+    public required SceneObject BestTimeAtStart { get; init; }
+
+    public required SceneObject BestMedalAtStart { get; init; }
+
+    /// <summary>The ribbon under the result's title, golden for a win within the gold time.</summary>
+    public required SceneObject ResultBanner { get; init; }
+
+    /// <summary>The glow and the medal of a win within the gold time.</summary>
+    public required SceneObject GoldResultLook { get; init; }
+
+    public required SceneObject NewBestNote { get; init; }
 }

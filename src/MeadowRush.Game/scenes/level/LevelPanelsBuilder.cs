@@ -1,4 +1,5 @@
 using MeadowRush.Game.Content;
+using MeadowRush.Game.Effects;
 using MeadowRush.Game.Frontend;
 using MeadowRush.Game.Levels;
 using MeadowRush.Game.Social;
@@ -34,7 +35,7 @@ public static class LevelPanelsBuilder
 
     public static LevelPanels Build(LevelScene scene)
     {
-        var (targetPlane, startIcons, startTargets, goldAtStart, failAtStart) = OpeningPanel(scene);
+        var (targetPlane, startIcons, startTargets, goldAtStart, failAtStart, bestAtStart, bestMedalAtStart) = OpeningPanel(scene);
         var pausePlane = PausePanel(scene);
         var finish = ResultPanel(scene);
         return new LevelPanels
@@ -54,10 +55,15 @@ public static class LevelPanelsBuilder
             LevelPrize = finish.Prize,
             LevelExtraPrize = finish.ExtraPrize,
             TotalMoney = finish.Total,
+            BestTimeAtStart = bestAtStart,
+            BestMedalAtStart = bestMedalAtStart,
+            ResultBanner = finish.Banner,
+            GoldResultLook = finish.GoldLook,
+            NewBestNote = finish.NewBest,
         };
     }
 
-    private static (SceneObject Plane, SceneObject[] Icons, SceneObject[] Targets, SceneObject Gold, SceneObject Fail) OpeningPanel(LevelScene scene)
+    private static (SceneObject Plane, SceneObject[] Icons, SceneObject[] Targets, SceneObject Gold, SceneObject Fail, SceneObject Best, SceneObject BestMedal) OpeningPanel(LevelScene scene)
     {
         const float z = LevelLayout.OpeningPanelZ;
         var plane = Plane(scene, "targetPlane", z, PanelSize, blocksTaps: true);
@@ -97,10 +103,17 @@ public static class LevelPanelsBuilder
         var fail = scene.Label("missionFailTimeAtStart", "0:00", PanelCentre + new Vector2(0.4f, -1.4f), z - (2 * Step), 0.42f, plane);
         fail.Text!.OnCream(TextAlign.Left).Color = LevelTextStyle.Fail;
 
+        // The best time so far beside the two deadlines, with the medal it earned; hidden until the level is won.
+        var bestMedal = scene.Sprite("bestMedalAtStart", Textures.MedalWon, PanelCentre + new Vector2(2.05f, -1.1f), z - (2 * Step), new Vector2(0.56f, 0.64f), plane);
+        var best = scene.Label("bestTimeAtStart", "", PanelCentre + new Vector2(2.42f, -1.12f), z - (2 * Step), 0.36f, plane);
+        best.Text!.OnCream(TextAlign.Left);
+        bestMedal.SetActive(false);
+        best.SetActive(false);
+
         var start = scene.Sprite(LevelButtonNames.Start, Textures.BtnWide, PanelCentre + new Vector2(0, -2.3f), z - (2 * Step), new Vector2(3.2f, 1f), plane);
         start.AddCollider();
         start.AddText("Start").OnArt().Size = 0.5f;
-        return (plane, icons, targets, gold, fail);
+        return (plane, icons, targets, gold, fail, best, bestMedal);
     }
 
     private static SceneObject PausePanel(LevelScene scene)
@@ -123,14 +136,24 @@ public static class LevelPanelsBuilder
 
     private sealed record ResultObjects(
         SceneObject Plane, SceneObject Status, SceneObject StatusCaption, SceneObject Name, SceneObject YourTime, SceneObject GoldTime,
-        SceneObject Prize, SceneObject ExtraPrize, SceneObject Total);
+        SceneObject Prize, SceneObject ExtraPrize, SceneObject Total, SceneObject Banner, SceneObject GoldLook, SceneObject NewBest);
+
+    /// <summary>The trophy (or the rain cloud) on the left half of the result panel, from the panel's centre.</summary>
+    private static readonly Vector2 TrophyAt = new(-2.15f, 1.05f);
+
+    /// <summary>"New best!" over the top of the trophy's picture.</summary>
+    private static readonly Vector2 NewBestAt = new(-2.15f, 2.4f);
 
     private static ResultObjects ResultPanel(LevelScene scene)
     {
         const float z = LevelLayout.ResultPanelZ;
         var plane = Plane(scene, "finishPlane", z, PanelSize);
-        var name = Title(scene, plane, "levelName", "Level", z, BannerSize, 0.5f);
-        var status = scene.Sprite("levelStatus", Textures.ResultWon, PanelCentre + new Vector2(-2.15f, 1.05f), z - Step, new Vector2(2.8f, 2.24f), plane);
+        var (name, banner) = Title(scene, plane, "levelName", "Level", z, BannerSize, 0.5f);
+        var status = scene.Sprite("levelStatus", Textures.ResultWon, PanelCentre + TrophyAt, z - Step, new Vector2(2.8f, 2.24f), plane);
+        var goldLook = GoldLook(scene, plane, z);
+        var newBest = scene.Label("newBestNote", "New best!", PanelCentre + NewBestAt, z - (2 * Step), 0.4f, plane);
+        newBest.Text!.OnArt().Color = LevelTextStyle.BrightGold;
+        newBest.SetActive(false);
 
         // The outcome in words under its picture, so that nobody has to guess from the art alone.
         var statusCaption = scene.Label("levelStatusCaption", "", PanelCentre + new Vector2(-2.15f, -0.42f), z - (2 * Step), 0.44f, plane);
@@ -153,7 +176,22 @@ public static class LevelPanelsBuilder
         var sharing = scene.Engine.CreateObject("SharingSystem");
         sharing.AddSound();
         sharing.Add<SharingSystem>().cameraSfx = AssetNames.Sounds.CameraShutter;
-        return new ResultObjects(plane, status, statusCaption, name, yourTime, goldTime, prize, extra, total);
+        return new ResultObjects(plane, status, statusCaption, name, yourTime, goldTime, prize, extra, total, banner, goldLook, newBest);
+    }
+
+    /// <summary>
+    /// What only a win within the gold time shows: a golden glow that beats slowly behind the
+    /// trophy and a gold medal at its foot. Hidden until the result screen opens.
+    /// </summary>
+    private static SceneObject GoldLook(LevelScene scene, SceneObject plane, float z)
+    {
+        var look = scene.Engine.CreateObject("goldResultLook", plane);
+        look.Position = new Vector3(PanelCentre + TrophyAt, z);
+        var glow = scene.Sprite("goldResultGlow", Textures.ResultGlow, PanelCentre + TrophyAt, z - (0.5f * Step), new Vector2(3.6f, 3.6f), look);
+        glow.Add(new HeartBeatAnimationEffect { intensity = 1.08f, animSpeed = 0.5f });
+        scene.Sprite("goldResultMedal", Textures.MedalGold, PanelCentre + TrophyAt + new Vector2(1.05f, -0.55f), z - (1.5f * Step), new Vector2(0.78f, 0.89f), look);
+        look.SetActive(false);
+        return look;
     }
 
     /// <summary>A panel's root (no renderer of its own), its dim layer and the cream panel itself.</summary>
@@ -173,14 +211,14 @@ public static class LevelPanelsBuilder
     }
 
     /// <summary>The red ribbon across a panel's top edge with its title written on it.</summary>
-    private static SceneObject Title(LevelScene scene, SceneObject plane, string name, string text, float z, Vector2 bannerSize, float textSize, float? top = null)
+    private static (SceneObject Title, SceneObject Banner) Title(LevelScene scene, SceneObject plane, string name, string text, float z, Vector2 bannerSize, float textSize, float? top = null)
     {
         var at = PanelCentre + new Vector2(0, top ?? ((PanelSize.Y / 2) - 0.05f));
-        scene.Sprite(name + "-Banner", Textures.PanelBanner, at, z - Step, bannerSize, plane);
+        var banner = scene.Sprite(name + "-Banner", Textures.PanelBanner, at, z - Step, bannerSize, plane);
 
         var title = scene.Label(name, text, at + new Vector2(0, 0.06f * bannerSize.Y), z - (2 * Step), textSize, plane);
         title.Text!.OnArt();
-        return title;
+        return (title, banner);
     }
 
     /// <summary>A label at a point given from the panel's centre.</summary>

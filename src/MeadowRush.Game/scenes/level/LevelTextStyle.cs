@@ -9,6 +9,9 @@ public static class LevelTextStyle
     /// <summary>Deadline of the gold prize, a dark gold that reads on cream.</summary>
     public static readonly Rgba Gold = Rgba.FromHex("#a86f00");
 
+    /// <summary>Gold on art, with the dark outline: the coin colour.</summary>
+    public static readonly Rgba BrightGold = Rgba.FromHex("#f7c531");
+
     /// <summary>Deadline of the level, the refusal red.</summary>
     public static readonly Rgba Fail = Rgba.FromHex("#e53935");
 

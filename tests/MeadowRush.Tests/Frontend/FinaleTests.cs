@@ -1,0 +1,72 @@
+using MeadowRush.Game.Content;
+using MeadowRush.Game.Frontend;
+using MeadowRush.Game.Scenes.Frontend;
+using MeadowRush.Platform.Input;
+using MeadowRush.Platform.Settings;
+using MeadowRush.Tests.Support;
+
+namespace MeadowRush.Tests.Frontend;
+
+/// <summary>The career's finale: the medals over all its levels, a thank-you, and the ways on to the map and the menu.</summary>
+[Collection(OneLevelAtATime.Name)]
+public sealed class FinaleTests
+{
+    private static EngineFixture Finale(int levels, int gold, int won)
+    {
+        var records = new MemorySavedSettings(PlayerRecordKeys.Schema);
+        for (var level = 1; level <= gold + won; level++)
+        {
+            records.SetInt(PlayerRecordKeys.MedalOf(level), (int)(level <= gold ? Medal.Gold : Medal.Won));
+            records.SetInt(PlayerRecordKeys.BestSecondsOf(level), 60);
+        }
+
+        var entries = Enumerable.Range(1, levels)
+            .Select(n => new LevelEntry(n, SceneNames.Level(n), SceneNames.FirstLevelIndex + n - 1, new LevelDefinition { Title = "Level " + n }))
+            .ToList();
+        var finale = new EngineFixture(engine => FinaleSceneBuilder.Build(engine, entries), sceneName: SceneNames.Finale, buildIndex: SceneNames.FinaleIndex, records: records);
+        finale.WithScene(SceneNames.Map, SceneNames.MapIndex, static e => e.CreateObject("MapScene"))
+            .WithScene(SceneNames.Menu, SceneNames.MenuIndex, static e => e.CreateObject("MenuScene"));
+        finale.Seconds(0.2);
+        return finale;
+    }
+
+    [Theory]
+    [InlineData(12, 7, 5, "All 12 levels won, 7 with gold")]
+    [InlineData(12, 12, 0, "All 12 levels won with gold!")]
+    [InlineData(45, 0, 45, "All 45 levels won, 0 with gold")]
+    [InlineData(12, 2, 3, "5 of 12 levels won, 2 with gold")] // records kept only since some levels were won
+    public void TheFinaleCountsTheMedalsOverEveryLevelAndThanksThePlayer(int levels, int gold, int won, string summary)
+    {
+        var finale = Finale(levels, gold, won);
+
+        Assert.Equal(
+            (gold.ToString(), won.ToString(), summary, FinaleSceneBuilder.ThankYou),
+            (finale.Find("FinaleGoldCount").Text!.Text, finale.Find("FinaleWonCount").Text!.Text, finale.Find("FinaleSummary").Text!.Text, finale.Find("FinaleThanks").Text!.Text));
+        Assert.Equal(AssetNames.Sounds.GoldFanfare, finale.Find("Finale").Sound!.PlayingClip);
+    }
+
+    [Theory]
+    [InlineData(FinaleController.MapButtonName, SceneNames.Map)]
+    [InlineData(FinaleController.MenuButtonName, SceneNames.Menu)]
+    public void TheButtonsGoOnToTheMapOrTheMenuAfterTheirBounce(string button, string scene)
+    {
+        var finale = Finale(12, 7, 5);
+        finale.Tap(button);
+        finale.Tap(button == FinaleController.MapButtonName ? FinaleController.MenuButtonName : FinaleController.MapButtonName);
+        finale.Seconds(0.8);
+        Assert.Equal(SceneNames.Finale, finale.Engine.Scenes.ActiveSceneName);
+        finale.Seconds(0.4);
+        Assert.Equal(scene, finale.Engine.Scenes.ActiveSceneName); // the second tap changed nothing
+    }
+
+    [Fact]
+    public void TheBackKeyGoesToTheMenu()
+    {
+        var finale = Finale(12, 7, 5);
+        finale.Engine.InputFeed.PressKey(Key.Escape);
+        finale.Frame();
+        finale.Engine.InputFeed.ReleaseKey(Key.Escape);
+        finale.Seconds(1.2);
+        Assert.Equal(SceneNames.Menu, finale.Engine.Scenes.ActiveSceneName);
+    }
+}
