@@ -4,8 +4,8 @@ namespace MeadowRush.Game.Content;
 
 /// <summary>
 /// The keys of the records file, records.json in the data folder, kept apart from the seven
-/// progress keys: per level the best medal and the best winning time, and the first-play hints
-/// the player has already been shown.
+/// progress keys: per level the best medal and the best winning time, the first-play hints
+/// the player has already been shown, and whether the career's finale has been.
 /// </summary>
 public static class PlayerRecordKeys
 {
@@ -17,6 +17,9 @@ public static class PlayerRecordKeys
     /// <summary>The names of the hints already shown, separated by spaces.</summary>
     public const string HintsSeen = "hintsSeen";
 
+    /// <summary>1 once the career's finale has been shown.</summary>
+    public const string FinaleSeen = "finaleSeen";
+
     public static readonly SettingsSchema Schema = new(
     [
         .. Enumerable.Range(1, HighestLevel).SelectMany(static level => new[]
@@ -25,6 +28,7 @@ public static class PlayerRecordKeys
             (BestSecondsOf(level), SettingType.Number),
         }),
         (HintsSeen, SettingType.Text),
+        (FinaleSeen, SettingType.Number),
     ]);
 
     /// <summary>The level's medal: 1 won, 2 won within the gold time.</summary>

@@ -78,6 +78,14 @@ public sealed class PlayerRecords(ISavedSettings? store)
         store.SetString(PlayerRecordKeys.HintsSeen, string.Join(HintSeparator, hints.Order(StringComparer.Ordinal)));
     }
 
+    /// <summary>
+    /// Whether the finale waits to be shown: the career's last level is won and the finale has not
+    /// been seen, as when the player left that level's result screen by Menu or Again.
+    /// </summary>
+    public bool FinaleDue(int lastLevel) => store is not null && Level(lastLevel).Won && store.GetInt(PlayerRecordKeys.FinaleSeen) != 1;
+
+    public void MarkFinaleSeen() => store?.SetInt(PlayerRecordKeys.FinaleSeen, 1);
+
     private static bool Kept(int level) => level is >= 1 and <= PlayerRecordKeys.HighestLevel;
 
     private SortedSet<string> Hints() =>

@@ -61,6 +61,9 @@ public sealed class CareerMapManager : TapController
     /// <summary>Shows the page before; hidden on the first one.</summary>
     public SceneObject? previousPageButton;
 
+    /// <summary>The number of the career's last level, whose first win leads to the finale; 0 for a career without levels.</summary>
+    public int lastLevelID;
+
     private int playerEnergy;
     private int currentPage;
     private bool leaving;
@@ -86,6 +89,14 @@ public sealed class CareerMapManager : TapController
     {
         Services.Application.SleepTimeout = NeverSleep;
         showPage(pageOfNextLevel());
+
+        // A player who left the last level's first win by Menu or Again sees the finale on the way back to the career.
+        if (lastLevelID > 0 && PlayerRecords.Of(Engine).FinaleDue(lastLevelID))
+        {
+            leaving = true;
+            canTap = false;
+            Scenes.Load(SceneNames.Finale);
+        }
     }
 
     protected override void Update()

@@ -67,6 +67,7 @@ public sealed class FinaleController : TapController
         goldCount!.Text!.Text = Number(gold);
         wonCount!.Text!.Text = Number(won);
         summary!.Text!.Text = SummaryFor(gold, won, levels.Length);
+        records.MarkFinaleSeen();
         Owner.Sound!.PlayUnlessPlaying(cheerSfx);
     }
 

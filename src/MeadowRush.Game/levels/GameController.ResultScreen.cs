@@ -83,8 +83,9 @@ public sealed partial class GameController
             Settings.SetInt(PlayerProgressKeys.UserLevelAdvance, raised);
         }
 
-        // The finale follows the first win of the career's last level: one not won before.
-        opensFinale = finaleScene is not null && progress < level;
+        // The finale follows the first win of the career's last level (one not won before), or
+        // any win of it while the finale still waits to be seen.
         recordWin(level);
+        opensFinale = finaleScene is not null && (progress < level || PlayerRecords.Of(Engine).FinaleDue(level));
     }
 }

@@ -69,4 +69,34 @@ public sealed class FinaleTests
         finale.Seconds(1.2);
         Assert.Equal(SceneNames.Menu, finale.Engine.Scenes.ActiveSceneName);
     }
+
+    /// <summary>A player who left the last level's first win by Menu sees the finale when the map next opens, once.</summary>
+    [Theory]
+    [InlineData(true, false, SceneNames.Finale)]
+    [InlineData(true, true, SceneNames.Map)]
+    [InlineData(false, false, SceneNames.Map)]
+    public void TheMapOpensTheFinaleThatStillWaits(bool lastLevelWon, bool finaleSeen, string scene)
+    {
+        var records = new MemorySavedSettings(PlayerRecordKeys.Schema);
+        if (lastLevelWon)
+        {
+            records.SetInt(PlayerRecordKeys.MedalOf(3), (int)Medal.Won);
+            records.SetInt(PlayerRecordKeys.BestSecondsOf(3), 200);
+        }
+
+        if (finaleSeen)
+        {
+            records.SetInt(PlayerRecordKeys.FinaleSeen, 1);
+        }
+
+        var entries = Enumerable.Range(1, 3)
+            .Select(n => new LevelEntry(n, SceneNames.Level(n), SceneNames.FirstLevelIndex + n - 1, new LevelDefinition { Title = "Level " + n }) { IsLast = n == 3 })
+            .ToList();
+        var map = new EngineFixture(engine => MapSceneBuilder.Build(engine, entries), new MemorySavedSettings(PlayerProgressKeys.Schema), sceneName: SceneNames.Map, buildIndex: SceneNames.MapIndex, records: records);
+        map.WithScene(SceneNames.Finale, SceneNames.FinaleIndex, engine => FinaleSceneBuilder.Build(engine, entries));
+        map.Seconds(0.5);
+
+        Assert.Equal(scene, map.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(lastLevelWon, records.GetInt(PlayerRecordKeys.FinaleSeen) == 1);
+    }
 }

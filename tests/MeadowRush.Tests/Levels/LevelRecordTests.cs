@@ -158,14 +158,21 @@ public sealed class LevelRecordTests
     }
 
     [Theory]
-    [InlineData(true, 3, SceneNames.Finale)] // the first win of the last level
-    [InlineData(true, 4, SceneNames.Map)] // a replay of it
-    [InlineData(false, 3, SceneNames.Map)] // not the last level
-    public void NextLeadsToTheFinaleOnlyAfterTheFirstWinOfTheLastLevel(bool lastLevel, int progress, string scene)
+    [InlineData(true, 3, false, SceneNames.Finale)] // the first win of the last level
+    [InlineData(true, 4, true, SceneNames.Map)] // a replay of it after the finale
+    [InlineData(true, 4, false, SceneNames.Finale)] // a replay while the finale still waits (its first win was left by Menu)
+    [InlineData(false, 3, false, SceneNames.Map)] // not the last level
+    public void NextLeadsToTheFinaleAfterTheFirstWinOfTheLastLevelOrWhileItWaits(bool lastLevel, int progress, bool finaleSeen, string scene)
     {
         var settings = new MemorySavedSettings(PlayerProgressKeys.Schema);
         settings.SetInt(PlayerProgressKeys.UserLevelAdvance, progress);
-        var level = WinAfter(1, Records(), settings, lastLevel);
+        var records = Records();
+        if (finaleSeen)
+        {
+            records.SetInt(PlayerRecordKeys.FinaleSeen, 1);
+        }
+
+        var level = WinAfter(1, records, settings, lastLevel);
         level.Tap(LevelButtonNames.NextLevel);
         level.Seconds(1.2);
         Assert.Equal(scene, level.ActiveScene);

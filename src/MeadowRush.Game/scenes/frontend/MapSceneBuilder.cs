@@ -99,6 +99,7 @@ public static class MapSceneBuilder
             nextPageButton = next,
             previousPageButton = previous,
             noEnergyNote = NoEnergyNote(engine),
+            lastLevelID = levels.FirstOrDefault(static l => l.IsLast)?.Number ?? 0,
         });
     }
 
