@@ -114,6 +114,11 @@ public sealed class FarmView
     /// <summary>Meals the grass on the field and the water in the well still hold, three to a patch.</summary>
     public double MealsInStock => (Refilling ? 0 : Math.Floor(Water) * 3) + Grass.Sum(static g => Math.Ceiling(g.Number("GrassController.health") / 40));
 
+    /// <summary>What one meal of the present herd brings on average: an egg or a milk, as the chickens and cows share the meals.</summary>
+    public double ProductValuePerMeal => Animals == 0
+        ? 0
+        : ((Chickens * FarmItems.Price(FarmItems.Egg)) + (Cows * FarmItems.Price(FarmItems.Milk))) / (double)Animals;
+
     public bool Refilling { get; }
 
     /// <summary>The well is empty and the money covers a refill (its price tag shows).</summary>
