@@ -13,7 +13,8 @@ namespace MeadowRush.Bot;
 /// or when the storage is too full for what is still wanted;</item>
 /// <item>buys the animals of the herd <see cref="HerdPlanner"/> aims for, one at a time;</item>
 /// <item>refills the empty well when grass is wanted and the refill leaves the money mission
-/// whole;</item>
+/// whole, and keeps a refill's worth back from the animals, or sells while little is stored,
+/// when the money would not pay for the next refill that a dear well will need;</item>
 /// <item>keeps about one grass patch per animal, planted on free ground away from products.</item>
 /// </list>
 /// A level with a money mission and item missions is played in two phases, because the truck
