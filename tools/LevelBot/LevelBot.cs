@@ -358,7 +358,7 @@ public sealed class LevelBot
         var water = farm.Water;
         var patches = farm.GrassPatches;
         var taken = farm.Grass.Select(static g => new Spot(g.X, g.Y)).ToList();
-        var products = farm.State.Tagged("Product").ToList();
+        var products = farm.State.Tagged("Product", FarmView.ProductIdField).ToList();
         while (water >= 1 && patches < farm.Animals)
         {
             if (GrassSpots.Pick(taken, products) is not { } spot)
