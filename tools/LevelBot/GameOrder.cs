@@ -9,14 +9,18 @@ public sealed record GameOrder(string Scene, int Seed, BotStyle Style = BotStyle
     public IReadOnlyList<string> Options =>
         ["--scene", Scene, "--seed", Seed.ToString(CultureInfo.InvariantCulture), .. Step is null ? [] : new[] { "--step", Step }];
 
+    /// <summary>The game's name in the bot's lines: "GameLevel-07 seed 2", with ", relaxed" or ", careless" for those styles.</summary>
+    public string Label => string.Create(
+        CultureInfo.InvariantCulture,
+        $"{Scene} seed {Seed}{(Style == BotStyle.Careful ? "" : ", " + Style.ToString().ToLowerInvariant())}");
+
     /// <summary>How the game ended, in one line: "GameLevel-07 seed 2: won 118 s (gold 135, fail 230)".</summary>
     public string Line(BotResult result)
     {
         ArgumentNullException.ThrowIfNull(result);
-        var who = Style == BotStyle.Careful ? "" : ", " + Style.ToString().ToLowerInvariant();
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{Scene} seed {Seed}{who}: {(result.Won ? "won" : "lost")} {result.Seconds} s (gold {result.GoldTime}, fail {result.FailTime})");
+            $"{Label}: {(result.Won ? "won" : "lost")} {result.Seconds} s (gold {result.GoldTime}, fail {result.FailTime})");
     }
 
     /// <summary>Plays the game in a process of its own.</summary>

@@ -119,12 +119,14 @@ if (all)
     levels.AddRange(shipped);
 }
 
+levels = [.. levels.Distinct()];
+
 // Every game goes in line at once, so that all the workers are busy; the lines come in level order.
 var styles = new[] { BotStyle.Careful, BotStyle.Relaxed };
 var orders = levels.ToDictionary(
     level => level,
     level => styles.ToDictionary(style => style, style => seeds.Select(seed => new GameOrder(level.SceneName, seed, style, step)).ToList()));
-using var pool = new GamePool(jobs, trace ? static (order, line) => Console.Error.WriteLine($"{order.Scene} seed {order.Seed}, {order.Style.ToString().ToLowerInvariant()}: {line}") : null);
+using var pool = new GamePool(jobs, trace ? static (order, line) => Console.Error.WriteLine($"{order.Label}: {line}") : null);
 var games = orders.Values.SelectMany(static o => o.Values).SelectMany(static o => o).ToDictionary(static o => o, pool.Play);
 
 var rows = new List<string>();
@@ -137,9 +139,20 @@ foreach (var level in levels)
         results[style] = [];
         foreach (var order in orders[level][style])
         {
-            var result = games[order].GetAwaiter().GetResult();
+            BotResult result;
+            try
+            {
+                result = games[order].GetAwaiter().GetResult();
+            }
+            catch (Exception problem) when (problem is InvalidOperationException or TimeoutException or IOException or System.ComponentModel.Win32Exception)
+            {
+                // The game ended unasked or the bot met something it cannot play: say which game, and stop.
+                Console.Error.WriteLine($"LevelBot: {order.Label} could not be played: {problem.Message}");
+                return 1;
+            }
+
             Console.WriteLine(order.Line(result));
-            Console.Error.WriteLine($"  {order.Scene} seed {order.Seed}, {style.ToString().ToLowerInvariant()}: {result.Stats}");
+            Console.Error.WriteLine($"  {order.Label}: {result.Stats}");
             carefulLost |= style == BotStyle.Careful && !result.Won;
             results[style].Add(result);
         }
