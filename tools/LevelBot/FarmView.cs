@@ -16,6 +16,9 @@ public sealed class FarmView
     public const string GrassHealthField = "GrassController.health";
     public const string WaterField = "WellController.currentCapacity";
 
+    /// <summary>The water units of a full well.</summary>
+    private const double FullWell = 5;
+
     private readonly int[] stored = new int[FarmItems.All.Count + 1];
     private readonly int[] onField = new int[FarmItems.All.Count + 1];
     private readonly int[] inProduction = new int[FarmItems.All.Count + 1];
@@ -117,8 +120,8 @@ public sealed class FarmView
 
     public double Water { get; }
 
-    /// <summary>Meals the grass on the field and the water in the well still hold, three to a patch.</summary>
-    public double MealsInStock => (Refilling ? 0 : Math.Floor(Water) * 3) + Grass.Sum(static g => Math.Ceiling(g.Number(GrassHealthField) / 40));
+    /// <summary>Meals the grass on the field and the water in the well still hold, three to a patch; a refill under way is paid and counts full.</summary>
+    public double MealsInStock => (Refilling ? FullWell : Math.Floor(Water)) * 3 + Grass.Sum(static g => Math.Ceiling(g.Number(GrassHealthField) / 40));
 
     /// <summary>What one meal of the present herd brings on average: an egg or a milk, as the chickens and cows share the meals.</summary>
     public double ProductValuePerMeal => Animals == 0

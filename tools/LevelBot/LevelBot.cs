@@ -198,11 +198,12 @@ public sealed class LevelBot
             plan, farm.Chickens, farm.Cows, Math.Max(0, farm.Funds - moneyFloor - keep), moneyToEarn, farm.StoreValue, eggs, milk, banked);
 
         // The herd eats until the level ends, wanted products or not. When the grass and water left will
-        // not last that long, a refill's worth stays back from the animal purchases, unless the bot is
-        // selling anyway and the storage, the truck and the meals left bring in the refill's price.
+        // not last that long, a refill's worth stays back from the animal purchases, unless the bot goes
+        // on selling after the next purchase and the storage, the truck and the meals left bring in
+        // the refill's price.
         var herd = PlanHerd(0);
         var mealsToEnd = herd.Seconds * (farm.Animals + herd.AddChickens + herd.AddCows) / HerdPlanner.CycleSeconds;
-        var selling = earningForMission || herd.NeedsFunding;
+        var selling = earningForMission || (herd.NeedsFunding && herd.AddChickens + herd.AddCows > 1);
         var salesCoverWell = selling && farm.StoreValue + farm.Pending + (farm.MealsInStock * farm.ProductValuePerMeal) >= 2 * plan.RechargePrice;
         var keepForWell = farm.Animals > 0 && !salesCoverWell && mealsToEnd > farm.MealsInStock ? plan.RechargePrice : 0;
         if (keepForWell > 0)

@@ -8,8 +8,8 @@ namespace MeadowRush.Tests.Levels;
 /// played by a <see cref="GamePool"/>, each game in a process of its own: the careful bot on every
 /// shipped level with three seeds, the relaxed bot on the first ten, the careless one on every
 /// level it cannot win. One pool serves the whole class, so however xunit orders the theories, no
-/// more games run at once than the machine has processors but one; the test that asks first
-/// waits for its own games only.
+/// more games run at once than the machine has processors but one; each test waits for its own
+/// games.
 /// </summary>
 public sealed class ShippedLevelGames : IDisposable
 {
