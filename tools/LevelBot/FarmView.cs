@@ -10,6 +10,15 @@ public sealed class FarmView
     /// <summary>Items from the top of the chain down, so that a factory's shortfall adds to the need for its input before that input is looked at.</summary>
     private static readonly int[] ChainOrder = [FarmItems.Meat, FarmItems.Cake, FarmItems.Bread, FarmItems.Egg, FarmItems.Milk];
 
+    // The fields that tell the farm's own objects from anything else that shares their tags.
+    public const string ProductIdField = "ProductController.productID";
+    public const string DeathField = "PetManager.deathState";
+    public const string GrassHealthField = "GrassController.health";
+    public const string WaterField = "WellController.currentCapacity";
+
+    /// <summary>The water units of a full well.</summary>
+    private const double FullWell = 5;
+
     private readonly int[] stored = new int[FarmItems.All.Count + 1];
     private readonly int[] onField = new int[FarmItems.All.Count + 1];
     private readonly int[] inProduction = new int[FarmItems.All.Count + 1];
@@ -34,7 +43,7 @@ public sealed class FarmView
             }
         }
 
-        Products = [.. state.Tagged("Product")
+        Products = [.. state.Tagged("Product", ProductIdField)
             .Where(p => !inFlight(p))
             .OrderBy(p => p.Number("ProductController.endTime"))];
         foreach (var product in Products)
@@ -51,15 +60,15 @@ public sealed class FarmView
             }
         }
 
-        Chickens = state.Tagged("Chicken").Count(static a => !a.Flag("PetManager.deathState"));
-        Cows = state.Tagged("Cow").Count(static a => !a.Flag("PetManager.deathState"));
-        Grass = [.. state.Tagged("Food")];
+        Chickens = state.Tagged("Chicken", DeathField).Count(static a => !a.Flag(DeathField));
+        Cows = state.Tagged("Cow", DeathField).Count(static a => !a.Flag(DeathField));
+        Grass = [.. state.Tagged("Food", GrassHealthField)];
 
         // A patch feeds three meals; one with a single meal left counts half.
-        GrassPatches = Grass.Sum(static g => g.Number("GrassController.health") > 20 ? 1.0 : 0.5);
+        GrassPatches = Grass.Sum(static g => g.Number(GrassHealthField) > 20 ? 1.0 : 0.5);
 
-        var well = state.Tagged("Well").First();
-        Water = well.Number("WellController.currentCapacity");
+        var well = state.Tagged("Well", WaterField).First();
+        Water = well.Number(WaterField);
         Refilling = well.Flag("WellController.isRecharging");
         CanRefill = well.Flag("WellController.canRecharge");
 
@@ -111,15 +120,20 @@ public sealed class FarmView
 
     public double Water { get; }
 
-    /// <summary>Meals the grass on the field and the water in the well still hold, three to a patch.</summary>
-    public double MealsInStock => (Refilling ? 0 : Math.Floor(Water) * 3) + Grass.Sum(static g => Math.Ceiling(g.Number("GrassController.health") / 40));
+    /// <summary>Meals the grass on the field and the water in the well still hold, three to a patch; a refill under way is paid and counts full.</summary>
+    public double MealsInStock => (Refilling ? FullWell : Math.Floor(Water)) * 3 + Grass.Sum(static g => Math.Ceiling(g.Number(GrassHealthField) / 40));
+
+    /// <summary>What one meal of the present herd brings on average: an egg or a milk, as the chickens and cows share the meals.</summary>
+    public double ProductValuePerMeal => Animals == 0
+        ? 0
+        : ((Chickens * FarmItems.Price(FarmItems.Egg)) + (Cows * FarmItems.Price(FarmItems.Milk))) / (double)Animals;
 
     public bool Refilling { get; }
 
     /// <summary>The well is empty and the money covers a refill (its price tag shows).</summary>
     public bool CanRefill { get; }
 
-    public static int ProductId(DumpObject product) => (int)product.Number("ProductController.productID");
+    public static int ProductId(DumpObject product) => (int)product.Number(ProductIdField);
 
     public int Stored(int itemId) => stored[itemId];
 

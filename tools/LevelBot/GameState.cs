@@ -100,6 +100,12 @@ public sealed class GameState
     /// <summary>The active objects with this tag.</summary>
     public IEnumerable<DumpObject> Tagged(string tag) => Objects.Where(o => o.Active && o.Tag == tag);
 
+    /// <summary>
+    /// The active objects with this tag that carry the behaviour with this field ("PetManager.deathState"):
+    /// the farm's own objects, not a decoration that happens to share their tag.
+    /// </summary>
+    public IEnumerable<DumpObject> Tagged(string tag, string field) => Tagged(tag).Where(o => o.Fields.ContainsKey(field));
+
     /// <summary>The active objects one of whose behaviours has this field ("FactoryController.isWorking").</summary>
     public IEnumerable<DumpObject> WithField(string field) => Objects.Where(o => o.Active && o.Fields.ContainsKey(field));
 

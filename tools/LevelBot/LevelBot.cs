@@ -13,7 +13,8 @@ namespace MeadowRush.Bot;
 /// or when the storage is too full for what is still wanted;</item>
 /// <item>buys the animals of the herd <see cref="HerdPlanner"/> aims for, one at a time;</item>
 /// <item>refills the empty well when grass is wanted and the refill leaves the money mission
-/// whole;</item>
+/// whole, and keeps a refill's worth back from the animals, or sells while little is stored,
+/// when the money would not pay for the next refill that a dear well will need;</item>
 /// <item>keeps about one grass patch per animal, planted on free ground away from products.</item>
 /// </list>
 /// A level with a money mission and item missions is played in two phases, because the truck
@@ -196,13 +197,15 @@ public sealed class LevelBot
         HerdChoice PlanHerd(int keep) => HerdPlanner.Choose(
             plan, farm.Chickens, farm.Cows, Math.Max(0, farm.Funds - moneyFloor - keep), moneyToEarn, farm.StoreValue, eggs, milk, banked);
 
-        // The herd eats until the level ends, wanted products or not. While nothing is sold, no money
-        // comes in: when the grass and water left will not last that long, a refill's worth stays back
-        // from the animal purchases.
+        // The herd eats until the level ends, wanted products or not. When the grass and water left will
+        // not last that long, a refill's worth stays back from the animal purchases, unless the bot goes
+        // on selling after the next purchase and the storage, the truck and the meals left bring in
+        // the refill's price.
         var herd = PlanHerd(0);
         var mealsToEnd = herd.Seconds * (farm.Animals + herd.AddChickens + herd.AddCows) / HerdPlanner.CycleSeconds;
-        var selling = earningForMission || herd.NeedsFunding;
-        var keepForWell = farm.Animals > 0 && !selling && mealsToEnd > farm.MealsInStock ? plan.RechargePrice : 0;
+        var selling = earningForMission || (herd.NeedsFunding && herd.AddChickens + herd.AddCows > 1);
+        var salesCoverWell = selling && farm.StoreValue + farm.Pending + (farm.MealsInStock * farm.ProductValuePerMeal) >= 2 * plan.RechargePrice;
+        var keepForWell = farm.Animals > 0 && !salesCoverWell && mealsToEnd > farm.MealsInStock ? plan.RechargePrice : 0;
         if (keepForWell > 0)
         {
             herd = PlanHerd(keepForWell);
@@ -212,7 +215,13 @@ public sealed class LevelBot
         // throw away more of the missions' items than the hungry herd still has to make.
         var wellStuck = farm.Water < 1 && !farm.Refilling && farm.Funds < plan.RechargePrice && farm.Animals > 0
             && farm.GrassPatches < 1 && eggs + milk > banked.Eggs + banked.Milk;
-        var earning = earningForMission || herd.NeedsFunding || wellStuck;
+        // Once the herd stands and the items are kept, the money must still pay for the next refill when
+        // the items ahead will take one: better a sale while little is stored than a dry well with the
+        // storage full later.
+        var herdComplete = herd.AddChickens + herd.AddCows == 0;
+        var wellUnpaid = keepingItems && herdComplete && farm.Animals > 0 && refillsAhead > 0
+            && farm.Funds - moneyFloor < plan.RechargePrice && 2 * (banked.Eggs + banked.Milk) < eggs + milk;
+        var earning = earningForMission || herd.NeedsFunding || wellStuck || wellUnpaid;
 
         var collected = style != BotStyle.Careless ? Collect(game, plan, farm, earning) : new int[FarmItems.All.Count + 1];
         RunFactories(game, farm, collected);
@@ -350,7 +359,7 @@ public sealed class LevelBot
         var water = farm.Water;
         var patches = farm.GrassPatches;
         var taken = farm.Grass.Select(static g => new Spot(g.X, g.Y)).ToList();
-        var products = farm.State.Tagged("Product").ToList();
+        var products = farm.State.Tagged("Product", FarmView.ProductIdField).ToList();
         while (water >= 1 && patches < farm.Animals)
         {
             if (GrassSpots.Pick(taken, products) is not { } spot)

@@ -84,7 +84,7 @@ public sealed class LevelPlan
         plan.GoldTime = (int)controller.Number("GameController.levelGoldTime");
         plan.FailTime = (int)controller.Number("GameController.levelFailTime");
 
-        var well = state.Tagged("Well").First();
+        var well = state.Tagged("Well", FarmView.WaterField).First();
         plan.Well = new Spot(well.X, well.Y);
         plan.RechargePrice = (int)well.Number("WellController.rechargePrice");
         var truck = state.FindAny("Truck") ?? throw new InvalidOperationException("the level has no truck");

@@ -6,23 +6,30 @@ using MeadowRush.Platform.Assets;
 // The level bot for designers: plays shipped levels headless with a few seeds and prints their
 // lines of the balance table, or writes the whole table into the level notes.
 const string Usage = """
-    usage: dotnet run --project tools/LevelBot -- LEVEL... [--seeds 1,2,3]
-           dotnet run --project tools/LevelBot -- --all [--seeds 1,2,3] [--write-readme]
+    usage: dotnet run --project tools/LevelBot -- LEVEL... [--seeds 1,2,3] [--jobs N]
+           dotnet run --project tools/LevelBot -- --all [--seeds 1,2,3] [--jobs N] [--write-readme]
 
     LEVEL            a shipped level, by scene name (GameLevel-07) or number (7)
     --all            every shipped level
-    --seeds LIST     the seeds to play each level with, comma-separated (default 1,2,3,4,5,6,7,8)
+    --seeds LIST     the seeds to play each level with, comma-separated (default 1,2,3)
     --step S         the real duration of one frame in seconds (default 1/60, as the table has it)
+    --jobs N         games played at the same time, each in a process of its own (default: one per processor but one)
+    --trace          every decision of the bot, on standard error (try it with one level and one seed)
     --write-readme   with --all: put the table between its markers in assets/levels/README.md
 
-    Prints the table's head and one line per level on standard output and one line per game
-    on standard error. Each level is played once per seed by the careful bot and once by the
-    relaxed bot, which looks at the farm only every 3 s.
+    Each level is played once per seed by the careful bot and once by the relaxed bot, which
+    looks at the farm only every 3 s. Prints one line per game, won or lost, with the level
+    clock at the end and the level's gold and fail times
+    (GameLevel-07 seed 2: won 118 s (gold 135, fail 230)), then the table's head and one line
+    per level. What the bot did in each game goes to standard error.
+    Exits with 1 when the careful bot lost a game, with 2 on a bad command line.
     """;
 
-int[] seeds = [1, 2, 3, 4, 5, 6, 7, 8];
+int[] seeds = [1, 2, 3];
+var jobs = GamePool.DefaultWorkers;
 var all = false;
 var writeReadme = false;
+var trace = false;
 string? step = null;
 var asked = new List<string>();
 for (var i = 0; i < args.Length; i++)
@@ -35,6 +42,9 @@ for (var i = 0; i < args.Length; i++)
         case "--all":
             all = true;
             break;
+        case "--trace":
+            trace = true;
+            break;
         case "--write-readme":
             writeReadme = true;
             break;
@@ -43,6 +53,13 @@ for (var i = 0; i < args.Length; i++)
             if (!double.TryParse(step, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds) || seconds <= 0)
             {
                 return Refuse($"--step wants seconds above 0, not \"{step}\"");
+            }
+
+            break;
+        case "--jobs" when i + 1 < args.Length:
+            if (!int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out jobs) || jobs < 1)
+            {
+                return Refuse($"--jobs wants a whole number of 1 or more, not \"{args[i]}\"");
             }
 
             break;
@@ -102,8 +119,50 @@ if (all)
     levels.AddRange(shipped);
 }
 
-var rows = levels.Select(level => BalanceTable.Row(level, Games(level, BotStyle.Careful), Games(level, BotStyle.Relaxed))).ToList();
+levels = [.. levels.Distinct()];
+
+// Every game goes in line at once, so that all the workers are busy; the lines come in level order.
+var styles = new[] { BotStyle.Careful, BotStyle.Relaxed };
+var orders = levels.ToDictionary(
+    level => level,
+    level => styles.ToDictionary(style => style, style => seeds.Select(seed => new GameOrder(level.SceneName, seed, style, step)).ToList()));
+using var pool = new GamePool(jobs, trace ? static (order, line) => Console.Error.WriteLine($"{order.Label}: {line}") : null);
+var games = orders.Values.SelectMany(static o => o.Values).SelectMany(static o => o).ToDictionary(static o => o, pool.Play);
+
+var rows = new List<string>();
+var carefulLost = false;
+foreach (var level in levels)
+{
+    var results = new Dictionary<BotStyle, List<BotResult>>();
+    foreach (var style in styles)
+    {
+        results[style] = [];
+        foreach (var order in orders[level][style])
+        {
+            BotResult result;
+            try
+            {
+                result = games[order].GetAwaiter().GetResult();
+            }
+            catch (Exception problem) when (problem is InvalidOperationException or TimeoutException or IOException or System.ComponentModel.Win32Exception)
+            {
+                // The game ended unasked or the bot met something it cannot play: say which game, and stop.
+                Console.Error.WriteLine($"LevelBot: {order.Label} could not be played: {problem.Message}");
+                return 1;
+            }
+
+            Console.WriteLine(order.Line(result));
+            Console.Error.WriteLine($"  {order.Label}: {result.Stats}");
+            carefulLost |= style == BotStyle.Careful && !result.Won;
+            results[style].Add(result);
+        }
+    }
+
+    rows.Add(BalanceTable.Row(level, results[BotStyle.Careful], results[BotStyle.Relaxed]));
+}
+
 var table = BalanceTable.Table(seeds, rows);
+Console.WriteLine();
 Console.WriteLine(table);
 
 if (writeReadme)
@@ -113,19 +172,7 @@ if (writeReadme)
     Console.Error.WriteLine("written into " + notes);
 }
 
-return 0;
-
-List<BotResult> Games(LevelEntry level, BotStyle style) =>
-[
-    .. seeds.Select(seed =>
-    {
-        string[] options = ["--scene", level.SceneName, "--seed", seed.ToString(CultureInfo.InvariantCulture), .. step is null ? [] : new[] { "--step", step }];
-        using var game = new InProcessGame(options);
-        var result = new LevelBot(style).Play(game.Conversation);
-        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{style.ToString().ToLowerInvariant()}, seed {seed}: {result}"));
-        return result;
-    }),
-];
+return carefulLost ? 1 : 0;
 
 static int Refuse(string why)
 {

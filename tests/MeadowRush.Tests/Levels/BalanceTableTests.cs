@@ -1,5 +1,6 @@
 using System.Globalization;
 using MeadowRush.Game.Content;
+using MeadowRush.Game.Scenes.Frontend;
 
 namespace MeadowRush.Tests.Levels;
 
@@ -17,6 +18,9 @@ public sealed class BalanceTableTests
         Assert.Empty(errors);
 
         var rows = BalanceTable.ReadRows(File.ReadAllText(RepositoryPaths.Find("assets", "levels", "README.md")));
+
+        // The career fills three pages of the map, without a gap.
+        Assert.Equal(Enumerable.Range(1, 3 * MapSceneBuilder.MarkersPerPage), levels.Select(static l => l.Number));
 
         Assert.Equal(levels.Select(static l => l.Number.ToString(CultureInfo.InvariantCulture)), rows.Select(static r => r[0]));
         foreach (var (level, row) in levels.Zip(rows))

@@ -1,52 +1,55 @@
+using System.Globalization;
 using MeadowRush.Game.Content;
-using MeadowRush.Platform.Assets;
 using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
 
 /// <summary>
 /// The shipped levels, each played through the real program and its script driver by the level
-/// bot: a good player wins every one within its gold time, not so easily that the gold time asks
-/// nothing, and a careless player who never collects a product loses at the fail time.
+/// bot, every game in a process of its own (<see cref="ShippedLevelGames"/> plays them all at once):
+/// a good player wins every one before its fail time and most within the gold time, which asks
+/// for play close to the bot's; a slower player still wins the first levels; and a careless
+/// player who never collects a product loses at the fail time.
 /// </summary>
 [Collection(OneLevelAtATime.Name)]
-public sealed class LevelSetTests
+public sealed class LevelSetTests(ShippedLevelGames games) : IClassFixture<ShippedLevelGames>
 {
-    private static readonly string[] Seeds = ["1", "2", "3"];
+    /// <summary>The fastest of a level's games needs at least this share of its gold time; below it the gold time asks too little.</summary>
+    private const double LaxGoldShare = 0.7;
 
-    private const string Seed = "1";
+    public static TheoryData<string> ShippedLevels() => [.. ShippedLevelGames.Levels.Select(static l => l.SceneName)];
 
-    /// <summary>The bot needs at least this share of a gold time; below it the gold time is too lax to count as a prize.</summary>
-    private const double LaxGoldShare = 0.5;
+    public static TheoryData<string> LevelsNeedingProducts() => [.. ShippedLevelGames.LevelsNeedingProducts.Select(static l => l.SceneName)];
 
-    public static TheoryData<string> ShippedLevels() => [.. Shipped().Select(static l => l.SceneName)];
+    public static TheoryData<string> LevelsForTheRelaxedPlayer() => [.. ShippedLevelGames.LevelsForTheRelaxedPlayer.Select(static l => l.SceneName)];
 
-    /// <summary>The levels whose missions want stored items or money, which a player who never collects cannot meet.</summary>
-    public static TheoryData<string> LevelsNeedingProducts() =>
-    [
-        .. Shipped()
-            .Where(static l => l.Definition.Missions.Any(static m => m.missionType is not (missions.ChickenRequired or missions.CowRequired)))
-            .Select(static l => l.SceneName),
-    ];
-
-    /// <summary>Three games of every level: all won before the fail time, most within the gold time.</summary>
+    /// <summary>Three games of every level: all won before the fail time, most within the gold time, none far within it.</summary>
     [Theory]
     [MemberData(nameof(ShippedLevels))]
-    public void AGoodPlayerWinsEveryGameAndMostWithinTheGoldTime(string scene)
+    public void AGoodPlayerWinsEveryGameAndMostWithinATightGoldTime(string scene)
     {
-        var results = Seeds.Select(seed => Play(scene, BotStyle.Careful, seed)).ToList();
+        var results = games.Results(scene, BotStyle.Careful);
         var all = string.Join("; ", results);
 
         Assert.All(results, r => Assert.True(r.Won && r.Seconds <= r.FailTime, all));
-        Assert.True(results.Count(r => r.Seconds <= r.GoldTime) >= 2, all);
-        Assert.True(results[0].Seconds >= LaxGoldShare * results[0].GoldTime, "the gold time asks nothing: " + all);
+        Assert.True(results.Count(static r => r.Seconds <= r.GoldTime) >= 2, "the gold time is out of reach: " + all);
+        Assert.True(results.Min(static r => r.Seconds) >= LaxGoldShare * results[0].GoldTime, "the gold time asks too little: " + all);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsForTheRelaxedPlayer))]
+    public void APlayerWhoLooksOnlyEveryThreeSecondsWinsTheFirstLevels(string scene)
+    {
+        var results = games.Results(scene, BotStyle.Relaxed);
+
+        Assert.All(results, r => Assert.True(r.Won && r.Seconds <= r.FailTime, string.Join("; ", results)));
     }
 
     [Theory]
     [MemberData(nameof(LevelsNeedingProducts))]
     public void APlayerWhoNeverCollectsLosesAtTheFailTime(string scene)
     {
-        var result = Play(scene, BotStyle.Careless);
+        var result = Assert.Single(games.Results(scene, BotStyle.Careless));
 
         Assert.False(result.Won, result.ToString());
 
@@ -54,30 +57,23 @@ public sealed class LevelSetTests
         Assert.Equal(result.FailTime + 1, result.Seconds);
     }
 
+    /// <summary>The game in this process, played twice, and the same game in a process of its own: three times the same game.</summary>
     [Fact]
-    public void TheSameSeedPlaysTheSameGame()
+    public void TheSameSeedPlaysTheSameGameHereAndInAChildProcess()
     {
         var scene = SceneNames.Level(8);
 
-        var first = Play(scene, BotStyle.Careful);
-        var second = Play(scene, BotStyle.Careful);
+        var first = PlayHere(scene);
+        var second = PlayHere(scene);
+        var child = games.Results(scene, BotStyle.Careful)[0];
 
         Assert.Equal(first.ToString(), second.ToString());
+        Assert.Equal(first.ToString(), child.ToString());
     }
 
-    private static BotResult Play(string scene, BotStyle style, string seed = Seed)
+    private static BotResult PlayHere(string scene)
     {
-        using var game = new InProcessGame("--scene", scene, "--seed", seed);
-        var result = new LevelBot(style).Play(game.Conversation);
-        Assert.Equal(scene, result.Scene);
-        return result;
-    }
-
-    private static IReadOnlyList<LevelEntry> Shipped()
-    {
-        var errors = new List<string>();
-        var levels = LevelCatalog.Load(AssetLibrary.Locate().LevelsFolder, errors.Add).Levels;
-        Assert.Empty(errors);
-        return levels;
+        using var game = new InProcessGame("--scene", scene, "--seed", ShippedLevelGames.Seeds[0].ToString(CultureInfo.InvariantCulture));
+        return new LevelBot().Play(game.Conversation);
     }
 }

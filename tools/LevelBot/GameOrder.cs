@@ -1,0 +1,36 @@
+using System.Globalization;
+
+namespace MeadowRush.Bot;
+
+/// <summary>One game for the bot to play: a level, a seed, how the bot plays it, and the frame step (null for the default 1/60 s).</summary>
+public sealed record GameOrder(string Scene, int Seed, BotStyle Style = BotStyle.Careful, string? Step = null)
+{
+    /// <summary>The game program's options for this game.</summary>
+    public IReadOnlyList<string> Options =>
+        ["--scene", Scene, "--seed", Seed.ToString(CultureInfo.InvariantCulture), .. Step is null ? [] : new[] { "--step", Step }];
+
+    /// <summary>The game's name in the bot's lines: "GameLevel-07 seed 2", with ", relaxed" or ", careless" for those styles.</summary>
+    public string Label => string.Create(
+        CultureInfo.InvariantCulture,
+        $"{Scene} seed {Seed}{(Style == BotStyle.Careful ? "" : ", " + Style.ToString().ToLowerInvariant())}");
+
+    /// <summary>How the game ended, in one line: "GameLevel-07 seed 2: won 118 s (gold 135, fail 230)".</summary>
+    public string Line(BotResult result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"{Label}: {(result.Won ? "won" : "lost")} {result.Seconds} s (gold {result.GoldTime}, fail {result.FailTime})");
+    }
+
+    /// <summary>Plays the game in a process of its own.</summary>
+    /// <param name="trace">Gets a line for every decision of the bot, or null.</param>
+    public BotResult Play(Action<string>? trace = null)
+    {
+        using var game = new ChildProcessGame([.. Options]);
+        var result = new LevelBot(Style) { Trace = trace }.Play(game.Conversation);
+        return result.Scene == Scene
+            ? result
+            : throw new InvalidOperationException($"the bot was to play {Scene} but played {result.Scene}");
+    }
+}
