@@ -46,6 +46,12 @@ public static class FinaleSceneBuilder
         bunting.LocalPosition = new Vector3(0, 5f - 0.75f, ArtZ);
         bunting.LocalScale = new Vector3(17.8f, 1.5f, 1);
 
+        // The farm's well stands where it stands in a level, on the background's bare patch.
+        var well = engine.CreateObject("FinaleWell");
+        well.AddRenderer(Textures.Well);
+        well.LocalPosition = new Vector3(LevelLayout.Well, ArtZ);
+        well.LocalScale = new Vector3(WellBuilder.WellSize, 1);
+
         foreach (var (kind, x, delay) in Crowd)
         {
             Animal(engine, kind, x, delay);

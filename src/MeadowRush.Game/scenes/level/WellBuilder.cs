@@ -12,7 +12,7 @@ namespace MeadowRush.Game.Scenes.Level;
 /// </summary>
 public static class WellBuilder
 {
-    private static readonly Vector2 WellSize = new(1.8f, 2.2f);
+    public static readonly Vector2 WellSize = new(1.8f, 2.2f);
     private static readonly Vector2 BarFrameSize = new(0.4f, 1.8f);
     internal static readonly Vector2 BarFillSize = new(0.3f, 1.7f);
     private static readonly Vector2 WaterIconSize = new(0.42f);
