@@ -390,6 +390,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
 
             view = Raylib.LoadRenderTexture(fit.Width, fit.Height);
             viewHasPicture = false;
+            renderer.ForgetView();
 
             // Drawn onto the window pixel for pixel.
             Raylib.SetTextureFilter(view.Texture, TextureFilter.Point);
@@ -478,6 +479,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
 
             FitViewToWindow();
             LoadingScreen.Draw(view, assets, letterbox, keepLastPicture: viewHasPicture);
+            renderer.ForgetView();
             Present();
             LoadingShown?.Invoke();
             assets.WaitForTextures(TimeSpan.FromMilliseconds(15));
