@@ -83,6 +83,9 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     /// <summary>How often the whole picture is shown again, changed or not; for tests, to see the parts shown alone.</summary>
     internal TimeSpan RepaintEvery { get; set; } = DefaultRepaintEvery;
 
+    /// <summary>For tests: the pictures, fonts and sounds as loaded.</summary>
+    internal LoadedAssets Assets => assets;
+
     /// <summary>For tests: called after each picture of the loading bar is shown.</summary>
     internal Action? LoadingShown { get; set; }
 
@@ -162,7 +165,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
             RaylibTraceLog.SendToStandardError();
 
             // The window takes longest to open; the pictures, fonts and sounds need none and start first.
-            var expected = Letterbox.Fit(StartWidth, StartHeight);
+            var expected = saved is { } last ? Letterbox.Fit(last.Width, last.Height) : Letterbox.Fit(StartWidth, StartHeight);
             loading = LoadedAssets.Start(assets, expected.Width, expected.Height, holdBack);
             Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
             Raylib.InitWindow(StartWidth, StartHeight, Title);
@@ -410,6 +413,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
             view = Raylib.LoadRenderTexture(fit.Width, fit.Height);
             viewHasPicture = false;
             renderer.ForgetView();
+            assets.ViewResized(fit.Width, fit.Height);
 
             // Drawn onto the window pixel for pixel.
             Raylib.SetTextureFilter(view.Texture, TextureFilter.Point);

@@ -38,6 +38,7 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
     private readonly List<ViewBox> boxes = [];
     private readonly ChangedArea changedArea = new();
     private uint drawnView;
+    private int drawnGeneration;
 
     /// <summary>The part of the view the last <see cref="Draw"/> changed (empty when it changed nothing).</summary>
     public ViewBox LastChanged { get; private set; } = ViewBox.Empty;
@@ -71,6 +72,14 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
         {
             changedArea.Forget();
             drawnView = view.Id;
+        }
+
+        // Pictures replaced by larger ones look the same to the lists but not in pixels.
+        if (assets.Generation != drawnGeneration)
+        {
+            drawnGeneration = assets.Generation;
+            settled.Drop();
+            changedArea.Forget();
         }
 
         var redraw = settled.Next(looks);
