@@ -165,6 +165,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
             RaylibTraceLog.SendToStandardError();
 
             // The window takes longest to open; the pictures, fonts and sounds need none and start first.
+            LargeBlocksReturned.Apply();
             var expected = saved is { } last ? Letterbox.Fit(last.Width, last.Height) : Letterbox.Fit(StartWidth, StartHeight);
             loading = LoadedAssets.Start(assets, expected.Width, expected.Height, holdBack);
             Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
