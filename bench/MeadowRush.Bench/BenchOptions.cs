@@ -20,10 +20,12 @@ public sealed class BenchOptions
 
     public int MemoryRuns { get; private set; } = 3;
 
+    public int IdleRuns { get; private set; } = 3;
+
     /// <summary>MeadowRush.dll to time; null means build src/MeadowRush in Release first.</summary>
     public string? AppPath { get; private set; }
 
-    public static readonly string[] Modes = ["all", "frames", "busy", "startup", "rendered", "busy-memory", "bare-window", "bare-window-frames"];
+    public static readonly string[] Modes = ["all", "frames", "busy", "startup", "rendered", "busy-memory", "idle-menu", "bare-window", "bare-window-frames", "bare-window-paced"];
 
     public static BenchOptions Parse(string[] args)
     {
@@ -61,6 +63,9 @@ public sealed class BenchOptions
                     break;
                 case "--memory-runs":
                     options.MemoryRuns = Positive(name, value);
+                    break;
+                case "--idle-runs":
+                    options.IdleRuns = Positive(name, value);
                     break;
                 case "--app":
                     options.AppPath = File.Exists(value) ? Path.GetFullPath(value) : throw new ArgumentException($"--app: no such file \"{value}\"");

@@ -5,15 +5,17 @@
 //
 // Modes:
 //   all            (default) headless frames, the busy level, start-up to first drawn frame, then the
-//                  rendered busy level
+//                  rendered busy level, its peak memory and the idle menu
 //   frames         headless frames only (HeadlessFrames.cs)
 //   busy           headless frames of a started level full of animals, products and grass (BusyLevel.cs)
 //   startup        start-up to first drawn frame only (StartupToFirstFrame.cs); needs DISPLAY
 //   rendered       frames/s and CPU ms per rendered frame of a busy level in the real window, as ratios
 //                  against a bare raylib window in the same run (RenderedBusyLevel.cs); needs DISPLAY
 //   busy-memory    peak memory of 30 s of a busy level in the window against the bare window (BusyWindowMemory.cs); needs DISPLAY
+//   idle-menu      CPU of the idle menu in ordinary play against a bare window presenting 60 frames/s (IdleMenu.cs); needs DISPLAY
 //   bare-window    used by startup: opens a raylib window, draws one frame, prints a line, exits
 //   bare-window-frames  used by rendered: a raylib window that clears and presents N frames on "frames N"
+//   bare-window-paced   used by idle-menu: a raylib window that clears and presents 60 frames/s until ended
 //
 // Options:
 //   --sizes 100,1000,10000   objects per scene
@@ -23,6 +25,7 @@
 //   --startup-runs 5         start-up rounds (each: the bare window and the game once per script)
 //   --rendered-frames 600    frames per timed block of the rendered busy level and of the bare window
 //   --memory-runs 3          busy-memory rounds (each: the bare window and the busy level once)
+//   --idle-runs 3            idle-menu rounds (each: the bare window and the game once)
 //   --app PATH               MeadowRush.dll to start (default: build src/MeadowRush in Release to a temporary folder)
 using MeadowRush.Bench;
 
@@ -34,7 +37,7 @@ try
 catch (ArgumentException e)
 {
     Console.Error.WriteLine($"error: {e.Message}");
-    Console.Error.WriteLine("usage: MeadowRush.Bench [all|frames|busy|startup|rendered|busy-memory|bare-window|bare-window-frames] [--sizes a,b,c] [--warmup N] [--frames N] [--runs N] [--startup-runs N] [--rendered-frames N] [--memory-runs N] [--app PATH]");
+    Console.Error.WriteLine("usage: MeadowRush.Bench [all|frames|busy|startup|rendered|busy-memory|idle-menu|bare-window|bare-window-frames|bare-window-paced] [--sizes a,b,c] [--warmup N] [--frames N] [--runs N] [--startup-runs N] [--rendered-frames N] [--memory-runs N] [--idle-runs N] [--app PATH]");
     return 2;
 }
 
@@ -46,6 +49,11 @@ if (options.Mode == "bare-window")
 if (options.Mode == "bare-window-frames")
 {
     return RenderedBusyLevel.RunBareWindow();
+}
+
+if (options.Mode == "bare-window-paced")
+{
+    return IdleMenu.RunBareWindowPaced();
 }
 
 // A shared machine: the load at the start says how much the figures may wander.
@@ -78,6 +86,12 @@ if (options.Mode is "all" or "rendered")
 if (options.Mode is "all" or "busy-memory")
 {
     BusyWindowMemory.Run(options, Console.Out);
+}
+
+if (options.Mode is "all" or "idle-menu")
+{
+    Console.WriteLine();
+    IdleMenu.Run(options, Console.Out);
 }
 
 return 0;

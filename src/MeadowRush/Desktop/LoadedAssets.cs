@@ -37,6 +37,12 @@ internal sealed class LoadedAssets : IDisposable
     private readonly List<Font> fonts = [];
     private AssetLibrary? library;
     private TextureLoader? loader;
+
+    /// <summary>Decodes every picture again, larger, once the view has grown past what they were decoded for.</summary>
+    private TextureLoader? reloader;
+    private float decodedScale = 1;
+    private float wantedScale = 1;
+    private float reloaderScale = 1;
     private RenderTexture2D touch;
     private readonly List<(string Name, Image Image)> held = [];
     private bool firstFrameDue;
@@ -60,6 +66,12 @@ internal sealed class LoadedAssets : IDisposable
     /// <summary>The audio device is open and the sounds are loaded into it.</summary>
     public bool WithAudio => audioOpen;
 
+    /// <summary>Counts the pictures replaced by larger ones, so a kept picture of the old ones can be made again.</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>The share of each side of the art the pictures are decoded at now (see <see cref="DecodeScale"/>).</summary>
+    public float Scale => decodedScale;
+
     /// <summary>Every picture is uploaded.</summary>
     public bool AllTexturesIn => loader is null;
 
@@ -76,11 +88,12 @@ internal sealed class LoadedAssets : IDisposable
     /// <param name="holdBack">For tests: the pictures after the boot screen's wait until this opens.</param>
     public static LoadedAssets Start(AssetLibrary library, int viewWidth, int viewHeight, ManualResetEventSlim? holdBack = null)
     {
-        var loaded = new LoadedAssets { library = library, viewSize = new(viewWidth, viewHeight) };
+        var scale = DecodeScale.For(viewHeight);
+        var loaded = new LoadedAssets { library = library, viewSize = new(viewWidth, viewHeight), decodedScale = scale, wantedScale = scale };
         try
         {
             var order = BootTextures.Concat(AssetNames.Textures.All.Except(BootTextures)).ToList();
-            loaded.loader = new TextureLoader(order, library.TexturePath, loaded.WantsMipmaps, DecodingThreads, BootTextures.Count, holdBack is null ? null : (BootTextures.Count, holdBack));
+            loaded.loader = new TextureLoader(order, library.TexturePath, loaded.MipmapsAt(scale), DecodingThreads, BootTextures.Count, holdBack is null ? null : (BootTextures.Count, holdBack), scale);
             loaded.fontJobs = [.. new[] { AssetNames.Fonts.SemiBold, AssetNames.Fonts.Bold }.Select(name => Task.Run(() => FontGlyphs.Rasterise(library.FontPath(name), FontBaseSize, FontCodepoints)))];
             loaded.soundJob = Task.Run(loaded.OpenSound);
             StartTrace.Mark("decoders started");
@@ -100,7 +113,7 @@ internal sealed class LoadedAssets : IDisposable
     /// </summary>
     public void Finish(int viewWidth, int viewHeight)
     {
-        viewSize = new(viewWidth, viewHeight);
+        ViewResized(viewWidth, viewHeight);
         SemiBold = AddFont(fontJobs[0]);
         Bold = AddFont(fontJobs[1]);
         StartTrace.Mark("fonts");
@@ -119,6 +132,21 @@ internal sealed class LoadedAssets : IDisposable
 
     public bool TryGetTexture(string name, out Texture2D texture) => textures.TryGetValue(name, out texture);
 
+    /// <summary>
+    /// The game view has this size now: when it has grown past what the pictures were decoded
+    /// for, they are all decoded again at its scale, in the background once the first load is
+    /// done, and replace the smaller ones as they come. A view that shrinks keeps the larger ones.
+    /// </summary>
+    public void ViewResized(int viewWidth, int viewHeight)
+    {
+        viewSize = new(viewWidth, viewHeight);
+        var wanted = DecodeScale.For(viewHeight);
+        if (DecodeScale.TooSmall(Math.Max(decodedScale, wantedScale), wanted))
+        {
+            wantedScale = wanted;
+        }
+    }
+
     public bool TryGetSound(string name, out Sound sound) => sounds.TryGetValue(name, out sound);
 
     /// <summary>
@@ -135,6 +163,63 @@ internal sealed class LoadedAssets : IDisposable
         }
 
         UploadReady(bootOnly: false);
+        UploadLarger();
+    }
+
+    /// <summary>Starts decoding every picture at the scale the view wants, when it wants more than they have, and puts in those ready.</summary>
+    private void UploadLarger()
+    {
+        if (loader is not null)
+        {
+            return;
+        }
+
+        if (reloader is null)
+        {
+            if (wantedScale <= decodedScale)
+            {
+                return;
+            }
+
+            reloader = new TextureLoader(AssetNames.Textures.All, library!.TexturePath, MipmapsAt(wantedScale), DecodingThreads, scale: wantedScale);
+            reloaderScale = wantedScale;
+        }
+
+        var uploaded = new List<Texture2D>();
+        try
+        {
+            while (reloader.TryTake(out var name, out var image))
+            {
+                try
+                {
+                    var larger = Upload(image, name);
+                    if (textures.Remove(name, out var smaller))
+                    {
+                        Raylib.UnloadTexture(smaller);
+                    }
+
+                    textures[name] = larger;
+                    uploaded.Add(larger);
+                    Generation++;
+                }
+                finally
+                {
+                    reloader.Release(image);
+                }
+            }
+        }
+        finally
+        {
+            Touch(uploaded);
+        }
+
+        White = textures[AssetNames.Textures.White];
+        if (reloader.Taken == reloader.Count)
+        {
+            reloader.Dispose();
+            reloader = null;
+            decodedScale = reloaderScale;
+        }
     }
 
     /// <summary>Waits until another picture is decoded, or the time is up.</summary>
@@ -230,6 +315,8 @@ internal sealed class LoadedAssets : IDisposable
         held.Clear();
         loader?.Dispose();
         loader = null;
+        reloader?.Dispose();
+        reloader = null;
 
         // Jobs still running finish first; what they made and nobody took is freed with the rest.
         foreach (var job in fontJobs)
@@ -349,11 +436,15 @@ internal sealed class LoadedAssets : IDisposable
         return font;
     }
 
-    private bool WantsMipmaps(string name, Image image)
+    /// <summary>
+    /// Whether a picture decoded at <paramref name="scale"/> gets smaller copies: asked of the
+    /// picture as made, in the view that scale stands for, since picture and view shrink alike.
+    /// </summary>
+    private Func<string, Image, bool> MipmapsAt(float scale) => (name, image) =>
     {
         var view = viewSize;
-        return MipmapRule.Wants(name, image.Width, image.Height, view.Width, view.Height);
-    }
+        return MipmapRule.Wants(name, image.Width, image.Height, (int)MathF.Round(view.Width / scale), (int)MathF.Round(view.Height / scale));
+    };
 
     /// <summary>On a worker: opens the audio device and loads the sounds into it; without a device, only checks the files.</summary>
     private void OpenSound()

@@ -21,10 +21,10 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     public const int StartHeight = 720;
 
     /// <summary>
-    /// An unchanged picture is shown again this often anyway, so a window uncovered by another
+    /// The whole picture is shown again this often anyway, so a window uncovered by another
     /// (whose pixels the display may have lost) is whole again soon.
     /// </summary>
-    private static readonly TimeSpan RepaintEvery = TimeSpan.FromSeconds(0.25);
+    private static readonly TimeSpan DefaultRepaintEvery = TimeSpan.FromSeconds(0.25);
 
     /// <summary>The bars beside or above the game view when the window is not 16:9.</summary>
     private static readonly Color Bars = new(0x2b, 0x1d, 0x12, 0xff);
@@ -41,6 +41,13 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     private readonly RawPointerButtons? rawButtons = RawPointerButtons.TryOpen();
     private readonly PointerEdges pointerEdges = new();
     private readonly Stopwatch lastPresent = Stopwatch.StartNew();
+    private readonly WindowPartCopy? partCopy = WindowPartCopy.ForCurrentWindow();
+
+    /// <summary>The part of the view changed since the window last showed it.</summary>
+    private ViewBox unshown = ViewBox.Empty;
+
+    /// <summary>True while the window's back buffer holds the picture the window shows (only a part copy keeps it; a swap does not).</summary>
+    private bool backBufferShown;
     private bool viewResized = true;
     private RenderTexture2D view;
     private Letterbox letterbox;
@@ -72,6 +79,12 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
 
     /// <summary>True: the window's mouse and keyboard feed the game; false: a script does (the window still draws).</summary>
     public bool ReadWindowInput { get; set; } = true;
+
+    /// <summary>How often the whole picture is shown again, changed or not; for tests, to see the parts shown alone.</summary>
+    internal TimeSpan RepaintEvery { get; set; } = DefaultRepaintEvery;
+
+    /// <summary>For tests: the pictures, fonts and sounds as loaded.</summary>
+    internal LoadedAssets Assets => assets;
 
     /// <summary>For tests: called after each picture of the loading bar is shown.</summary>
     internal Action? LoadingShown { get; set; }
@@ -152,7 +165,8 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
             RaylibTraceLog.SendToStandardError();
 
             // The window takes longest to open; the pictures, fonts and sounds need none and start first.
-            var expected = Letterbox.Fit(StartWidth, StartHeight);
+            LargeBlocksReturned.Apply();
+            var expected = saved is { } last ? Letterbox.Fit(last.Width, last.Height) : Letterbox.Fit(StartWidth, StartHeight);
             loading = LoadedAssets.Start(assets, expected.Width, expected.Height, holdBack);
             Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
             Raylib.InitWindow(StartWidth, StartHeight, Title);
@@ -262,9 +276,18 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
             viewHasPicture = true;
         }
 
-        if (viewChanged || viewResized || lastPresent.Elapsed >= RepaintEvery)
+        if (viewChanged)
+        {
+            unshown = unshown.Union(renderer.LastChanged);
+        }
+
+        if (viewResized || lastPresent.Elapsed >= RepaintEvery || (viewChanged && partCopy is null))
         {
             Present();
+        }
+        else if (viewChanged)
+        {
+            PresentPart(partCopy!);
         }
         else
         {
@@ -390,6 +413,8 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
 
             view = Raylib.LoadRenderTexture(fit.Width, fit.Height);
             viewHasPicture = false;
+            renderer.ForgetView();
+            assets.ViewResized(fit.Width, fit.Height);
 
             // Drawn onto the window pixel for pixel.
             Raylib.SetTextureFilter(view.Texture, TextureFilter.Point);
@@ -478,6 +503,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
 
             FitViewToWindow();
             LoadingScreen.Draw(view, assets, letterbox, keepLastPicture: viewHasPicture);
+            renderer.ForgetView();
             Present();
             LoadingShown?.Invoke();
             assets.WaitForTextures(TimeSpan.FromMilliseconds(15));
@@ -542,5 +568,42 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
         Raylib.EndDrawing();
         lastPresent.Restart();
         viewResized = false;
+        unshown = ViewBox.Empty;
+        backBufferShown = false;
+    }
+
+    /// <summary>
+    /// Shows only the part of the view that changed since the window last showed it: copied into
+    /// the back buffer (the whole view the first time after a swap) and from there into the
+    /// window (this also takes in the window's events).
+    /// </summary>
+    private void PresentPart(WindowPartCopy copy)
+    {
+        var (x, y, width, height) = unshown.Pixels(letterbox.Width, letterbox.Height);
+        if (width == 0)
+        {
+            Raylib.PollInputEvents();
+            return;
+        }
+
+        var whole = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
+        Raylib.BeginDrawing();
+        if (backBufferShown)
+        {
+            Raylib.BeginScissorMode(letterbox.X + x, letterbox.Y + y, width, height);
+            SceneRenderer.CopyOpaque(view.Texture, whole);
+            Raylib.EndScissorMode();
+        }
+        else
+        {
+            // After a swap the back buffer's pixels are undefined; the bars around the view stay as shown.
+            SceneRenderer.CopyOpaque(view.Texture, whole);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        copy.Show(letterbox.X + x, Raylib.GetScreenHeight() - (letterbox.Y + y + height), width, height);
+        Raylib.PollInputEvents();
+        unshown = ViewBox.Empty;
+        backBufferShown = true;
     }
 }

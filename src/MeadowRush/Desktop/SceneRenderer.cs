@@ -11,8 +11,9 @@ namespace MeadowRush.Desktop;
 /// unit times its object's scale, each text label in the game font with its outline. A texture
 /// that was never loaded shows as a magenta square and is reported once. The farthest items that
 /// have settled (see <see cref="SettledLayers"/>) are drawn once into a picture of their own, which
-/// each frame copies into the view before drawing the rest; a frame in which nothing at all has
-/// changed leaves the view as it is.
+/// each frame copies into the view before drawing the rest. Only the part of the view where
+/// anything changed (see <see cref="ChangedArea"/>) is drawn again, over the last frame's picture;
+/// a frame in which nothing at all has changed leaves the view as it is.
 /// </summary>
 internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : IDisposable
 {
@@ -21,6 +22,12 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
 
     private static readonly Color MissingTint = new(255, 0, 255, 255);
 
+    /// <summary>Pixels added around a quad's box: a filtered edge may reach the next pixel.</summary>
+    private const float QuadMargin = 1;
+
+    /// <summary>How far, as a share of the text height, a glyph may reach out of its measured box.</summary>
+    private const float GlyphOverhang = 0.25f;
+
     private readonly DrawList drawList = new();
     private readonly List<DrawLook> looks = [];
     private readonly SettledLayers settled = new();
@@ -28,19 +35,30 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
     private readonly HashSet<string> reportedMissing = [];
     private RenderTexture2D kept;
 
-    /// <summary>True while the view holds exactly the kept picture and nothing drawn over it.</summary>
-    private bool viewIsKeptPicture;
+    private readonly List<ViewBox> boxes = [];
+    private readonly ChangedArea changedArea = new();
+    private uint drawnView;
+    private int drawnGeneration;
 
-    /// <summary>Draws the frame into the view; false when nothing had changed and the view was left as it was.</summary>
+    /// <summary>The part of the view the last <see cref="Draw"/> changed (empty when it changed nothing).</summary>
+    public ViewBox LastChanged { get; private set; } = ViewBox.Empty;
+
+    /// <summary>
+    /// Draws the frame into the view, over the last frame's picture, inside the part where
+    /// anything changed; false when nothing had changed and the view was left as it was.
+    /// </summary>
     /// <param name="hovered">The object under the pointer that takes a tap, drawn a little brighter; null for none.</param>
     public bool Draw(Engine engine, RenderTexture2D view, GameViewProjection projection, SceneObject? hovered = null)
     {
         drawList.Collect(engine.Objects);
         var items = drawList.Items;
         looks.Clear();
+        boxes.Clear();
         for (var i = 0; i < items.Count; i++)
         {
-            looks.Add(DrawLook.Of(items[i], ReferenceEquals(items[i].Object, hovered)));
+            var isHovered = ReferenceEquals(items[i].Object, hovered);
+            looks.Add(DrawLook.Of(items[i], isHovered));
+            boxes.Add(BoxOf(items[i], projection));
         }
 
         if (kept.Id != 0 && (kept.Texture.Width != view.Texture.Width || kept.Texture.Height != view.Texture.Height))
@@ -48,6 +66,20 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
             Raylib.UnloadRenderTexture(kept);
             kept = default;
             settled.Drop();
+        }
+
+        if (view.Id != drawnView)
+        {
+            changedArea.Forget();
+            drawnView = view.Id;
+        }
+
+        // Pictures replaced by larger ones look the same to the lists but not in pixels.
+        if (assets.Generation != drawnGeneration)
+        {
+            drawnGeneration = assets.Generation;
+            settled.Drop();
+            changedArea.Forget();
         }
 
         var redraw = settled.Next(looks);
@@ -62,31 +94,39 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
 
             Raylib.BeginTextureMode(kept);
             Raylib.ClearBackground(Meadow);
-            DrawItems(items, 0, keptCount, projection, hovered);
+            DrawItems(items, 0, keptCount, projection, hovered, ViewBox.Whole(view.Texture.Width, view.Texture.Height));
             Raylib.EndTextureMode();
-            viewIsKeptPicture = false;
         }
 
-        if (keptCount == items.Count && keptCount > 0 && viewIsKeptPicture)
+        var changed = changedArea.Next(looks, boxes, ViewBox.Whole(view.Texture.Width, view.Texture.Height));
+        var (x, y, width, height) = changed.Pixels(view.Texture.Width, view.Texture.Height);
+        if (width == 0)
         {
+            LastChanged = ViewBox.Empty;
             return false;
         }
 
+        LastChanged = new ViewBox(x, y, x + width, y + height);
         Raylib.BeginTextureMode(view);
+        Raylib.BeginScissorMode(x, y, width, height);
         if (keptCount > 0)
         {
             CopyOpaque(kept.Texture, new Rectangle(0, 0, view.Texture.Width, view.Texture.Height));
         }
         else
         {
+            // Clearing keeps inside the scissor box too.
             Raylib.ClearBackground(Meadow);
         }
 
-        DrawItems(items, keptCount, items.Count, projection, hovered);
+        DrawItems(items, keptCount, items.Count, projection, hovered, LastChanged);
+        Raylib.EndScissorMode();
         Raylib.EndTextureMode();
-        viewIsKeptPicture = keptCount > 0 && keptCount == items.Count;
         return true;
     }
+
+    /// <summary>The view was drawn over by something else (the loading bar): the next frame draws all of it.</summary>
+    public void ForgetView() => changedArea.Forget();
 
     public void Dispose()
     {
@@ -111,7 +151,7 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
         Rlgl.EnableColorBlend();
     }
 
-    private void DrawItems(IReadOnlyList<DrawItem> items, int from, int to, GameViewProjection projection, SceneObject? hovered)
+    private void DrawItems(IReadOnlyList<DrawItem> items, int from, int to, GameViewProjection projection, SceneObject? hovered, ViewBox inside)
     {
         if (from >= to)
         {
@@ -125,6 +165,11 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
         for (var i = from; i < to; i++)
         {
             var item = items[i];
+            if (!boxes[i].Overlaps(inside))
+            {
+                continue;
+            }
+
             if (item.HasQuad)
             {
                 DrawQuad(item, projection, ReferenceEquals(item.Object, hovered));
@@ -137,6 +182,37 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
         }
 
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>The view pixels an item's drawing may touch, a little generously: its quad and its text with the outline.</summary>
+    private ViewBox BoxOf(in DrawItem item, GameViewProjection view)
+    {
+        var box = ViewBox.Empty;
+        if (item.HasQuad)
+        {
+            var size = view.QuadSize(item.Scale);
+            box = ViewBox.At(view.WorldToView(item.Position) - (size / 2), size, QuadMargin);
+        }
+
+        if (item.HasText)
+        {
+            var label = item.Object.Text!;
+            var height = view.HeightToPixels(label.Size * item.Scale.Y);
+            var size = MeasureText(label, height);
+            var topLeft = TextLayout.TopLeft(view.WorldToView(item.Position), size, label.Align);
+            box = box.Union(ViewBox.At(topLeft, size, (height * (TextLayout.OutlineShare + GlyphOverhang)) + QuadMargin));
+        }
+
+        return box;
+    }
+
+    private Vector2 MeasureText(TextLabel label, float height)
+    {
+        var font = label.Bold ? assets.Bold : assets.SemiBold;
+        fixed (byte* text = textBytes.Encode(label.Text))
+        {
+            return Raylib.MeasureTextEx(font, (sbyte*)text, height, 0);
+        }
     }
 
     private void DrawQuad(in DrawItem item, GameViewProjection view, bool hovered)

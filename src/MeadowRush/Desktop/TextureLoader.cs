@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace MeadowRush.Desktop;
 
 /// <summary>
-/// Reads, checks and decodes the game's pictures on worker threads, in the order given, and
-/// hands them to the thread that owns the GL context, which uploads each as it is ready. Only a
-/// few decoded pictures wait at once, so the start holds little more than the textures
+/// Reads, checks and decodes the game's pictures on worker threads, in the order given and at
+/// the scale asked, and hands them to the thread that owns the GL context, which uploads each as
+/// it is ready. Only a few decoded pictures wait at once, so the start holds little more than the textures
 /// themselves. A file that is missing or broken comes back as its <see cref="MissingAssetException"/>.
 /// </summary>
 internal sealed class TextureLoader : IDisposable
@@ -24,6 +24,7 @@ internal sealed class TextureLoader : IDisposable
     private readonly CancellationTokenSource stop = new();
     private readonly Thread[] workers;
     private readonly (int From, ManualResetEventSlim Gate)? holdBack;
+    private readonly float scale;
     private int next = -1;
     private int taken;
     private int extraRoomLeft;
@@ -37,8 +38,10 @@ internal sealed class TextureLoader : IDisposable
     /// may: they are decoded while the window opens, when nobody can upload yet.
     /// </param>
     /// <param name="holdBack">For tests: the pictures from this place in the list on wait until the gate opens.</param>
-    public TextureLoader(IReadOnlyList<string> names, Func<string, string> pathOf, Func<string, Image, bool> wantsMipmaps, int threads, int firstAllAhead = 0, (int From, ManualResetEventSlim Gate)? holdBack = null)
+    /// <param name="scale">The share of each side a picture is decoded at (see <see cref="DecodeScale"/>).</param>
+    public TextureLoader(IReadOnlyList<string> names, Func<string, string> pathOf, Func<string, Image, bool> wantsMipmaps, int threads, int firstAllAhead = 0, (int From, ManualResetEventSlim Gate)? holdBack = null, float scale = 1)
     {
+        this.scale = scale;
         this.holdBack = holdBack;
         extraRoomLeft = Math.Max(0, firstAllAhead);
         room = new SemaphoreSlim(DecodedAhead + extraRoomLeft);
@@ -172,7 +175,15 @@ internal sealed class TextureLoader : IDisposable
                 throw new MissingAssetException(path, "the file is not a readable PNG image");
             }
 
-            if (wantsMipmaps(names[index], image))
+            // Asked of the picture as drawn, before it is made smaller.
+            var mipmaps = wantsMipmaps(names[index], image);
+            var (width, height) = DecodeScale.Of(image.Width, image.Height, scale);
+            if (width != image.Width || height != image.Height)
+            {
+                Raylib.ImageResize(ref image, width, height);
+            }
+
+            if (mipmaps)
             {
                 Raylib.ImageMipmaps(ref image);
             }

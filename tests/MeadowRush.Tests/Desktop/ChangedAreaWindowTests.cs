@@ -1,0 +1,85 @@
+using System.Numerics;
+using MeadowRush.Platform;
+using MeadowRush.Platform.Objects;
+
+namespace MeadowRush.Tests.Desktop;
+
+/// <summary>The window draws each frame only where something changed: what it shows must be what drawing everything shows.</summary>
+[Collection(OneWindowAtATime.Name)]
+public sealed class ChangedAreaWindowTests : IDisposable
+{
+    private readonly AssetFolderCopy assets = new();
+
+    public void Dispose() => assets.Dispose();
+
+    [SkippableFact]
+    public void AfterMovesAndShorterTextsThePictureIsTheOneAFreshWindowDraws()
+    {
+        OneWindowAtATime.SkipWithoutDisplay();
+        PngImage drawnPiecewise;
+        using (var window = new OpenWindow(Scene, assets.Library))
+        {
+            var walker = window.Fixture.Find("Walker");
+            var labelObject = window.Fixture.Find("Label");
+            var label = labelObject.Text!;
+            var sign = window.Fixture.Find("Sign");
+            for (var i = 0; i <= 40; i++)
+            {
+                // The walker crosses the label, the label shrinks and moves, the sign fades out.
+                walker.LocalPosition = new Vector3(-6 + (i * 0.3f), 0.5f, 0);
+                label.Text = i < 20 ? "A rather long label" : "Short";
+                labelObject.LocalPosition = new Vector3(i < 30 ? 0 : 1, -2, 0);
+                sign.SetActive(i < 35);
+                window.Frames(1);
+            }
+
+            drawnPiecewise = window.Screenshot();
+        }
+
+        using var fresh = new OpenWindow(
+            engine =>
+            {
+                Scene(engine);
+                engine.Find("Walker")!.LocalPosition = new Vector3(-6 + (40 * 0.3f), 0.5f, 0);
+                engine.Find("Label")!.Text!.Text = "Short";
+                engine.Find("Label")!.LocalPosition = new Vector3(1, -2, 0);
+                engine.Find("Sign")!.SetActive(false);
+            },
+            assets.Library);
+        fresh.Frames(1);
+        var drawnWhole = fresh.Screenshot();
+
+        Assert.Equal((drawnWhole.Width, drawnWhole.Height), (drawnPiecewise.Width, drawnPiecewise.Height));
+        var differing = 0;
+        for (var y = 0; y < drawnWhole.Height; y++)
+        {
+            for (var x = 0; x < drawnWhole.Width; x++)
+            {
+                differing += drawnWhole[x, y] == drawnPiecewise[x, y] ? 0 : 1;
+            }
+        }
+
+        Assert.Equal(0, differing);
+    }
+
+    private static void Scene(Engine engine)
+    {
+        var background = engine.CreateObject("Background");
+        background.AddRenderer("white").Material.Tint = new Rgba(40, 90, 200);
+        background.LocalScale = new Vector3(18, 10, 1);
+        background.LocalPosition = new Vector3(0, 0, 5);
+
+        var sign = engine.CreateObject("Sign");
+        sign.AddRenderer("white").Material.Tint = new Rgba(250, 200, 40);
+        sign.LocalScale = new Vector3(3, 1.5f, 1);
+        sign.LocalPosition = new Vector3(3, 2, 2);
+
+        var walker = engine.CreateObject("Walker");
+        walker.AddRenderer("white").Material.Tint = new Rgba(220, 30, 30, 200);
+        walker.LocalScale = new Vector3(1.2f, 1.2f, 1);
+
+        var label = engine.CreateObject("Label");
+        label.AddText("A rather long label").Size = 0.8f;
+        label.LocalPosition = new Vector3(0, -2, 0);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using MeadowRush.Desktop;
+using MeadowRush.Platform;
+
+namespace MeadowRush.Tests.Desktop;
+
+/// <summary>The pictures are decoded at the window's scale, and decoded again, larger, when the window grows.</summary>
+[Collection(OneWindowAtATime.Name)]
+public sealed class DecodeScaleWindowTests : IDisposable
+{
+    private const string Field = "field";
+
+    private static readonly TimeSpan LongestReload = TimeSpan.FromSeconds(60);
+
+    private readonly AssetFolderCopy assets = new();
+
+    public void Dispose() => assets.Dispose();
+
+    [SkippableFact]
+    public void AtTheStartWindowPicturesHoldTwoThirdsOfTheirSidesAndAfterGrowingTheirWholeFile()
+    {
+        OneWindowAtATime.SkipWithoutDisplay();
+        var file = PngImage.Read(assets.Library.TexturePath(Field));
+        using var window = new OpenWindow(Scene, assets.Library);
+        window.Frames(1);
+        var loaded = window.Host.Assets;
+        Assert.True(loaded.TryGetTexture(Field, out var small));
+        Assert.Equal(DecodeScale.Of(file.Width, file.Height, 2 / 3f), (small.Width, small.Height));
+
+        Raylib_cs.Raylib.SetWindowSize(1920, 1080);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (loaded.Scale < 1 && waited.Elapsed < LongestReload)
+        {
+            window.Frames(1);
+            loaded.WaitForTextures(TimeSpan.FromMilliseconds(15));
+        }
+
+        Assert.Equal(1f, loaded.Scale);
+        Assert.True(loaded.TryGetTexture(Field, out var large));
+        Assert.Equal((file.Width, file.Height), (large.Width, large.Height));
+
+        // The view is drawn anew from the larger pictures: the field still covers it, nothing is left magenta.
+        window.Frames(1);
+        var shot = window.Screenshot();
+        Assert.Equal((1920, 1080), (shot.Width, shot.Height));
+        Assert.NotEqual(0xff00ffu, OpenWindow.ColourAt(shot, 0, 0));
+    }
+
+    private static void Scene(Engine engine)
+    {
+        var field = engine.CreateObject("Field");
+        field.AddRenderer(Field);
+        field.LocalScale = new Vector3(18, 10, 1);
+    }
+}
