@@ -69,6 +69,9 @@ internal sealed class LoadedAssets : IDisposable
     /// <summary>Counts the pictures replaced by larger ones, so a kept picture of the old ones can be made again.</summary>
     public int Generation { get; private set; }
 
+    /// <summary>Told of a picture that cannot be decoded again, larger; it keeps the one it has.</summary>
+    public Action<string>? ReloadFailed { get; set; }
+
     /// <summary>The share of each side of the art the pictures are decoded at now (see <see cref="DecodeScale"/>).</summary>
     public float Scale => decodedScale;
 
@@ -188,8 +191,13 @@ internal sealed class LoadedAssets : IDisposable
         var uploaded = new List<Texture2D>();
         try
         {
-            while (reloader.TryTake(out var name, out var image))
+            while (TryTakeLarger(out var name, out var image))
             {
+                if (name.Length == 0)
+                {
+                    continue;
+                }
+
                 try
                 {
                     var larger = Upload(image, name);
@@ -201,6 +209,10 @@ internal sealed class LoadedAssets : IDisposable
                     textures[name] = larger;
                     uploaded.Add(larger);
                     Generation++;
+                }
+                catch (MissingAssetException problem)
+                {
+                    ReloadFailed?.Invoke(KeptSmallerLine(problem));
                 }
                 finally
                 {
@@ -221,6 +233,28 @@ internal sealed class LoadedAssets : IDisposable
             decodedScale = reloaderScale;
         }
     }
+
+    /// <summary>
+    /// The next larger picture, if one is ready; a file that went bad since the start gives an
+    /// empty name and keeps its smaller picture, said in one line, for the game to go on.
+    /// </summary>
+    private bool TryTakeLarger(out string name, out Image image)
+    {
+        try
+        {
+            return reloader!.TryTake(out name, out image);
+        }
+        catch (MissingAssetException problem)
+        {
+            ReloadFailed?.Invoke(KeptSmallerLine(problem));
+            name = "";
+            image = default;
+            return true;
+        }
+    }
+
+    private static string KeptSmallerLine(MissingAssetException problem) =>
+        $"{problem.Message}; the picture stays as it was loaded at the start";
 
     /// <summary>Waits until another picture is decoded, or the time is up.</summary>
     public void WaitForTextures(TimeSpan timeout) => loader?.WaitForNext(timeout);

@@ -62,6 +62,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
         Engine = engine;
         this.assets = assets;
         renderer = new SceneRenderer(assets, engine.Log);
+        assets.ReloadFailed = engine.Log.Warning;
         if (withAudio)
         {
             audio = new RaylibAudioOutput(assets, engine.Log);

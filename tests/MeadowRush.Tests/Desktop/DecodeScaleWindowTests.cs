@@ -46,6 +46,38 @@ public sealed class DecodeScaleWindowTests : IDisposable
         Assert.NotEqual(0xff00ffu, OpenWindow.ColourAt(shot, 0, 0));
     }
 
+    [SkippableFact]
+    public void APictureThatCannotBeDecodedAgainKeepsItsSmallerCopyAndTheGameGoesOn()
+    {
+        OneWindowAtATime.SkipWithoutDisplay();
+        const string Other = "bootBackground";
+        var other = PngImage.Read(assets.Library.TexturePath(Other));
+        using var window = new OpenWindow(Scene, assets.Library);
+        window.Frames(1);
+        var loaded = window.Host.Assets;
+        Assert.True(loaded.TryGetTexture(Field, out var small));
+
+        // The file goes bad while the game runs; the window then grows past the pictures' size.
+        File.WriteAllBytes(assets.Library.TexturePath(Field), [1, 2, 3]);
+        Raylib_cs.Raylib.SetWindowSize(1920, 1080);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (loaded.Scale < 1 && waited.Elapsed < LongestReload)
+        {
+            window.Frames(1);
+            loaded.WaitForTextures(TimeSpan.FromMilliseconds(15));
+        }
+
+        Assert.Equal(1f, loaded.Scale);
+        Assert.True(loaded.TryGetTexture(Field, out var kept));
+        Assert.Equal((small.Width, small.Height), (kept.Width, kept.Height));
+        Assert.True(loaded.TryGetTexture(Other, out var large));
+        Assert.Equal((other.Width, other.Height), (large.Width, large.Height));
+        Assert.Contains(window.Fixture.LogLines, line => line.Contains(Field + ".png", StringComparison.Ordinal));
+
+        window.Frames(1);
+        Assert.NotEqual(0xff00ffu, OpenWindow.ColourAt(window.Screenshot(), 0, 0));
+    }
+
     private static void Scene(Engine engine)
     {
         var field = engine.CreateObject("Field");

@@ -83,6 +83,14 @@ public sealed class MapMedalTests
     }
 
     [Fact]
+    public void AMapWithoutLevelsClaimsNoGoldMedals()
+    {
+        // Every level file broken or none shipped: there is no level, so none has been won with gold.
+        var map = Map(0, 0);
+        Assert.DoesNotContain(map.Engine.Objects, o => o.Name == "GoldMedalsNote-Text" && o.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void LevelsWithoutARecordAllStillNeedTheirGold()
     {
         var map = Map(20, 0);

@@ -149,7 +149,12 @@ public static class MapSceneBuilder
             Marker(engine, pages[i / MarkersPerPage], levels[i], StopPosition(i % MarkersPerPage));
         }
 
-        GoldNote(engine, pages[^1], levels);
+        // A career without levels has no gold medal to count, won or not.
+        if (levels.Count > 0)
+        {
+            GoldNote(engine, pages[^1], levels);
+        }
+
         return pages;
     }
 
