@@ -17,7 +17,7 @@ public static class PlayerRecordKeys
     /// <summary>The names of the hints already shown, separated by spaces.</summary>
     public const string HintsSeen = "hintsSeen";
 
-    /// <summary>1 once the career's finale has been shown.</summary>
+    /// <summary>The number of the career's last level when its finale was last shown; unset before the first finale.</summary>
     public const string FinaleSeen = "finaleSeen";
 
     public static readonly SettingsSchema Schema = new(

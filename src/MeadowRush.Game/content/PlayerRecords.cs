@@ -79,12 +79,21 @@ public sealed class PlayerRecords(ISavedSettings? store)
     }
 
     /// <summary>
-    /// Whether the finale waits to be shown: the career's last level is won and the finale has not
-    /// been seen, as when the player left that level's result screen by Menu or Again.
+    /// Whether the finale waits to be shown: the career's last level is won and the finale has
+    /// not been seen with that level as the last, as when the player left that level's result
+    /// screen by Menu or Again. Kept by the last level's number, so a career that grows (or whose
+    /// last file could not be read for a while) has its finale again at its new end.
     /// </summary>
-    public bool FinaleDue(int lastLevel) => store is not null && Level(lastLevel).Won && store.GetInt(PlayerRecordKeys.FinaleSeen) != 1;
+    public bool FinaleDue(int lastLevel) => store is not null && Level(lastLevel).Won && store.GetInt(PlayerRecordKeys.FinaleSeen) < lastLevel;
 
-    public void MarkFinaleSeen() => store?.SetInt(PlayerRecordKeys.FinaleSeen, 1);
+    /// <summary>Remembers that the finale has been shown with <paramref name="lastLevel"/> as the career's last level.</summary>
+    public void MarkFinaleSeen(int lastLevel)
+    {
+        if (store is not null && store.GetInt(PlayerRecordKeys.FinaleSeen) < lastLevel)
+        {
+            store.SetInt(PlayerRecordKeys.FinaleSeen, lastLevel);
+        }
+    }
 
     private static bool Kept(int level) => level is >= 1 and <= PlayerRecordKeys.HighestLevel;
 

@@ -67,7 +67,7 @@ public sealed class FinaleController : TapController
         goldCount!.Text!.Text = Number(gold);
         wonCount!.Text!.Text = Number(won);
         summary!.Text!.Text = SummaryFor(gold, won, levels.Length);
-        records.MarkFinaleSeen();
+        records.MarkFinaleSeen(levels.Length > 0 ? levels.Max() : 0);
         Owner.Sound!.PlayUnlessPlaying(cheerSfx);
     }
 

@@ -111,4 +111,21 @@ public sealed class PlayerRecordsTests
         Assert.False(Records.RecordWin(level, 30, withinGoldTime: true));
         Assert.Equal(LevelRecord.NotWon, Records.Level(level));
     }
+
+    /// <summary>A finale seen while an earlier level was the last (the last file broken, or a career that grew) is due again at the new last level.</summary>
+    [Fact]
+    public void TheFinaleIsDueOnceForEachLastLevel()
+    {
+        Records.RecordWin(44, 300, withinGoldTime: true);
+        Assert.True(Records.FinaleDue(44));
+        Records.MarkFinaleSeen(44);
+        Assert.False(Records.FinaleDue(44));
+
+        Assert.False(Records.FinaleDue(45)); // not won yet
+        Records.RecordWin(45, 400, withinGoldTime: false);
+        Assert.True(Records.FinaleDue(45));
+        Records.MarkFinaleSeen(45);
+        Records.MarkFinaleSeen(44); // an older finale never lowers what was seen
+        Assert.False(Records.FinaleDue(45));
+    }
 }

@@ -71,11 +71,13 @@ public sealed class FinaleTests
     }
 
     /// <summary>A player who left the last level's first win by Menu sees the finale when the map next opens, once.</summary>
+    /// <summary>The finale is kept as seen by the last level's number: one seen while level 2 was the last (level 3's file broken) is due again at level 3.</summary>
     [Theory]
-    [InlineData(true, false, SceneNames.Finale)]
-    [InlineData(true, true, SceneNames.Map)]
-    [InlineData(false, false, SceneNames.Map)]
-    public void TheMapOpensTheFinaleThatStillWaits(bool lastLevelWon, bool finaleSeen, string scene)
+    [InlineData(true, 0, SceneNames.Finale)]
+    [InlineData(true, 3, SceneNames.Map)]
+    [InlineData(true, 2, SceneNames.Finale)]
+    [InlineData(false, 0, SceneNames.Map)]
+    public void TheMapOpensTheFinaleThatStillWaits(bool lastLevelWon, int finaleSeenAt, string scene)
     {
         var records = new MemorySavedSettings(PlayerRecordKeys.Schema);
         if (lastLevelWon)
@@ -84,9 +86,9 @@ public sealed class FinaleTests
             records.SetInt(PlayerRecordKeys.BestSecondsOf(3), 200);
         }
 
-        if (finaleSeen)
+        if (finaleSeenAt > 0)
         {
-            records.SetInt(PlayerRecordKeys.FinaleSeen, 1);
+            records.SetInt(PlayerRecordKeys.FinaleSeen, finaleSeenAt);
         }
 
         var entries = Enumerable.Range(1, 3)
@@ -97,6 +99,6 @@ public sealed class FinaleTests
         map.Seconds(0.5);
 
         Assert.Equal(scene, map.Engine.Scenes.ActiveSceneName);
-        Assert.Equal(lastLevelWon, records.GetInt(PlayerRecordKeys.FinaleSeen) == 1);
+        Assert.Equal(lastLevelWon ? 3 : 0, records.GetInt(PlayerRecordKeys.FinaleSeen));
     }
 }

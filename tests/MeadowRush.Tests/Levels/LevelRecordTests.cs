@@ -169,7 +169,7 @@ public sealed class LevelRecordTests
         var records = Records();
         if (finaleSeen)
         {
-            records.SetInt(PlayerRecordKeys.FinaleSeen, 1);
+            records.SetInt(PlayerRecordKeys.FinaleSeen, LevelNumber);
         }
 
         var level = WinAfter(1, records, settings, lastLevel);
