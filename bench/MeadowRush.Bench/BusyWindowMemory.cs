@@ -23,28 +23,14 @@ public static class BusyWindowMemory
     public static void Run(BenchOptions options, TextWriter output)
     {
         output.WriteLine($"Peak memory of a busy level in the window: {options.MemoryRuns} rounds, each runs the bare window and {Level} (25 patches, 40 animals bought, then {PlaySeconds:0} s of game time) once, in turn");
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("skipped: DISPLAY is not set; run under xvfb-run -a -s \"-screen 0 1280x720x24\" (or on a desktop)");
-            return;
-        }
-
         if (!File.Exists("/usr/bin/time"))
         {
             output.WriteLine("skipped: the peak memory comes from /usr/bin/time, which is not installed");
             return;
         }
 
-        var scratch = Directory.CreateTempSubdirectory("meadowrush-bench-");
-        try
+        WindowBench.Run(options, output, (app, scratch) =>
         {
-            var app = options.AppPath ?? StartupToFirstFrame.BuildApp(scratch.FullName, output);
-            if (app is null)
-            {
-                output.WriteLine("not measured: the app could not be built");
-                return;
-            }
-
             var script = BusyScript();
             var rounds = new List<(ChildProcessTimer.Result Bare, ChildProcessTimer.Result Game)>();
             for (var round = 1; round <= options.MemoryRuns; round++)
@@ -59,7 +45,7 @@ public static class BusyWindowMemory
                     }
                     else
                     {
-                        game = RunGame(app, script, scratch.FullName, round);
+                        game = RunGame(app, script, scratch, round);
                         StartupToFirstFrame.Print(round, "busy level", game, output);
                     }
                 }
@@ -81,11 +67,7 @@ public static class BusyWindowMemory
             output.WriteLine($"{"median of the rounds",-22} {"peak MiB",9} {"memory ×bare",13}");
             output.WriteLine($"{"bare raylib window",-22} {bareMiB,9:N0} {1,13:N2}");
             output.WriteLine($"{"app, busy level 30 s",-22} {gameMiB,9:N0} {ratio,13:N2}");
-        }
-        finally
-        {
-            scratch.Delete(recursive: true);
-        }
+        });
     }
 
     /// <summary>The driver script: fill the level as a player would, then play on and say how it ended.</summary>

@@ -22,21 +22,8 @@ public static class IdleMenu
     public static void Run(BenchOptions options, TextWriter output)
     {
         output.WriteLine($"Idle menu in ordinary play: {options.IdleRuns} rounds, each the game and a bare window presenting {BareFramesPerSecond}/s once, in turn; CPU over {MeasuredSeconds:0} s after {SettleSeconds:0} s");
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        WindowBench.Run(options, output, (app, scratch) =>
         {
-            output.WriteLine("skipped: DISPLAY is not set; run under xvfb-run -a -s \"-screen 0 1280x720x24\" (or on a desktop)");
-            return;
-        }
-
-        var scratch = Directory.CreateTempSubdirectory("meadowrush-bench-");
-        try
-        {
-            var app = options.AppPath ?? StartupToFirstFrame.BuildApp(scratch.FullName, output);
-            if (app is null)
-            {
-                return;
-            }
-
             var game = new List<double>();
             var bare = new List<double>();
             for (var round = 1; round <= options.IdleRuns; round++)
@@ -45,7 +32,7 @@ public static class IdleMenu
                 {
                     if ((k + round) % 2 == 0)
                     {
-                        var data = Directory.CreateDirectory(Path.Combine(scratch.FullName, $"data-{round}"));
+                        var data = Directory.CreateDirectory(Path.Combine(scratch, $"data-{round}"));
                         game.Add(CoresBusy([app, "--data-dir", data.FullName]));
                         output.WriteLine($"  round {round} game {game[^1],6:N2} cores");
                     }
@@ -59,11 +46,7 @@ public static class IdleMenu
 
             output.WriteLine();
             output.WriteLine($"median cores busy: game {Median.Of([.. game]):N2}, bare window {Median.Of([.. bare]):N2}, game/bare {Median.Of([.. game.Zip(bare, (g, b) => g / b)]):N2}");
-        }
-        finally
-        {
-            scratch.Delete(recursive: true);
-        }
+        });
     }
 
     /// <summary>The bare window's side: clears and presents <see cref="BareFramesPerSecond"/> frames a second, sleeping between, until ended.</summary>

@@ -30,22 +30,9 @@ public static class RenderedBusyLevel
     {
         var frames = options.RenderedFrames;
         output.WriteLine($"Rendered busy level ({Level}) against a bare window: {options.Runs} pairs of {frames} frames, alternating; window 1280x720");
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        WindowBench.Run(options, output, (app, scratch) =>
         {
-            output.WriteLine("skipped: DISPLAY is not set; run under xvfb-run -a -s \"-screen 0 1280x720x24\" (or on a desktop)");
-            return;
-        }
-
-        var scratch = Directory.CreateTempSubdirectory("meadowrush-bench-");
-        try
-        {
-            var app = options.AppPath ?? StartupToFirstFrame.BuildApp(scratch.FullName, output);
-            if (app is null)
-            {
-                return;
-            }
-
-            using var game = Child.Start(StartupToFirstFrame.DotnetHost(), [app, "--scene", Level, "--script", "-", "--data-dir", scratch.FullName, "--seed", "1"]);
+            using var game = Child.Start(StartupToFirstFrame.DotnetHost(), [app, "--scene", Level, "--script", "-", "--data-dir", scratch, "--seed", "1"]);
             using var bare = Child.Start(StartupToFirstFrame.DotnetHost(), [typeof(BareWindow).Assembly.Location, "bare-window-frames"]);
             bare.WaitFor(line => line == ReadyLine);
             game.Send(FillScript() + "dump\n");
@@ -85,11 +72,7 @@ public static class RenderedBusyLevel
             output.WriteLine($"{"rendered frames/s",-28} {Median.Of([.. gameBlocks.Select(x => x.FramesPerSecond)]),9:N1} {Median.Of([.. bareBlocks.Select(x => x.FramesPerSecond)]),9:N1} {fpsRatio,28:N3}");
             output.WriteLine($"{"CPU ms per rendered frame",-28} {Median.Of([.. gameBlocks.Select(x => x.CpuMsPerFrame)]),9:N2} {Median.Of([.. bareBlocks.Select(x => x.CpuMsPerFrame)]),9:N2} {cpuRatio,28:N2}");
             output.WriteLine($"{"cores busy while rendering",-28} {Median.Of([.. gameBlocks.Select(x => x.CoresBusy)]),9:N1} {Median.Of([.. bareBlocks.Select(x => x.CoresBusy)]),9:N1}");
-        }
-        finally
-        {
-            scratch.Delete(recursive: true);
-        }
+        });
     }
 
     /// <summary>The bare window's side: clears and presents as many frames as asked, unthrottled, until "quit".</summary>

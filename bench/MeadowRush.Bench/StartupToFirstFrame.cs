@@ -22,22 +22,8 @@ public static class StartupToFirstFrame
     public static void Run(BenchOptions options, TextWriter output)
     {
         output.WriteLine($"Start-up to first drawn frame: {options.StartupRuns} rounds, each runs the bare window and the game once per script, in turn; process start to the line");
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        WindowBench.Run(options, output, (app, scratch) =>
         {
-            output.WriteLine("skipped: DISPLAY is not set; run under xvfb-run -a -s \"-screen 0 1280x720x24\" (or on a desktop)");
-            return;
-        }
-
-        var scratch = Directory.CreateTempSubdirectory("meadowrush-bench-");
-        try
-        {
-            var app = options.AppPath ?? BuildApp(scratch.FullName, output);
-            if (app is null)
-            {
-                output.WriteLine("not measured: the app could not be built");
-                return;
-            }
-
             // Per round: the bare window, then each script of the game.
             var rounds = new List<ChildProcessTimer.Result[]>();
             for (var round = 1; round <= options.StartupRuns; round++)
@@ -46,7 +32,7 @@ public static class StartupToFirstFrame
                 for (var k = 0; k < results.Length; k++)
                 {
                     var which = (k + round) % results.Length;
-                    results[which] = which == 0 ? RunBare() : RunApp(app, AppRuns[which - 1].Script, scratch.FullName, round);
+                    results[which] = which == 0 ? RunBare() : RunApp(app, AppRuns[which - 1].Script, scratch, round);
                     Print(round, which == 0 ? "bare" : AppRuns[which - 1].Name, results[which], output);
                 }
 
@@ -60,11 +46,7 @@ public static class StartupToFirstFrame
             {
                 Row("app, " + AppRuns[i].Name, rounds, i + 1, output);
             }
-        }
-        finally
-        {
-            scratch.Delete(recursive: true);
-        }
+        });
     }
 
     internal static ChildProcessTimer.Result RunBare() => ChildProcessTimer.TimeToLine(
