@@ -27,13 +27,7 @@ public sealed class DecodeScaleWindowTests : IDisposable
         Assert.True(loaded.TryGetTexture(Field, out var small));
         Assert.Equal(DecodeScale.Of(file.Width, file.Height, 2 / 3f), (small.Width, small.Height));
 
-        Raylib_cs.Raylib.SetWindowSize(1920, 1080);
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (loaded.Scale < 1 && waited.Elapsed < LongestReload)
-        {
-            window.Frames(1);
-            loaded.WaitForTextures(TimeSpan.FromMilliseconds(15));
-        }
+        GrowToFullHd(window);
 
         Assert.Equal(1f, loaded.Scale);
         Assert.True(loaded.TryGetTexture(Field, out var large));
@@ -59,13 +53,7 @@ public sealed class DecodeScaleWindowTests : IDisposable
 
         // The file goes bad while the game runs; the window then grows past the pictures' size.
         File.WriteAllBytes(assets.Library.TexturePath(Field), [1, 2, 3]);
-        Raylib_cs.Raylib.SetWindowSize(1920, 1080);
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (loaded.Scale < 1 && waited.Elapsed < LongestReload)
-        {
-            window.Frames(1);
-            loaded.WaitForTextures(TimeSpan.FromMilliseconds(15));
-        }
+        GrowToFullHd(window);
 
         Assert.Equal(1f, loaded.Scale);
         Assert.True(loaded.TryGetTexture(Field, out var kept));
@@ -83,5 +71,18 @@ public sealed class DecodeScaleWindowTests : IDisposable
         var field = engine.CreateObject("Field");
         field.AddRenderer(Field);
         field.LocalScale = new Vector3(18, 10, 1);
+    }
+
+    /// <summary>Grows the window to 1920×1080 and runs frames until its pictures have been decoded again at full size, or the wait runs out.</summary>
+    private static void GrowToFullHd(OpenWindow window)
+    {
+        var loaded = window.Host.Assets;
+        Raylib_cs.Raylib.SetWindowSize(1920, 1080);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (loaded.Scale < 1 && waited.Elapsed < LongestReload)
+        {
+            window.Frames(1);
+            loaded.WaitForTextures(TimeSpan.FromMilliseconds(15));
+        }
     }
 }
