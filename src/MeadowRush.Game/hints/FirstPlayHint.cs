@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace MeadowRush.Game.Hints;
 
 /// <summary>
@@ -30,8 +32,8 @@ public enum FirstPlayHint
 /// <summary>The names under which the records keep the hints already done.</summary>
 public static class FirstPlayHintNames
 {
-    /// <summary>Every hint in order of priority.</summary>
-    public static readonly IReadOnlyList<FirstPlayHint> ByPriority = Enum.GetValues<FirstPlayHint>();
+    /// <summary>Every hint in order of priority; an immutable array, so the hints' look every frame walks it without allocating.</summary>
+    public static readonly ImmutableArray<FirstPlayHint> ByPriority = [.. Enum.GetValues<FirstPlayHint>()];
 
     public static string RecordName(this FirstPlayHint hint) => hint switch
     {

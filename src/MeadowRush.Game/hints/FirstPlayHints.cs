@@ -42,7 +42,7 @@ public sealed class FirstPlayHints : Behaviour
     /// <summary>The record name of the hint the hand shows now, or empty when it shows none.</summary>
     public string shownHint = "";
 
-    private readonly bool[] done = new bool[FirstPlayHintNames.ByPriority.Count];
+    private readonly bool[] done = new bool[FirstPlayHintNames.ByPriority.Length];
     private PlayerRecords records = null!;
     private HintSigns signs = null!;
     private HintHand pointer = null!;
