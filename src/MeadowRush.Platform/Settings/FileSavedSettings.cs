@@ -17,9 +17,10 @@
 // The first save of all skips step 2, so a crash there leaves at most a .tmp, partial or whole.
 //
 // Opening takes the first usable one of: settings.json; settings.json.tmp when settings.json is
-// missing or unreadable; settings.json.bak; else nothing. A file that is not one JSON object, or a
-// folder where one of the three files belongs, is moved aside as <name>.corrupt-<UTC time> with a
-// log line, so that saves can go on. A value of the wrong type for its key
+// missing or unreadable; settings.json.bak; else nothing. A file that is not one JSON object, one
+// larger than 4 MB, or a folder, FIFO, device or socket where one of the three files belongs (a
+// link is followed to see which) is moved aside as <name>.corrupt-<UTC time> with a log line, so
+// that saves can go on; nothing but a regular file is ever opened. A value of the wrong type for its key
 // takes the backup's value for that key if the backup has a good one, else the key is unset.
 // Keys outside the schema are dropped. Each of these gets one log line; none stops the store.
 //
@@ -134,7 +135,15 @@ public sealed class FileSavedSettings : LockedSavedSettings
             CreateDurably(directory);
         }
 
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        if (bytes.Length > SettingsFileFormat.MaxFileBytes)
+        {
+            throw new IOException($"the values take {bytes.Length} bytes, more than the {SettingsFileFormat.MaxFileText} a settings file may hold");
+        }
+
+        // Whatever stands at the .tmp name goes first (a link is removed, not followed), and the
+        // new file must then be made afresh: a link put there meanwhile fails the save instead.
+        File.Delete(TempPath);
+        using (var stream = new FileStream(TempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
         {
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
