@@ -136,8 +136,18 @@ public static class GameLauncher
             IGameHost host = window is null ? new HeadlessHost(engine) : WindowHost.Attach(window, engine, scriptFeedsInput: script is not null, remember: script is null ? prepared.App.SaveWindow : null);
             window = null;
             StartTrace.Mark("host attached");
-            using var session = new GameSession(engine, host, services);
-            return BootAndRun(session, firstScene, script, clock, output, options.Step, standardError);
+            // The stores on disk: a level file's run plays on copies of the progress and records.
+            var saves = new SaveWatch([.. new[] { prepared.Settings, prepared.Records, prepared.App.Store }.OfType<FileSavedSettings>()]);
+            int code;
+            using (var session = new GameSession(engine, host, services, saves))
+            {
+                code = BootAndRun(session, firstScene, script, clock, output, options.Step, standardError);
+            }
+
+            // After the window's close has saved where it was.
+            saves.AtExit(engine.Log.Warning);
+            output.Flush();
+            return code;
         }
         finally
         {
