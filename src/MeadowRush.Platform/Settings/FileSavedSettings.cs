@@ -28,9 +28,11 @@
 // change still holds in memory, so the game reads the new value and plays on; the store says so
 // once in its log, not again until a save has worked, and tries again at the next change with all
 // the current values, or sooner when its owner calls SaveAgain (the game does every few seconds
-// and at exit, so that a change is not lost for want of a next one). A data folder that has gone is created anew by that next save.
+// and at exit, so that a change is not lost for want of a next one). A data folder that has gone
+// is created anew by that next save.
 //
-// One store per directory at a time: two processes writing the same folder are not guarded against.
+// One store per directory at a time: the store does not guard against two processes writing the
+// same folder; whoever opens it must hold the folder (the desktop program locks its data folder).
 // A store may be opened under another file name than settings.json; its .tmp and .bak follow that
 // name, so two stores of different names share a folder without touching each other's files.
 using System.Text.RegularExpressions;
