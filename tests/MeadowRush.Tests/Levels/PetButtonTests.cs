@@ -1,6 +1,7 @@
 using System.Numerics;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Levels;
+using MeadowRush.Platform.Objects;
 using MeadowRush.Platform.Scenes;
 using MeadowRush.Tests.Support;
 
@@ -71,6 +72,29 @@ public sealed class PetButtonTests
         Assert.Equal(150, GameController.playerMoney);
 
         level.Seconds(0.5);
+        level.Tap(Button);
+        Assert.Equal(100, GameController.playerMoney);
+    }
+
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.4)]
+    public void ASecondTapWhileTheGateIsClosedBuzzesAndBlushesTheButtonButBuysNothing(double after)
+    {
+        var level = new LevelFixture(ChickenFor50(200)).RecordSounds();
+        level.Start();
+        var button = level.Find(Button).Renderer!.Material;
+        level.Tap(Button);
+        level.Seconds(after - (2 * level.Fixture.Step));
+        level.Tap(Button);
+
+        Assert.Equal(150, GameController.playerMoney);
+        Assert.Equal(["coinBuy", "refusalBuzz"], level.SoundsOf("GameController"));
+        Assert.NotEqual(Rgba.White, button.Tint);
+
+        // The blush passes, and the gate opens after its half second as before.
+        level.Seconds(0.3);
+        Assert.Equal(Rgba.White, button.Tint);
         level.Tap(Button);
         Assert.Equal(100, GameController.playerMoney);
     }
