@@ -4,6 +4,7 @@ using MeadowRush.Game.Frontend;
 using MeadowRush.Game.Scenes.Frontend;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Input;
+using MeadowRush.Platform.Objects;
 using MeadowRush.Platform.Settings;
 using MeadowRush.Tests.Support;
 
@@ -284,7 +285,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void ATapWithinTheMenusFirstSecondIsIgnored()
+    public void ATapWithinTheMenusFirstSecondIsRefusedWithTheBuzzAndDoesNothingElse()
     {
         var menu = new MenuScene();
         var play = menu.Fixture.Find("BtnStart");
@@ -294,13 +295,64 @@ public sealed class MenuTests
         menu.Fixture.Frames(57);
         menu.Fixture.Tap("BtnStart");
         Assert.False(menu.Controller.canTap);
+        Assert.Equal([("MenuController", AssetNames.Sounds.RefusalBuzz)], menu.Sounds);
+        Assert.NotEqual(Rgba.White, play.Renderer!.Material.Tint);
         menu.Fixture.Frame();
         Assert.True(menu.Controller.canTap);
 
         menu.Fixture.Seconds(1.5);
         Assert.Equal(SceneNames.Menu, menu.ActiveScene);
-        Assert.Empty(menu.Sounds);
+        Assert.Single(menu.Sounds);
         Assert.Equal(rest, play.LocalScale);
+        Assert.Equal(Rgba.White, play.Renderer.Material.Tint);
+    }
+
+    [Fact]
+    public void TapsWhileTheTakenPrizeReloadsTheMenuBuzzAndThePrizeIsKept()
+    {
+        var menu = new MenuScene().Opened();
+        menu.Fixture.Tap("PrizeIcon");
+
+        // Play right after the gift, once the gift has shrunk back: refused, not pressed and lost.
+        menu.Fixture.Seconds(0.4);
+        var play = menu.Fixture.Find("BtnStart");
+        var rest = play.LocalScale;
+        menu.Fixture.Tap("BtnStart");
+        Assert.Equal(rest, play.LocalScale);
+        Assert.NotEqual(Rgba.White, play.Renderer!.Material.Tint);
+
+        menu.Fixture.Seconds(0.6);
+        Assert.Equal(13, menu.Energy);
+        Assert.False(menu.PrizeShown);
+
+        // The door while the menu comes back: refused as well, and the menu stays.
+        var door = menu.Fixture.Find("BtnExit");
+        menu.Fixture.Tap("BtnExit");
+        Assert.NotEqual(Rgba.White, door.Renderer!.Material.Tint);
+        string[] heard = [AssetNames.Sounds.MenuTap, AssetNames.Sounds.RefusalBuzz, AssetNames.Sounds.RefusalBuzz];
+        Assert.Equal(heard, menu.Sounds.Select(s => s.Clip));
+
+        // Once the new menu's second is over, Play works.
+        menu.Opened();
+        menu.Fixture.Tap("BtnStart");
+        menu.Fixture.Seconds(1.05);
+        Assert.Equal(SceneNames.Map, menu.ActiveScene);
+        Assert.Equal(0, menu.Fixture.Services.QuitCount);
+    }
+
+    [Fact]
+    public void OnceAWayOutIsChosenTheOtherButtonsBuzzAndTheFirstChoiceIsCarriedOut()
+    {
+        var menu = new MenuScene().Opened();
+        menu.Fixture.Tap("BtnShop");
+        menu.Fixture.Seconds(0.4);
+        menu.Fixture.Tap("BtnStart");
+        menu.Fixture.Tap("PrizeIcon");
+        Assert.Equal([AssetNames.Sounds.MenuTap, AssetNames.Sounds.RefusalBuzz, AssetNames.Sounds.RefusalBuzz], menu.Sounds.Select(s => s.Clip));
+
+        menu.Fixture.Seconds(0.6);
+        Assert.Equal(SceneNames.Shop, menu.ActiveScene);
+        Assert.Equal(10, menu.Energy);
     }
 
     [Theory]
