@@ -10,7 +10,7 @@ namespace MeadowRush.Game.Taps;
 /// second action; a matched row closes it, and <see cref="reactiveTap"/> or the end of a button
 /// bounce opens it again, depending on the controller. A controller with a refusal sound does not
 /// drop a tap on its own buttons in silence while they cannot act: the sound plays and the button
-/// blushes for a moment.
+/// shakes its head.
 /// </summary>
 public abstract class TapController : Behaviour
 {
@@ -20,17 +20,20 @@ public abstract class TapController : Behaviour
     /// <summary>How fast a tapped button grows and shrinks back, in bounce phases per second.</summary>
     public float buttonAnimationSpeed = 9.0f;
 
-    /// <summary>Real seconds a refused button stays blushed, also while the game is paused.</summary>
-    private const double BlushSeconds = 0.25;
+    /// <summary>Real seconds a refused button shakes, also while the game is paused.</summary>
+    private const double ShakeSeconds = 0.25;
 
-    /// <summary>A refused button blushes in a light shade of the refusal red, which keeps its picture readable.</summary>
-    private static readonly Rgba RefusalBlush = Rgba.FromHex("#ff8c87");
+    /// <summary>How far a refused button swings to each side at first, in world units; the swing dies away.</summary>
+    private const float ShakeReach = 0.08f;
+
+    /// <summary>Swings to and fro during one shake.</summary>
+    private const int ShakeSwings = 3;
 
     private Ray lastRay;
     private RayHit lastHit;
-    private SceneObject? blushing;
-    private Rgba blushRest;
-    private double blushEnds;
+    private SceneObject? shaking;
+    private Vector3 shakeRest;
+    private double shakeStarted;
 
     /// <summary>What this controller's button bounce does to its gate.</summary>
     protected virtual ButtonBounceGate BounceGate => ButtonBounceGate.Untouched;
@@ -136,7 +139,8 @@ public abstract class TapController : Behaviour
 
     /// <summary>
     /// A tap that cannot act: the refusal sound over whatever this controller plays (a purchase's
-    /// chime carries on), and the button blushes for a quarter of a second of real time.
+    /// chime carries on), and the button shakes its head for a quarter of a second of real time,
+    /// sideways, so that its picture and size stay as they are.
     /// </summary>
     protected void RefuseTap(SceneObject button)
     {
@@ -145,20 +149,14 @@ public abstract class TapController : Behaviour
             Owner.Sound?.PlayOneShot(clip);
         }
 
-        if (button.Renderer is not { } renderer)
+        // A second refusal of the same button starts its shake again from where it rests.
+        shakeStarted = Time.RealTime;
+        if (shaking != button)
         {
-            return;
-        }
-
-        // A second refusal of the same button keeps it blushed longer.
-        blushEnds = Time.RealTime + BlushSeconds;
-        if (blushing != button)
-        {
-            EndBlush();
-            blushing = button;
-            blushRest = renderer.Material.Tint;
-            renderer.Material.Tint = RefusalBlush;
-            StartTask(blush());
+            EndShake();
+            shaking = button;
+            shakeRest = button.LocalPosition;
+            StartTask(shake());
         }
     }
 
@@ -170,24 +168,32 @@ public abstract class TapController : Behaviour
     /// <returns>Whether the pointer was released and its ray hit a body.</returns>
     protected bool CastPointerRelease() => TapPoint.TryGetPointerRelease(Input, out var point) && CastAt(point);
 
-    private IEnumerator blush()
+    private IEnumerator shake()
     {
-        while (blushing is not null && Time.RealTime < blushEnds)
+        while (shaking is not null && Engine.Exists(shaking))
         {
+            var done = (Time.RealTime - shakeStarted) / ShakeSeconds;
+            if (done >= 1)
+            {
+                break;
+            }
+
+            var swing = ShakeReach * (float)((1 - done) * Math.Cos(2 * Math.PI * ShakeSwings * done));
+            shaking.LocalPosition = shakeRest + new Vector3(swing, 0, 0);
             yield return null;
         }
 
-        EndBlush();
+        EndShake();
     }
 
-    private void EndBlush()
+    private void EndShake()
     {
-        if (blushing?.Renderer is { } renderer && Engine.Exists(blushing))
+        if (Engine.Exists(shaking))
         {
-            renderer.Material.Tint = blushRest;
+            shaking!.LocalPosition = shakeRest;
         }
 
-        blushing = null;
+        shaking = null;
     }
 
     // The depth of a button is never touched.

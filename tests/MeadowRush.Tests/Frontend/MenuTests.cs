@@ -4,7 +4,6 @@ using MeadowRush.Game.Frontend;
 using MeadowRush.Game.Scenes.Frontend;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Input;
-using MeadowRush.Platform.Objects;
 using MeadowRush.Platform.Settings;
 using MeadowRush.Tests.Support;
 
@@ -290,21 +289,22 @@ public sealed class MenuTests
         var menu = new MenuScene();
         var play = menu.Fixture.Find("BtnStart");
         var rest = play.LocalScale;
+        var place = play.LocalPosition;
 
         // Pressed and released in frames 58 and 59, just before the gate opens at 1 s.
         menu.Fixture.Frames(57);
         menu.Fixture.Tap("BtnStart");
         Assert.False(menu.Controller.canTap);
         Assert.Equal([("MenuController", AssetNames.Sounds.RefusalBuzz)], menu.Sounds);
-        Assert.NotEqual(Rgba.White, play.Renderer!.Material.Tint);
         menu.Fixture.Frame();
         Assert.True(menu.Controller.canTap);
+        Assert.NotEqual(place.X, play.LocalPosition.X);
 
         menu.Fixture.Seconds(1.5);
         Assert.Equal(SceneNames.Menu, menu.ActiveScene);
         Assert.Single(menu.Sounds);
         Assert.Equal(rest, play.LocalScale);
-        Assert.Equal(Rgba.White, play.Renderer.Material.Tint);
+        Assert.Equal(place, play.LocalPosition);
     }
 
     [Fact]
@@ -317,9 +317,11 @@ public sealed class MenuTests
         menu.Fixture.Seconds(0.4);
         var play = menu.Fixture.Find("BtnStart");
         var rest = play.LocalScale;
+        var place = play.LocalPosition;
         menu.Fixture.Tap("BtnStart");
+        menu.Fixture.Frame();
         Assert.Equal(rest, play.LocalScale);
-        Assert.NotEqual(Rgba.White, play.Renderer!.Material.Tint);
+        Assert.NotEqual(place.X, play.LocalPosition.X);
 
         menu.Fixture.Seconds(0.6);
         Assert.Equal(13, menu.Energy);
@@ -327,8 +329,10 @@ public sealed class MenuTests
 
         // The door while the menu comes back: refused as well, and the menu stays.
         var door = menu.Fixture.Find("BtnExit");
+        var doorPlace = door.LocalPosition;
         menu.Fixture.Tap("BtnExit");
-        Assert.NotEqual(Rgba.White, door.Renderer!.Material.Tint);
+        menu.Fixture.Frame();
+        Assert.NotEqual(doorPlace.X, door.LocalPosition.X);
         string[] heard = [AssetNames.Sounds.MenuTap, AssetNames.Sounds.RefusalBuzz, AssetNames.Sounds.RefusalBuzz];
         Assert.Equal(heard, menu.Sounds.Select(s => s.Clip));
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Levels;
-using MeadowRush.Platform.Objects;
 using MeadowRush.Platform.Scenes;
 using MeadowRush.Tests.Support;
 
@@ -79,22 +78,24 @@ public sealed class PetButtonTests
     [Theory]
     [InlineData(0.3)]
     [InlineData(0.4)]
-    public void ASecondTapWhileTheGateIsClosedBuzzesAndBlushesTheButtonButBuysNothing(double after)
+    public void ASecondTapWhileTheGateIsClosedBuzzesAndShakesTheButtonButBuysNothing(double after)
     {
         var level = new LevelFixture(ChickenFor50(200)).RecordSounds();
         level.Start();
-        var button = level.Find(Button).Renderer!.Material;
+        var button = level.Find(Button);
+        var rest = button.LocalPosition;
         level.Tap(Button);
         level.Seconds(after - (2 * level.Fixture.Step));
         level.Tap(Button);
 
         Assert.Equal(150, GameController.playerMoney);
         Assert.Equal(["coinBuy", "refusalBuzz"], level.SoundsOf("GameController"));
-        Assert.NotEqual(Rgba.White, button.Tint);
+        level.Frames(1);
+        Assert.NotEqual(rest.X, button.LocalPosition.X);
 
-        // The blush passes, and the gate opens after its half second as before.
+        // The shake passes, and the gate opens after its half second as before.
         level.Seconds(0.3);
-        Assert.Equal(Rgba.White, button.Tint);
+        Assert.Equal(rest, button.LocalPosition);
         level.Tap(Button);
         Assert.Equal(100, GameController.playerMoney);
     }
