@@ -9,8 +9,8 @@ namespace MeadowRush.Game.Frontend;
 /// The main menu. It puts the game clock back to normal speed (a paused level may have stopped
 /// it), hands out the time prize of three energy to a player who comes back after an hour or
 /// more, gives a first-time player the starting energy of 10, and serves the menu's buttons:
-/// play (the career map), the shop, the prize, the video button and exit. Taps are ignored for
-/// the menu's first second.
+/// play (the career map), the shop, the prize, the video button and exit. Its buttons buzz
+/// instead of acting for the menu's first second and once a way out has been chosen.
 /// </summary>
 public sealed class MenuController : TapController
 {
