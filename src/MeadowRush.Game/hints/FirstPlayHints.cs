@@ -93,7 +93,8 @@ public sealed class FirstPlayHints : Behaviour
         pointer.Hide();
         shownHint = "";
 
-        // With nothing else to point at, the note warns before a sale would take what a mission still needs.
+        // With nothing else to point at, the note warns before a sale would take what a mission still needs,
+        // in a level where selling serves a mission at all.
         ShowNote(!done[(int)FirstPlayHint.SellWithTruck] && signs.SaleWouldTakeMissionItems());
     }
 
