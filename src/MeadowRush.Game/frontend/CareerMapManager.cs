@@ -79,8 +79,8 @@ public sealed class CareerMapManager : TapController
     {
         FrontEndClock.RunAtNormalSpeed(Time, Audio);
         canTap = true;
-        playerEnergy = Settings.GetInt(PlayerProgressKeys.PlayerEnergy, 0);
-        userLevelAdvance = Settings.HasKey(PlayerProgressKeys.UserLevelAdvance) ? Settings.GetInt(PlayerProgressKeys.UserLevelAdvance) : 0;
+        playerEnergy = PlayerProgress.Energy(Settings, Log);
+        userLevelAdvance = PlayerProgress.LevelAdvance(Settings, Log);
     }
 
     // The markers start before this controller (they are created first), so each has set itself
