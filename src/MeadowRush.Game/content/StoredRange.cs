@@ -24,21 +24,21 @@ public static class StoredRange
         var used = Math.Clamp(stored, least, most);
         if (used != stored)
         {
-            Warn(log, key, Number(stored), $"out of range ({Number(least)} to {Number(most)})", Number(used));
+            Warn(log, key, Number(stored), $"is out of range ({Number(least)} to {Number(most)})", "read as " + Number(used));
         }
 
         return used;
     }
 
-    /// <summary>One warning line, once a run: the stored <paramref name="key"/> holds <paramref name="stored"/>, which is <paramref name="why"/>, and the game uses <paramref name="used"/>.</summary>
-    public static void Warn(GameLog? log, string key, string stored, string why, string used)
+    /// <summary>One warning line, once a run: the stored <paramref name="key"/> holds <paramref name="stored"/>, what is wrong with it (<paramref name="problem"/>) and what the game does instead (<paramref name="outcome"/>).</summary>
+    public static void Warn(GameLog? log, string key, string stored, string problem, string outcome)
     {
         if (log is null || !Reported.GetOrCreateValue(log).Add(key + "\n" + stored))
         {
             return;
         }
 
-        log.Warning($"stored {key} {stored} is {why}: read as {used}");
+        log.Warning($"stored {key} {stored} {problem}: {outcome}");
     }
 
     public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
