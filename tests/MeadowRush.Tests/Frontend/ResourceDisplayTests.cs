@@ -60,6 +60,21 @@ public sealed class ResourceDisplayTests
         Assert.Equal(money, f.Settings.GetInt(PlayerProgressKeys.PlayerMoney));
     }
 
+    /// <summary>The largest count fits its badge: the numbers are drawn no wider than the badge right of its symbol.</summary>
+    [Theory]
+    [InlineData("energyLable", "EnergyUI")]
+    [InlineData("moneyText", "MoneyUI")]
+    public void ANumberIsDrawnWithinItsBadge(string label, string badge)
+    {
+        var f = MenuWithDisplays(int.MaxValue, int.MaxValue);
+
+        var text = f.Find(label);
+        var width = text.Text!.MaxWidth * text.WorldScale.X;
+        var badgeWidth = f.Find(badge).WorldScale.X;
+        Assert.InRange(width, badgeWidth / 2, badgeWidth - ResourceDisplays.BadgeSize.Y);
+        Assert.True(text.Position.X + (width / 2) <= f.Find(badge).Position.X + (badgeWidth / 2), "the numbers' place reaches past the badge's end");
+    }
+
     [Theory]
     [InlineData("EnergyUI")]
     [InlineData("MoneyUI")]
