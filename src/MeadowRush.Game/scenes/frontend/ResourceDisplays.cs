@@ -21,10 +21,10 @@ public static class ResourceDisplays
     private const float NumberSize = 0.44f;
 
     /// <summary>The plain part of the badge between its symbol and its round end: a longer number is drawn smaller.</summary>
-    private const float NumbersWidth = 1.45f;
+    public const float NumbersWidth = 1.45f;
 
     /// <summary>A long number is drawn as small as this share of its size before it would be cut: digits stay readable smaller than words.</summary>
-    private const float NumbersSmallestShare = 0.5f;
+    public const float NumbersSmallestShare = 0.5f;
     private const float LayerStep = 0.02f;
 
     /// <summary>Builds "EnergyUI" centred at <paramref name="energyAt"/> and "MoneyUI" at <paramref name="moneyAt"/>, both at depth <paramref name="z"/>.</summary>

@@ -34,10 +34,10 @@ public static class LevelPanelsBuilder
     private const int DescriptionLines = 3;
 
     /// <summary>The widest a line of the description is drawn: the panel less its border.</summary>
-    private const float DescriptionMaxWidth = 8f;
+    private const float DescriptionMaxWidth = 7.4f;
 
     /// <summary>The share of a ribbon's width between its folded ends, where its title is written.</summary>
-    private const float RibbonTextShare = 0.78f;
+    private const float RibbonTextShare = 0.7f;
 
     public static LevelPanels Build(LevelScene scene)
     {
