@@ -19,26 +19,20 @@ public static class ResourceDisplays
     private const float NumbersFromCentre = 0.38f;
 
     private const float NumberSize = 0.44f;
-
-    /// <summary>The plain part of the badge between its symbol and its round end: a longer number is drawn smaller.</summary>
-    public const float NumbersWidth = 1.45f;
-
-    /// <summary>A long number is drawn as small as this share of its size before it would be cut: digits stay readable smaller than words.</summary>
-    public const float NumbersSmallestShare = 0.5f;
     private const float LayerStep = 0.02f;
 
     /// <summary>Builds "EnergyUI" centred at <paramref name="energyAt"/> and "MoneyUI" at <paramref name="moneyAt"/>, both at depth <paramref name="z"/>.</summary>
     public static (SceneObject EnergyUI, SceneObject MoneyUI) Build(Engine engine, Vector2 energyAt, Vector2 moneyAt, float z)
     {
         var energy = Badge(engine, EnergyController.EnergyDisplayName, Textures.EnergyBadge, energyAt, z);
-        var energyLable = ScaledChildren.Label(energy, "energyLable", "0/10", new Vector2(NumbersFromCentre, 0), -LayerStep, NumberSize, NumbersWidth);
-        energyLable.Text!.OnCream().SmallestShare = NumbersSmallestShare;
+        var energyLable = ScaledChildren.Label(energy, "energyLable", "0/10", new Vector2(NumbersFromCentre, 0), -LayerStep, NumberSize, BadgeNumbers.Width);
+        energyLable.Text!.OnCream().SmallestShare = BadgeNumbers.SmallestShare;
         energy.AddSound();
         energy.Add(new EnergyController { energyLable = energyLable, menuTap = AssetNames.Sounds.MenuTap });
 
         var money = Badge(engine, EnergyController.MoneyDisplayName, Textures.MoneyPanel, moneyAt, z);
-        var moneyText = ScaledChildren.Label(money, "moneyText", "0", new Vector2(NumbersFromCentre, 0), -LayerStep, NumberSize, NumbersWidth);
-        moneyText.Text!.OnCream().SmallestShare = NumbersSmallestShare;
+        var moneyText = ScaledChildren.Label(money, "moneyText", "0", new Vector2(NumbersFromCentre, 0), -LayerStep, NumberSize, BadgeNumbers.Width);
+        moneyText.Text!.OnCream().SmallestShare = BadgeNumbers.SmallestShare;
         moneyText.Add<MoneyController>();
         return (energy, money);
     }

@@ -1,6 +1,5 @@
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Levels;
-using MeadowRush.Game.Scenes.Frontend;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
 
 namespace MeadowRush.Game.Scenes.Level;
@@ -63,8 +62,8 @@ public static class LevelHudBuilder
         scene.Sprite("MoneyPanel", Textures.MoneyPanel, MoneyCentre, Z - Step, new Vector2(MoneyWidth, BadgeHeight));
         var money = scene.Label("moneyText", "0", MoneyCentre + new Vector2(NumbersFromCentre, 0), Z - (2 * Step), ClockSize);
         var moneyLabel = money.Text!.OnCream();
-        moneyLabel.MaxWidth = ResourceDisplays.NumbersWidth * BadgeScale;
-        moneyLabel.SmallestShare = ResourceDisplays.NumbersSmallestShare;
+        moneyLabel.MaxWidth = BadgeNumbers.Width * BadgeScale;
+        moneyLabel.SmallestShare = BadgeNumbers.SmallestShare;
 
         var pause = scene.Sprite(LevelButtonNames.Pause, Textures.BtnPause, new Vector2(LevelLayout.PauseButton.X, LevelLayout.HudBadgeY), Z - Step, new Vector2(0.9f, 0.9f));
         pause.AddCollider();
