@@ -50,10 +50,11 @@ public sealed class FirstPlayHints : Behaviour
 
     protected override void Awake()
     {
-        records = PlayerRecords.Of(Engine);
+        records = PlayerRecords.Of(Engine, FirstPlayHintNames.RecordNames);
+        var seen = records.HintsSeen();
         foreach (var hint in FirstPlayHintNames.ByPriority)
         {
-            done[(int)hint] = records.HasSeenHint(hint.RecordName());
+            done[(int)hint] = seen.Contains(hint.RecordName());
         }
 
         allDone = Array.TrueForAll(done, static d => d);

@@ -73,7 +73,7 @@ public sealed partial class GameController
         yourTime.Text!.Text = formatTime((int)gameTime);
         goldTime.Text!.Text = formatTime(levelGoldTime);
 
-        var storedCoins = Settings.GetInt(PlayerProgressKeys.PlayerMoney, 0);
+        var storedCoins = PlayerProgress.Coins(Settings, Log);
         var result = gameIsWon ? LevelResult.Won(storedCoins, missionPrize, missionGoldPrize) : LevelResult.Lost(storedCoins);
         if (coinsBefore?.Text is { } before)
         {
@@ -98,7 +98,7 @@ public sealed partial class GameController
         // Coins first, then the progress, which rises only for a level not won before. A store
         // that cannot save keeps the change in memory and says so in its own log; it never throws here.
         Settings.SetInt(PlayerProgressKeys.PlayerMoney, result.TotalCoins);
-        var progress = Settings.GetInt(PlayerProgressKeys.UserLevelAdvance, 0);
+        var progress = PlayerProgress.LevelAdvance(Settings, Log);
         var raised = result.ProgressAfter(progress, level, previousLevelID);
         if (raised != progress)
         {

@@ -26,6 +26,7 @@ public sealed class CareerMapTests
     [InlineData(null, 1)]
     [InlineData(3, 4)]
     [InlineData(12, 13)]
+    [InlineData(-5, 1)] // a damaged counter reads as no level won
     public void MarkersOpenUpToOnePastTheCounterAndOnlyTheNextLevelPulses(int? counter, int next)
     {
         var map = new Map(levels: 12, energy: 10, counter: counter);

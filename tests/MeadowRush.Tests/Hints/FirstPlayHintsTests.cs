@@ -334,6 +334,27 @@ public sealed class FirstPlayHintsTests
         Assert.Equal("", Shown(level));
     }
 
+    /// <summary>
+    /// A records file whose hints hold thousands of names that are no hints: only the known ones
+    /// count, and the stored text is written back without the others, once, with one warning, so
+    /// that later saves do not carry it.
+    /// </summary>
+    [Fact]
+    public void OnlyTheGamesOwnHintNamesAreKept()
+    {
+        var records = new MemorySavedSettings(PlayerRecordKeys.Schema);
+        var junk = string.Join(' ', Enumerable.Range(0, 20_000).Select(static i => "not-a-hint-" + i));
+        var stored = junk + " plant-grass fill-well";
+        records.SetString(PlayerRecordKeys.HintsSeen, stored);
+
+        var level = Level(Eggs, records);
+
+        Assert.Equal("plant-grass", records.GetString(PlayerRecordKeys.HintsSeen));
+        var warning = Assert.Single(level.Fixture.Log, static l => l.Level == MeadowRush.Platform.Logging.LogLevel.Warning).Line;
+        Assert.Equal($"stored hintsSeen ({stored.Length} characters) holds 20001 names that are no hints: kept \"plant-grass\"", warning);
+        Assert.Equal(FirstPlayHint.BuyAnimal.RecordName(), Shown(level));
+    }
+
     private static LevelFixture Level(LevelDefinition definition, ISavedSettings records, bool hints = true, bool start = true)
     {
         var level = new LevelFixture(definition, records: records);

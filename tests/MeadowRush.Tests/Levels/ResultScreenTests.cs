@@ -47,6 +47,7 @@ public sealed class ResultScreenTests
     [InlineData(0, 0, 3, "PlayerMoney=800 userLevelAdvance=1")] // the counter rises by one, not to the level
     [InlineData(100, 5, 3, "PlayerMoney=900")] // a replay of an earlier level
     [InlineData(100, 3, 3, "PlayerMoney=900")]
+    [InlineData(null, -5, 1, "PlayerMoney=800 userLevelAdvance=1")] // a damaged counter reads as no level won
     public void AWinPaysTheCoinsFirstAndOpensTheNextLevelOnlyForALevelNotWonBefore(int? coins, int? progress, int levelNumber, string writes)
     {
         var store = Store(coins, progress);

@@ -106,6 +106,7 @@ public static class MapSceneBuilder
             previousPageButton = previous,
             noEnergyNote = NoEnergyNote(engine),
             lastLevelID = levels.FirstOrDefault(static l => l.IsLast)?.Number ?? 0,
+            levelIDs = [.. levels.Select(static l => l.Number)],
         });
     }
 

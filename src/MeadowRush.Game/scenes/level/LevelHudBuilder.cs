@@ -63,7 +63,9 @@ public static class LevelHudBuilder
 
         scene.Sprite("MoneyPanel", Textures.MoneyPanel, MoneyCentre, Z - Step, new Vector2(MoneyWidth, BadgeHeight));
         var money = scene.Label("moneyText", "0", MoneyCentre + new Vector2(NumbersFromCentre, 0), Z - (2 * Step), ClockSize);
-        money.Text!.OnCream();
+        var moneyLabel = money.Text!.OnCream();
+        moneyLabel.MaxWidth = BadgeNumbers.Width * BadgeScale;
+        moneyLabel.SmallestShare = BadgeNumbers.SmallestShare;
 
         var pause = scene.Sprite(LevelButtonNames.Pause, Textures.BtnPause, new Vector2(LevelLayout.PauseButton.X, LevelLayout.HudBadgeY), Z - Step, new Vector2(0.9f, 0.9f));
         pause.AddCollider();

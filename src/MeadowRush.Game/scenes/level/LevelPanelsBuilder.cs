@@ -33,6 +33,12 @@ public static class LevelPanelsBuilder
     private const int DescriptionWidth = 46;
     private const int DescriptionLines = 3;
 
+    /// <summary>The widest a line of the description is drawn: the panel less its border.</summary>
+    private const float DescriptionMaxWidth = 7.4f;
+
+    /// <summary>The share of a ribbon's width between its folded ends, where its title is written.</summary>
+    private const float RibbonTextShare = 0.7f;
+
     public static LevelPanels Build(LevelScene scene)
     {
         var (targetPlane, startIcons, startTargets, goldAtStart, failAtStart, bestAtStart, bestMedalAtStart) = OpeningPanel(scene);
@@ -71,10 +77,11 @@ public static class LevelPanelsBuilder
         var plane = Plane(scene, "targetPlane", z, PanelSize, blocksTaps: true);
         Title(scene, plane, "levelTitle", scene.Definition.Title, z, BannerSize, 0.44f);
 
-        var lines = TextLines.Break(scene.Definition.Description, DescriptionWidth);
-        for (var i = 0; i < Math.Min(lines.Count, DescriptionLines); i++)
+        var lines = TextLines.Fit(scene.Definition.Description, DescriptionWidth, DescriptionLines);
+        for (var i = 0; i < lines.Count; i++)
         {
-            Text(scene, plane, "levelDescription-" + (i + 1), lines[i], new Vector2(0, 2.1f - (i * 0.42f)), z, 0.3f).OnCream();
+            var line = Text(scene, plane, "levelDescription-" + (i + 1), lines[i], new Vector2(0, 2.1f - (i * 0.42f)), z, 0.3f).OnCream();
+            line.MaxWidth = DescriptionMaxWidth;
         }
 
         // The slots of the level's missions are centred in their row; the others are hidden when the level starts.
@@ -223,7 +230,7 @@ public static class LevelPanelsBuilder
         var banner = scene.Sprite(name + "-Banner", Textures.PanelBanner, at, z - Step, bannerSize, plane);
 
         var title = scene.Label(name, text, at + new Vector2(0, 0.06f * bannerSize.Y), z - (2 * Step), textSize, plane);
-        title.Text!.OnArt();
+        title.Text!.OnArt().MaxWidth = bannerSize.X * RibbonTextShare;
         return (title, banner);
     }
 
