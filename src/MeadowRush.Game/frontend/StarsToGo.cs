@@ -4,28 +4,32 @@ using MeadowRush.Game.Content;
 namespace MeadowRush.Game.Frontend;
 
 /// <summary>
-/// The note on the career map's last page: how many levels still lack their gold medal, or, once
-/// none does, that every level has one. It reads the records when the map starts.
+/// The note on the career map's last page: how many stars the career still holds (three a level,
+/// less those its best result shows), or, once none is left, that every star is won. It reads the
+/// records when the map starts.
 /// </summary>
-public sealed class GoldMedalsToGo : Behaviour
+public sealed class StarsToGo : Behaviour
 {
     /// <summary>The numbers of every level of the career.</summary>
     public int[] levels = [];
 
+    /// <summary>The silver time of each level of <see cref="levels"/>, in the same order.</summary>
+    public int[] silverTimes = [];
+
     /// <summary>The text that says it.</summary>
     public SceneObject? label;
 
-    /// <summary>What the note says with <paramref name="remaining"/> gold medals still to win.</summary>
+    /// <summary>What the note says with <paramref name="remaining"/> stars still to win.</summary>
     public static string TextFor(int remaining) => remaining switch
     {
-        0 => "Every level won with gold!",
-        1 => "1 gold medal to go",
-        _ => remaining.ToString(CultureInfo.InvariantCulture) + " gold medals to go",
+        0 => "Every star won!",
+        1 => "1 star to go",
+        _ => remaining.ToString(CultureInfo.InvariantCulture) + " stars to go",
     };
 
     protected override void Start()
     {
-        var remaining = levels.Length - PlayerRecords.Of(Engine).Count(Medal.Gold, levels);
+        var remaining = PlayerRecords.Of(Engine).StarsLeft(levels.Zip(silverTimes));
         label!.Text!.Text = TextFor(remaining);
     }
 }
