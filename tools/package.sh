@@ -31,7 +31,7 @@ mkdir -p "$packages" "$stage"
 # Every file in an archive carries the time of the last commit, so the same commit packs the same way.
 stamp=$(git log -1 --format=%ct 2>/dev/null || date +%s)
 # The version the build stamps into the program, without the commit after the +, as archives name it.
-version=$(dotnet msbuild src/MeadowRush -nologo -t:MinVer -getProperty:MinVerVersion)
+version=$(dotnet msbuild src/MeadowRush -nologo -restore -t:MinVer -getProperty:MinVerVersion)
 short_version=${version%%-*}
 echo "MeadowRush $version"
 
