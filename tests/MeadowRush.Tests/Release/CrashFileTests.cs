@@ -5,7 +5,8 @@ namespace MeadowRush.Tests.Release;
 
 /// <summary>
 /// The program in a child process with a scratch home, forced to throw right after its first scene: a played run
-/// leaves a crash file where the player is told, a script prints as it always did and leaves nothing behind.
+/// leaves a crash file where the player is told, a script prints as it always did and leaves nothing behind,
+/// and a played run with --data-dir keeps its log in that folder.
 /// </summary>
 public sealed partial class CrashFileTests : IDisposable
 {
@@ -51,6 +52,21 @@ public sealed partial class CrashFileTests : IDisposable
         Assert.Contains(stdout, line => line.StartsWith("ERROR System.InvalidOperationException: a crash on purpose", StringComparison.Ordinal));
         Assert.False(Directory.Exists(StateHome), "a script wrote into the home's log folder");
         Assert.False(Directory.Exists(Path.Combine(data, LogFolder.InDataFolder)), "a script wrote a log into its data folder");
+    }
+
+    [Fact]
+    public void APlayedRunWithADataDirKeepsItsLogThereWithWhatStandardErrorSaid()
+    {
+        var data = Path.Combine(home, "scratch-data");
+        var missing = Path.Combine(home, "GameLevel-07.json");
+        var (code, _, stderr) = Run("--headless", "--data-dir", data, "--level", missing);
+
+        Assert.Equal(2, code);
+        var told = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("MeadowRush: --level: ", told, StringComparison.Ordinal);
+        var log = File.ReadAllLines(Path.Combine(data, LogFolder.InDataFolder, "meadowrush.log"));
+        Assert.EndsWith($"ERROR {told}", log[^1], StringComparison.Ordinal);
+        Assert.False(Directory.Exists(StateHome), "a --data-dir run wrote into the home's log folder");
     }
 
     [Fact]
