@@ -3,7 +3,8 @@
 # programs that cannot run here: every archive holds the licence, the notices and the program stamped
 # with the version; the Windows program is a windowed one (PE subsystem 2) with its icon; each macOS
 # archive is an app bundle with its Info.plist (high-DPI, the version, the icon) and its program; the
-# Linux one's menu entry validates, and so does its AppStream metadata where appstreamcli is installed.
+# Linux one asks for no glibc newer than 2.35 and its menu entry validates, and so does its AppStream
+# metadata where appstreamcli is installed; the macOS bundles claim no older system than their libraries need.
 #   tools/check-release.sh VERSION
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -32,6 +33,9 @@ tar -xzf "$packages/$name.tar.gz" -C "$work"
 common "$work/$name"
 has_version "$work/$name"
 [ -f "$work/$name/assets/fonts/OFL.txt" ] || fail "the font's licence is missing"
+# The README's glibc 2.35: no shipped library may ask for a newer one.
+glibc=$(find "$work/$name" -type f \( -name '*.so' -o -name MeadowRush \) -exec objdump -T {} + 2>/dev/null | grep -o 'GLIBC_[0-9.]*' | sort -uV | tail -1)
+[ "$(printf '%s\n' "$glibc" GLIBC_2.35 | sort -V | tail -1)" = GLIBC_2.35 ] || fail "the Linux release asks for $glibc, newer than the 2.35 the README names"
 desktop-file-validate "$work/$name/share/applications/meadowrush.desktop"
 [ -f "$work/$name/share/icons/hicolor/scalable/apps/meadowrush.svg" ] || fail "no SVG icon"
 xmllint --noout "$work/$name/share/icons/hicolor/scalable/apps/meadowrush.svg"
@@ -77,9 +81,26 @@ for rid in osx-arm64 osx-x64; do
   [ -d "$app/MacOS/assets" ] || fail "$app/MacOS has no assets"
   [ -f "$app/Resources/meadowrush.icns" ] || fail "$app/Resources has no icon"
   has_version "$app/MacOS"
-  python3 - "$app/Info.plist" "$version" <<'PY'
-import plistlib, sys
+  python3 - "$app/Info.plist" "$version" "$app/MacOS" <<'PY'
+import glob, plistlib, struct, sys
 info = plistlib.load(open(sys.argv[1], "rb"))
+# The oldest macOS each shipped library is built for (LC_BUILD_VERSION's minos): the bundle may not claim an older one.
+def minimum(path):
+    data = open(path, "rb").read()
+    if struct.unpack_from("<I", data, 0)[0] != 0xFEEDFACF:
+        return (0, 0)
+    offset, found = 32, (0, 0)
+    for _ in range(struct.unpack_from("<I", data, 16)[0]):
+        command, size = struct.unpack_from("<II", data, offset)
+        if command == 0x32:
+            minos = struct.unpack_from("<I", data, offset + 12)[0]
+            found = (minos >> 16, (minos >> 8) & 0xFF)
+        offset += size
+    return found
+needed = max(minimum(path) for path in glob.glob(sys.argv[3] + "/*.dylib") + [sys.argv[3] + "/MeadowRush"])
+claimed = tuple(int(part) for part in info.get("LSMinimumSystemVersion", "0").split(".")[:2])
+if claimed < needed:
+    sys.exit(f"{sys.argv[1]}: LSMinimumSystemVersion {claimed} is older than the libraries' {needed}")
 want = {"CFBundleExecutable": "MeadowRush", "CFBundleIconFile": "meadowrush", "CFBundlePackageType": "APPL",
         "CFBundleVersion": sys.argv[2], "NSHighResolutionCapable": True}
 for key, value in want.items():
