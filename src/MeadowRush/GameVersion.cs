@@ -12,6 +12,9 @@ public static class GameVersion
     /// <summary>The version, e.g. 1.2.0 on a tag, or 0.1.0-alpha.0.106+1c5f930e6 between tags.</summary>
     public static string Text { get; } = Shorten(typeof(GameVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown");
 
+    /// <summary>The version without the commit, as the settings panel shows it and the archives are named.</summary>
+    public static string Release => Text.Split('+')[0];
+
     /// <summary>The line --version prints and the log starts with.</summary>
     public static string Line => $"MeadowRush {Text}";
 
