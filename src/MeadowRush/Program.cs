@@ -3,15 +3,16 @@ using System.Text;
 namespace MeadowRush;
 
 /// <summary>
-/// MeadowRush [--headless] [--data-dir DIR] [--scene NAME] [--seed N] [--step S] [--script FILE|-] [--help]:
+/// MeadowRush [--headless] [--data-dir DIR] [--scene NAME | --level FILE] [--seed N] [--step S] [--script FILE|-] [--version] [--help] (and more, see CommandLine.Usage):
 /// read the options, then run the game with them.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        StartTrace.Mark("main");
+        // Before anything touches the console, so that what is printed reaches the terminal.
         WindowsConsole.AttachToParent();
+        StartTrace.Mark("main");
         LaunchOptions options;
         try
         {
