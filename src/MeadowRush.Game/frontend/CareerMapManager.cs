@@ -64,6 +64,9 @@ public sealed class CareerMapManager : TapController
     /// <summary>The number of the career's last level, whose first win leads to the finale; 0 for a career without levels.</summary>
     public int lastLevelID;
 
+    /// <summary>The numbers of the career's levels, first to last.</summary>
+    public int[] levelIDs = [];
+
     private int playerEnergy;
     private int currentPage;
     private bool leaving;
@@ -75,12 +78,22 @@ public sealed class CareerMapManager : TapController
     /// </summary>
     protected override ButtonBounceGate BounceGate => leaving ? ButtonBounceGate.Untouched : ButtonBounceGate.ReopenAfterShrink;
 
+    // While another scene is on its way (the shop from the energy display) the map's buttons buzz,
+    // so no energy is spent on a level that would be cut off.
+    protected override bool TakesTaps => canTap && Scenes.ClaimedScene is null;
+
+    protected override string? RefusalSfx => string.IsNullOrEmpty(insufficentEnergy) ? null : insufficentEnergy;
+
+    protected override bool Serves(SceneObject body) =>
+        body.Tag == LevelMarkerTag || body.Name is BackButtonName or NextPageButtonName or PreviousPageButtonName;
+
     protected override void Awake()
     {
         FrontEndClock.RunAtNormalSpeed(Time, Audio);
         canTap = true;
-        playerEnergy = Settings.GetInt(PlayerProgressKeys.PlayerEnergy, 0);
-        userLevelAdvance = Settings.HasKey(PlayerProgressKeys.UserLevelAdvance) ? Settings.GetInt(PlayerProgressKeys.UserLevelAdvance) : 0;
+        playerEnergy = PlayerProgress.Energy(Settings, Log);
+        userLevelAdvance = PlayerProgress.LevelAdvance(Settings, Log);
+        PlayerRecords.Of(Engine).ReportLevelsOutside(levelIDs);
     }
 
     // The markers start before this controller (they are created first), so each has set itself
@@ -141,16 +154,23 @@ public sealed class CareerMapManager : TapController
                 yield break;
             }
 
-            // The energy is spent now, before the level loads, and never given back.
-            leaving = true;
+            // The level claims the next scene before its energy is spent, so nothing else can
+            // take the map away during the wait; the energy is then never given back.
             var levelID = hit.Get<CareerLevelSetup>()!.levelID;
+            var sceneName = SceneNames.Level(levelID);
+            if (!Scenes.Claim(sceneName))
+            {
+                RefuseTap(hit);
+                yield break;
+            }
+
+            leaving = true;
             playSfx(menuTap);
             playerEnergy--;
             Settings.SetInt(PlayerProgressKeys.PlayerEnergy, playerEnergy);
             Settings.SetString(PlayerProgressKeys.GameMode, CareerMode);
             Settings.SetInt(PlayerProgressKeys.CareerLevelId, levelID);
             yield return Wait.Seconds(0.25f);
-            var sceneName = SceneNames.Level(levelID);
             Log.Info("loading level: " + sceneName);
             Scenes.Load(sceneName);
             yield break;
@@ -173,9 +193,22 @@ public sealed class CareerMapManager : TapController
         }
     }
 
-    /// <summary>Back to the menu: the tap sound and the button's bounce, then the menu a second later.</summary>
+    /// <summary>
+    /// Back to the menu: the tap sound and the button's bounce, then the menu a second later. The
+    /// menu is claimed at once; with another scene on its way the back button buzzes instead.
+    /// </summary>
     private IEnumerator goBack(SceneObject? button)
     {
+        if (!Scenes.Claim(SceneNames.Menu))
+        {
+            if (button is not null)
+            {
+                RefuseTap(button);
+            }
+
+            yield break;
+        }
+
         canTap = false;
         leaving = true;
         playSfx(menuTap);
