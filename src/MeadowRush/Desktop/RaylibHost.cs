@@ -40,6 +40,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     private readonly Stopwatch frameClock = Stopwatch.StartNew();
     private readonly RawPointerButtons? rawButtons = RawPointerButtons.TryOpen();
     private readonly PointerEdges pointerEdges = new();
+    private readonly KeyEdges[] keyEdges = [.. WindowKeys.Bindings.Select(_ => new KeyEdges())];
     private readonly Stopwatch lastPresent = Stopwatch.StartNew();
     private readonly WindowPartCopy? partCopy = WindowPartCopy.ForCurrentWindow();
 
@@ -233,7 +234,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     public void Frame(double realSeconds)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (Raylib.IsKeyPressed(WindowKeys.FullScreen))
+        if (TakeKeyPresses())
         {
             // Reading the placement first keeps the windowed place that full screen is about to cover.
             _ = Placement;
@@ -256,6 +257,10 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
             // Clicks made while a script drives the game are not kept for later.
             rawButtons?.Drain(null, false);
             pointerEdges.Clear();
+            foreach (var edges in keyEdges)
+            {
+                edges.Clear();
+            }
         }
 
         // Only the boot screen is drawn before every picture is in: any other scene waits on the
@@ -475,18 +480,45 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
             feed.ReleasePointer();
         }
 
-        foreach (var (key, windowKey) in WindowKeys.Bindings)
+        for (var i = 0; i < WindowKeys.Bindings.Length; i++)
         {
-            if (Raylib.IsKeyPressed(windowKey))
+            var (key, windowKey) = WindowKeys.Bindings[i];
+            var (keyPressed, keyReleased) = keyEdges[i].NextFrame(Raylib.IsKeyDown(windowKey));
+            if (keyPressed)
             {
                 feed.PressKey(key);
             }
 
-            if (Raylib.IsKeyReleased(windowKey))
+            if (keyReleased)
             {
                 feed.ReleaseKey(key);
             }
         }
+    }
+
+    /// <summary>
+    /// Takes the key presses the window received at its last poll from raylib's queue, which keeps
+    /// even a key that went down and up between two frames; true when F11 was among them.
+    /// </summary>
+    private bool TakeKeyPresses()
+    {
+        var fullScreen = false;
+        for (var windowKey = (KeyboardKey)Raylib.GetKeyPressed(); windowKey != KeyboardKey.Null; windowKey = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (windowKey == WindowKeys.FullScreen)
+            {
+                fullScreen = true;
+                continue;
+            }
+
+            var i = Array.FindIndex(WindowKeys.Bindings, b => b.WindowKey == windowKey);
+            if (i >= 0)
+            {
+                keyEdges[i].Press();
+            }
+        }
+
+        return fullScreen;
     }
 
     /// <summary>
