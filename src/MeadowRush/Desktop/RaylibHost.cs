@@ -26,6 +26,9 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     /// </summary>
     private static readonly TimeSpan DefaultRepaintEvery = TimeSpan.FromSeconds(0.25);
 
+    /// <summary>The longest a window coming back from full screen is waited for to take its windowed size.</summary>
+    private static readonly TimeSpan MostSettling = TimeSpan.FromSeconds(1);
+
     /// <summary>The bars beside or above the game view when the window is not 16:9.</summary>
     private static readonly Color Bars = new(0x2b, 0x1d, 0x12, 0xff);
 
@@ -57,6 +60,9 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     private bool windowFocused = true;
     private MouseCursor cursor = MouseCursor.Default;
     private ScreenRect windowed = openedWindowed;
+
+    /// <summary>Runs from leaving full screen until the window is back at its windowed size.</summary>
+    private readonly Stopwatch windowSettling = new();
 
     private RaylibHost(Engine engine, LoadedAssets assets, bool withAudio)
     {
@@ -96,22 +102,19 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     /// <summary>Told where the window is when it goes in or out of full screen and when it closes; none while a script runs.</summary>
     public Action<WindowPlacement>? PlacementChanged { get; set; }
 
-    /// <summary>Where the window is now; while full screen, with the place it goes back to.</summary>
+    /// <summary>
+    /// Where the window is now, windowed; while full screen, and while the window is still on its
+    /// way back from it, the place it goes back to.
+    /// </summary>
     public WindowPlacement Placement
     {
         get
         {
-            var fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-            if (!fullScreen)
-            {
-                windowed = WindowRect();
-            }
-
-            return new WindowPlacement(windowed.X, windowed.Y, windowed.Width, windowed.Height, fullScreen);
+            NoteWindowedPlace();
+            return new WindowPlacement(windowed.X, windowed.Y, windowed.Width, windowed.Height, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
         }
     }
 
-    /// <summary>The player closed the window.</summary>
     /// <summary>Whether the window fills the screen (borderless, as F11 makes it).</summary>
     public bool FullScreen
     {
@@ -120,11 +123,12 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
         {
             if (!disposed && value != FullScreen)
             {
-                Raylib.ToggleBorderlessWindowed();
+                SwitchFullScreen();
             }
         }
     }
 
+    /// <summary>The player closed the window.</summary>
     public bool CloseRequested => !disposed && Raylib.WindowShouldClose();
 
     /// <summary>
@@ -236,11 +240,10 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
         ObjectDisposedException.ThrowIf(disposed, this);
         if (TakeKeyPresses())
         {
-            // Reading the placement first keeps the windowed place that full screen is about to cover.
-            _ = Placement;
-            Raylib.ToggleBorderlessWindowed();
-            PlacementChanged?.Invoke(Placement);
+            SwitchFullScreen();
         }
+
+        NoteWindowedPlace();
 
         FitViewToWindow();
         var focusLost = FocusLostSinceLastFrame();
@@ -404,6 +407,49 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
         {
             Raylib.ToggleBorderlessWindowed();
         }
+    }
+
+    /// <summary>
+    /// Goes in or out of full screen and tells where the window is. The windowed place is taken
+    /// first, as full screen is about to cover it; raylib puts the window back there on the way out.
+    /// </summary>
+    private void SwitchFullScreen()
+    {
+        NoteWindowedPlace();
+        Raylib.ToggleBorderlessWindowed();
+        if (!FullScreen)
+        {
+            // raylib's window size follows the X server a poll or more later: until then it is still the screen's.
+            windowSettling.Restart();
+        }
+
+        PlacementChanged?.Invoke(Placement);
+    }
+
+    /// <summary>
+    /// Keeps the windowed place up to date while the window is windowed and settled. Coming back
+    /// from full screen, the window counts as back once it has its windowed size again (or after
+    /// <see cref="MostSettling"/>, if the desktop gave it another).
+    /// </summary>
+    private void NoteWindowedPlace()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            return;
+        }
+
+        var now = WindowRect();
+        if (windowSettling.IsRunning)
+        {
+            if ((now.Width, now.Height) != (windowed.Width, windowed.Height) && windowSettling.Elapsed < MostSettling)
+            {
+                return;
+            }
+
+            windowSettling.Reset();
+        }
+
+        windowed = now;
     }
 
     /// <summary>Keeps the game view as large as the window allows and tells the camera its pixel size.</summary>
