@@ -258,7 +258,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
         else
         {
             // Clicks made while a script drives the game are not kept for later.
-            rawButtons?.Drain(null, false);
+            rawButtons?.Drain(null, default, false, default);
             pointerEdges.Clear();
             foreach (var edges in keyEdges)
             {
@@ -496,26 +496,28 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     private void FeedWindowInput()
     {
         var feed = Engine.InputFeed;
-        feed.MovePointer(letterbox.WindowToGameView(Raylib.GetMousePosition()));
+        var pointer = Raylib.GetMousePosition();
         if (rawButtons is not null)
         {
-            rawButtons.Drain(pointerEdges, Raylib.IsCursorOnScreen());
+            rawButtons.Drain(pointerEdges, pointer, Raylib.IsCursorOnScreen(), (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         }
         else
         {
             // Without raw events only the state at each frame is known: a click within one frame is lost.
             if (Raylib.IsMouseButtonPressed(MouseButton.Left))
             {
-                pointerEdges.Press();
+                pointerEdges.Press(pointer);
             }
 
             if (Raylib.IsMouseButtonReleased(MouseButton.Left))
             {
-                pointerEdges.Release();
+                pointerEdges.Release(pointer);
             }
         }
 
-        var (pressed, released) = pointerEdges.NextFrame();
+        // A frame that hands on a press or a release has the pointer where it happened.
+        var (pressed, released, at) = pointerEdges.NextFrame();
+        feed.MovePointer(letterbox.WindowToGameView(pressed || released ? at : pointer));
         if (pressed)
         {
             feed.PressPointer();
