@@ -1,5 +1,6 @@
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Taps;
+using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Services;
 
 namespace MeadowRush.Game.Frontend;
@@ -7,7 +8,7 @@ namespace MeadowRush.Game.Frontend;
 /// <summary>
 /// The settings panel: music and effects volumes in steps with a − and a + button each (the new
 /// level is heard at once, on the music or the effects voice), full screen on or off, the
-/// first-play hints on or off, and the house ads on or off. The gear button opens it and Done closes it; while it is up its dim layer
+/// first-play hints on or off, and the house ads on or off. The gear button opens it and Done or Escape closes it; while it is up its dim layer
 /// keeps taps from everything under it. Each change goes straight to the player's options, which
 /// keep it, and the volumes to the sound layer. Over the pause the listener stays silent, so the
 /// sample plays unheard. Taps are pointer releases acted on at once, so it works with the clock
@@ -56,6 +57,14 @@ public sealed class SettingsPanel : TapController
         if (IsOpen && openedFrom is not null && !openedFrom.ActiveInHierarchy)
         {
             panel.SetActive(false);
+        }
+
+        // Escape, the back key, closes the panel as Done does; what lies under it does not see that key.
+        if (IsOpen && Input.KeyReleased(Key.Escape))
+        {
+            panel.SetActive(false);
+            effectsVoice.Sound!.PlayOneShot(sampleSfx);
+            Input.MarkKeyUsed(Key.Escape);
         }
 
         if (!CastPointerRelease())

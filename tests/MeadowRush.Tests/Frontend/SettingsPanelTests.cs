@@ -156,4 +156,42 @@ public sealed class SettingsPanelTests
         Assert.NotNull(level.TryFind("ResumeBtn"));
         Assert.Null(level.TryFind("settingsPlane"));
     }
+
+    [Fact]
+    public void EscapeClosesThePanelInTheMenuAndTheMenuStaysPut()
+    {
+        var menu = Menu();
+        menu.Tap("BtnSettings");
+        Assert.NotNull(menu.Engine.Find("settingsPlane"));
+
+        menu.Engine.InputFeed.PressKey(Key.Escape);
+        menu.Frame();
+        menu.Engine.InputFeed.ReleaseKey(Key.Escape);
+        menu.Frames(30);
+
+        Assert.Null(menu.Engine.Find("settingsPlane"));
+        Assert.Equal(SceneNames.Menu, menu.Engine.Scenes.ActiveSceneName);
+        menu.Tap("BtnSettings");
+        Assert.NotNull(menu.Engine.Find("settingsPlane"));
+    }
+
+    [Fact]
+    public void EscapeOverThePauseClosesThePanelAndLeavesTheGamePausedOnThePausePanel()
+    {
+        var level = new LevelFixture();
+        level.Start();
+        level.Key(Key.P);
+        level.Tap("BtnSettings");
+        Assert.True(level.IsShown("settingsPlane"));
+
+        level.Key(Key.Escape);
+        Assert.Null(level.TryFind("settingsPlane"));
+        Assert.True(PauseManager.isPaused);
+        Assert.True(level.IsShown("ResumeBtn"));
+        Assert.Single(level.LogLines, line => line == "Unpause");
+
+        // The next Escape is for the pause panel, now in front: it resumes.
+        level.Key(Key.Escape);
+        Assert.False(PauseManager.isPaused);
+    }
 }
