@@ -130,8 +130,8 @@ public static class LevelFileReader
         var factories = level.List("factories", LevelDefinition.MaxFactories, "factories");
         return new LevelDefinition
         {
-            Title = level.Text("title", "Level " + levelNumber),
-            Description = level.Text("description", ""),
+            Title = level.Text("title", "Level " + levelNumber, LevelDefinition.MaxTitleLength),
+            Description = level.Text("description", "", LevelDefinition.MaxDescriptionLength),
             Missions = missions is null ? [] : [.. missions.Select(ReadMission)],
             StartingMoney = level.Int("startingMoney", LevelDefinition.DefaultStartingMoney, min: 0),
             MissionPrize = level.Int("missionPrize", LevelDefinition.DefaultMissionPrize, min: 0),

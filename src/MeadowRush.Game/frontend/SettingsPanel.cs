@@ -42,6 +42,9 @@ public sealed class SettingsPanel : TapController
     public SceneObject musicVoice = null!;
     public SceneObject effectsVoice = null!;
 
+    /// <summary>The pictures of a switch's pill: [0] off, [1] on.</summary>
+    public string[] switchImages = [AssetNames.Textures.BtnWideOff, AssetNames.Textures.BtnWide];
+
     /// <summary>The sound played at the new volume, and on the panel's other buttons.</summary>
     public string sampleSfx = AssetNames.Sounds.MenuTap;
 
@@ -130,8 +133,18 @@ public sealed class SettingsPanel : TapController
     {
         musicValue.Text!.Text = Options.MusicVolume.ToString(System.Globalization.CultureInfo.InvariantCulture);
         effectsValue.Text!.Text = Options.EffectsVolume.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        fullScreenValue.Text!.Text = Options.FullScreen ? "On" : "Off";
-        adsValue.Text!.Text = Options.AdsEnabled ? "On" : "Off";
-        hintsValue.Text!.Text = Options.HintsEnabled ? "On" : "Off";
+        ShowSwitch(fullScreenValue, Options.FullScreen);
+        ShowSwitch(adsValue, Options.AdsEnabled);
+        ShowSwitch(hintsValue, Options.HintsEnabled);
+    }
+
+    /// <summary>A switch's pill says On or Off and looks it: green when on, grey when off.</summary>
+    private void ShowSwitch(SceneObject pill, bool on)
+    {
+        pill.Text!.Text = on ? "On" : "Off";
+        if (pill.Renderer is { } picture && switchImages.Length == 2)
+        {
+            picture.Material.Texture = switchImages[on ? 1 : 0];
+        }
     }
 }

@@ -62,8 +62,8 @@ public sealed class ShopManager : TapController
         FrontEndClock.RunAtNormalSpeed(Time, Audio);
         BuyEnergyPlane!.SetActive(false);
         BuyCoinPlane!.SetActive(false);
-        playerMoney = Settings.GetInt(PlayerProgressKeys.PlayerMoney, 0);
-        playerEnergy = Settings.GetInt(PlayerProgressKeys.PlayerEnergy, 0);
+        playerMoney = PlayerProgress.Coins(Settings, Log);
+        playerEnergy = PlayerProgress.Energy(Settings, Log);
     }
 
     protected override void Update()

@@ -78,15 +78,34 @@ public sealed class SettingsPanelTests
         menu.Tap("BtnSettings");
         Assert.Equal(("Off", "On"), (menu.Find("SettingsFullScreen").Text!.Text, menu.Find("SettingsAds").Text!.Text));
 
+        Assert.Equal(("btnWideOff", "btnWide"), (Pill(menu, "SettingsFullScreen"), Pill(menu, "SettingsAds")));
+
         menu.Tap("SettingsFullScreen");
         menu.Tap("SettingsAds");
         Assert.Equal((true, false), (options.FullScreen, options.AdsEnabled));
         Assert.Equal(("On", "Off"), (menu.Find("SettingsFullScreen").Text!.Text, menu.Find("SettingsAds").Text!.Text));
+
+        // On is the green pill, Off the grey one.
+        Assert.Equal(("btnWide", "btnWideOff"), (Pill(menu, "SettingsFullScreen"), Pill(menu, "SettingsAds")));
         menu.Tap("SettingsFullScreen");
         Assert.False(options.FullScreen);
 
         menu.Tap("SettingsDone");
         Assert.Null(menu.Engine.Find("settingsPlane"));
+    }
+
+    private static string Pill(EngineFixture fixture, string name) => fixture.Find(name).Renderer!.Material.Texture;
+
+    [Fact]
+    public void ThePanelsDimCoversTheWholeScreenBottomStripIncluded()
+    {
+        var menu = Menu();
+        menu.Tap("BtnSettings");
+
+        var dim = menu.Find("settingsPlane-Dim");
+        var (centre, half) = (dim.Position, dim.WorldScale / 2);
+        Assert.True(centre.X - half.X <= -8.89f && centre.X + half.X >= 8.89f, "the dim leaves a side of the screen bright");
+        Assert.True(centre.Y - half.Y <= -5f && centre.Y + half.Y >= 5f, "the dim leaves the top or the bottom of the screen bright");
     }
 
     [Fact]
