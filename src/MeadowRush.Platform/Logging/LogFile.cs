@@ -58,7 +58,8 @@ public sealed class LogFile : IDisposable
         }
 
         var path = FileOf(0);
-        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        // A second game started beside this one may shift this file along, on Windows too.
+        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read | FileShare.Delete);
         return new LogFile(path, new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)), maxBytes);
     }
 
