@@ -602,7 +602,15 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
         }
 
         Rlgl.DrawRenderBatchActive();
-        copy.Show(letterbox.X + x, Raylib.GetScreenHeight() - (letterbox.Y + y + height), width, height);
+        var screenWidth = Raylib.GetScreenWidth();
+        var screenHeight = Raylib.GetScreenHeight();
+        if (!copy.TryShow(letterbox.X + x, screenHeight - (letterbox.Y + y + height), width, height, screenWidth, screenHeight))
+        {
+            // The window changed size under the frame (a corner being dragged): show it whole.
+            Present();
+            return;
+        }
+
         Raylib.PollInputEvents();
         unshown = ViewBox.Empty;
         backBufferShown = true;
