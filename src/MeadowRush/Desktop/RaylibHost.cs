@@ -42,6 +42,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     private readonly PointerEdges pointerEdges = new();
     private readonly Stopwatch lastPresent = Stopwatch.StartNew();
     private readonly WindowPartCopy? partCopy = WindowPartCopy.ForCurrentWindow();
+    private readonly PresentCheck? presentCheck;
 
     /// <summary>The part of the view changed since the window last showed it.</summary>
     private ViewBox unshown = ViewBox.Empty;
@@ -62,6 +63,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
         Engine = engine;
         this.assets = assets;
         renderer = new SceneRenderer(assets, engine.Log);
+        presentCheck = PresentCheck.FromEnvironment(assets, engine.Log);
         assets.ReloadFailed = engine.Log.Warning;
         if (withAudio)
         {
@@ -282,6 +284,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
             unshown = unshown.Union(renderer.LastChanged);
         }
 
+        var drawnSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (viewResized || lastPresent.Elapsed >= RepaintEvery || (viewChanged && partCopy is null))
         {
             Present();
@@ -294,6 +297,11 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
         {
             // The window already shows this picture: only take in its events.
             Raylib.PollInputEvents();
+        }
+
+        if (presentCheck is not null && Engine.SceneStarted && viewHasPicture)
+        {
+            presentCheck.AfterFrame(Engine, view, letterbox, hovered, viewChanged ? renderer.LastChanged : ViewBox.Empty, partShown: backBufferShown, drawnSize);
         }
 
         audio?.Update();
