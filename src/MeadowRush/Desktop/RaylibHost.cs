@@ -58,6 +58,9 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     private MouseCursor cursor = MouseCursor.Default;
     private ScreenRect windowed = openedWindowed;
 
+    /// <summary>The object drawn brighter in the last frame, for drawing it again while no frames run.</summary>
+    private SceneObject? lastHovered;
+
     private RaylibHost(Engine engine, LoadedAssets assets, bool withAudio)
     {
         Engine = engine;
@@ -270,6 +273,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
 
         Engine.RunFrame(realSeconds);
         var hovered = PointerHover.Target(Engine, pointerOnView: !ReadWindowInput || Raylib.IsCursorOnScreen());
+        lastHovered = hovered;
         ShowCursor(hovered);
         var viewChanged = false;
         if (Engine.SceneStarted)
@@ -305,6 +309,30 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
         }
 
         audio?.Update();
+    }
+
+    /// <summary>
+    /// While no frames run: shows the last picture whole again a little more often than the
+    /// quarter-second repaint (each call takes in the window's events only in between), drawn
+    /// afresh when the window's new size needs a new view.
+    /// </summary>
+    public void KeepShown()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (lastPresent.Elapsed < RepaintEvery * 0.8)
+        {
+            return;
+        }
+
+        var hadPicture = viewHasPicture;
+        FitViewToWindow();
+        if (hadPicture && !viewHasPicture && Engine.SceneStarted && assets.AllTexturesIn)
+        {
+            DrawScene(lastHovered);
+            viewHasPicture = true;
+        }
+
+        Present();
     }
 
     /// <summary>Saves the last drawn game view (without the bars) as a PNG file, creating its folder; false when either cannot be made.</summary>
