@@ -61,6 +61,9 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     /// <summary>The object drawn brighter in the last frame, for drawing it again while no frames run.</summary>
     private SceneObject? lastHovered;
 
+    /// <summary>The full-screen key was pressed while no frames ran; the next frame toggles.</summary>
+    private bool fullScreenKeyWhileWaiting;
+
     private RaylibHost(Engine engine, LoadedAssets assets, bool withAudio)
     {
         Engine = engine;
@@ -238,8 +241,9 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     public void Frame(double realSeconds)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (Raylib.IsKeyPressed(WindowKeys.FullScreen))
+        if (Raylib.IsKeyPressed(WindowKeys.FullScreen) || fullScreenKeyWhileWaiting)
         {
+            fullScreenKeyWhileWaiting = false;
             // Reading the placement first keeps the windowed place that full screen is about to cover.
             _ = Placement;
             Raylib.ToggleBorderlessWindowed();
@@ -312,15 +316,17 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     }
 
     /// <summary>
-    /// While no frames run: shows the last picture whole again a little more often than the
-    /// quarter-second repaint (each call takes in the window's events only in between), drawn
-    /// afresh when the window's new size needs a new view.
+    /// While no frames run: takes in the window's events (the full-screen key is kept for the
+    /// next frame) and shows the last picture whole again a little more often than the
+    /// quarter-second repaint, drawn afresh when the window's new size needs a new view.
     /// </summary>
     public void KeepShown()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         if (lastPresent.Elapsed < RepaintEvery * 0.8)
         {
+            Raylib.PollInputEvents();
+            fullScreenKeyWhileWaiting |= Raylib.IsKeyPressed(WindowKeys.FullScreen);
             return;
         }
 
@@ -333,6 +339,9 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
         }
 
         Present();
+
+        // The next present's look at the window's events would forget the key.
+        fullScreenKeyWhileWaiting |= Raylib.IsKeyPressed(WindowKeys.FullScreen);
     }
 
     /// <summary>Saves the last drawn game view (without the bars) as a PNG file, creating its folder; false when either cannot be made.</summary>
