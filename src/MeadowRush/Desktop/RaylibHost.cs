@@ -61,6 +61,9 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     /// <summary>The object drawn brighter in the last frame, for drawing it again while no frames run.</summary>
     private SceneObject? lastHovered;
 
+    /// <summary>The window's size at the last whole present.</summary>
+    private (int Width, int Height) presentedSize;
+
     /// <summary>The full-screen key was pressed while no frames ran; the next frame toggles.</summary>
     private bool fullScreenKeyWhileWaiting;
 
@@ -293,7 +296,9 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
         }
 
         var drawnSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (viewResized || lastPresent.Elapsed >= RepaintEvery || (viewChanged && partCopy is null))
+
+        // A new window size with the same view (a pixel more of bars) still needs the bars shown.
+        if (viewResized || drawnSize != presentedSize || lastPresent.Elapsed >= RepaintEvery || (viewChanged && partCopy is null))
         {
             Present();
         }
@@ -611,6 +616,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
         }
 
         SceneRenderer.CopyOpaque(view.Texture, new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height));
+        presentedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.EndDrawing();
         lastPresent.Restart();
         viewResized = false;
