@@ -75,6 +75,15 @@ public sealed class CareerMapManager : TapController
     /// </summary>
     protected override ButtonBounceGate BounceGate => leaving ? ButtonBounceGate.Untouched : ButtonBounceGate.ReopenAfterShrink;
 
+    // While another scene is on its way (the shop from the energy display) the map's buttons buzz,
+    // so no energy is spent on a level that would be cut off.
+    protected override bool TakesTaps => canTap && Scenes.ClaimedScene is null;
+
+    protected override string? RefusalSfx => string.IsNullOrEmpty(insufficentEnergy) ? null : insufficentEnergy;
+
+    protected override bool Serves(SceneObject body) =>
+        body.Tag == LevelMarkerTag || body.Name is BackButtonName or NextPageButtonName or PreviousPageButtonName;
+
     protected override void Awake()
     {
         FrontEndClock.RunAtNormalSpeed(Time, Audio);
@@ -141,16 +150,23 @@ public sealed class CareerMapManager : TapController
                 yield break;
             }
 
-            // The energy is spent now, before the level loads, and never given back.
-            leaving = true;
+            // The level claims the next scene before its energy is spent, so nothing else can
+            // take the map away during the wait; the energy is then never given back.
             var levelID = hit.Get<CareerLevelSetup>()!.levelID;
+            var sceneName = SceneNames.Level(levelID);
+            if (!Scenes.Claim(sceneName))
+            {
+                RefuseTap(hit);
+                yield break;
+            }
+
+            leaving = true;
             playSfx(menuTap);
             playerEnergy--;
             Settings.SetInt(PlayerProgressKeys.PlayerEnergy, playerEnergy);
             Settings.SetString(PlayerProgressKeys.GameMode, CareerMode);
             Settings.SetInt(PlayerProgressKeys.CareerLevelId, levelID);
             yield return Wait.Seconds(0.25f);
-            var sceneName = SceneNames.Level(levelID);
             Log.Info("loading level: " + sceneName);
             Scenes.Load(sceneName);
             yield break;
@@ -173,9 +189,22 @@ public sealed class CareerMapManager : TapController
         }
     }
 
-    /// <summary>Back to the menu: the tap sound and the button's bounce, then the menu a second later.</summary>
+    /// <summary>
+    /// Back to the menu: the tap sound and the button's bounce, then the menu a second later. The
+    /// menu is claimed at once; with another scene on its way the back button buzzes instead.
+    /// </summary>
     private IEnumerator goBack(SceneObject? button)
     {
+        if (!Scenes.Claim(SceneNames.Menu))
+        {
+            if (button is not null)
+            {
+                RefuseTap(button);
+            }
+
+            yield break;
+        }
+
         canTap = false;
         leaving = true;
         playSfx(menuTap);

@@ -20,6 +20,13 @@ public sealed class EnergyController : TapController
     /// <summary>The press sound.</summary>
     public string menuTap = "";
 
+    // While another scene is on its way (a paid level, a prize taken) the displays buzz instead.
+    protected override bool TakesTaps => canTap && Scenes.ClaimedScene is null;
+
+    protected override string? RefusalSfx => AssetNames.Sounds.RefusalBuzz;
+
+    protected override bool Serves(SceneObject body) => body.Name is EnergyDisplayName or MoneyDisplayName;
+
     protected override void Start()
     {
         canTap = true;
@@ -37,7 +44,8 @@ public sealed class EnergyController : TapController
 
     protected override IEnumerator DispatchTask() => touchManager();
 
-    // No bounce and no reopening: the shop replaces the scene.
+    // No bounce and no reopening: the shop replaces the scene. Outside the shop it claims the
+    // shop at once, so that a level chosen during the wait is refused before its energy is spent.
     private IEnumerator touchManager()
     {
         if (!CastTap())
@@ -45,9 +53,15 @@ public sealed class EnergyController : TapController
             yield break;
         }
 
-        var name = LastHit.Body.Name;
-        if (name is EnergyDisplayName or MoneyDisplayName)
+        var hit = LastHit.Body;
+        if (Serves(hit))
         {
+            if (Scenes.ActiveSceneName != SceneNames.Shop && !Scenes.Claim(SceneNames.Shop))
+            {
+                RefuseTap(hit);
+                yield break;
+            }
+
             canTap = false;
             playSfx(menuTap);
             yield return Wait.Seconds(0.75f);

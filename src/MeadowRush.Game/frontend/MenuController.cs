@@ -9,8 +9,8 @@ namespace MeadowRush.Game.Frontend;
 /// The main menu. It puts the game clock back to normal speed (a paused level may have stopped
 /// it), hands out the time prize of three energy to a player who comes back after an hour or
 /// more, gives a first-time player the starting energy of 10, and serves the menu's buttons:
-/// play (the career map), the shop, the prize, the video button and exit. Taps are ignored for
-/// the menu's first second.
+/// play (the career map), the shop, the prize, the video button and exit. Its buttons buzz
+/// instead of acting for the menu's first second and once a way out has been chosen.
 /// </summary>
 public sealed class MenuController : TapController
 {
@@ -44,12 +44,24 @@ public sealed class MenuController : TapController
     /// <summary>The prize display; its "PrizeIcon" part is what the player taps.</summary>
     public SceneObject prizeCoin = null!;
 
+    /// <summary>A button that leaves the menu has been chosen; its scene comes after the wait.</summary>
+    private bool leaving;
+
     public MenuController()
     {
         canTap = false;
     }
 
     protected override ButtonBounceGate BounceGate => ButtonBounceGate.CloseThenReopenAfterShrink;
+
+    // Once a way out of the menu has been chosen, or while another scene is on its way, the menu's
+    // buttons buzz: a second choice would only be cut off by the first.
+    protected override bool TakesTaps => canTap && !leaving && Scenes.ClaimedScene is null;
+
+    protected override string? RefusalSfx => AssetNames.Sounds.RefusalBuzz;
+
+    // The video button is left out: its own controller shows the video whatever the menu does.
+    protected override bool Serves(SceneObject body) => body.Name is StartButtonName or ShopButtonName or PrizeIconName or ExitButtonName;
 
     /// <summary>The menu's gate opens a second after the menu is created.</summary>
     protected override float GateTime => 1.0f;
@@ -128,8 +140,21 @@ public sealed class MenuController : TapController
             yield break;
         }
 
+        // A way out claims its scene at once, so that nothing else (the banner's plate, the energy
+        // display) takes the menu away during the wait, and the prize taken is never lost.
+        if (hit.Name is not VideoAdsRewardedButton.ButtonName)
+        {
+            if (Destination(hit.Name) is { } scene && !Scenes.Claim(scene))
+            {
+                RefuseTap(hit);
+                yield break;
+            }
+
+            leaving = true;
+        }
+
         // The bounce closes the gate at once and opens it again when the button has shrunk back,
-        // while the wait below may still run; whichever action ends first replaces the scene.
+        // while the wait below may still run; the menu's buttons refuse taps from here on.
         playSfx(tapSfx);
         StartTask(animateButton(hit));
         yield return Wait.Seconds(1.0f);
@@ -153,6 +178,15 @@ public sealed class MenuController : TapController
                 break;
         }
     }
+
+    /// <summary>The scene a button leads to; null for exit, which quits.</summary>
+    private string? Destination(string button) => button switch
+    {
+        StartButtonName => SceneNames.Map,
+        ShopButtonName => SceneNames.Shop,
+        PrizeIconName => Scenes.ActiveSceneName,
+        _ => null,
+    };
 
     /// <summary>
     /// Seconds from a stored prize time to <paramref name="stamp"/>. Both are 32-bit counts, which

@@ -6,6 +6,11 @@ namespace MeadowRush.Game.Levels;
 // served while the game is paused and after the level has ended.
 public sealed partial class GameController
 {
+    // A purchase button tapped again while the gate is still closed buzzes instead of buying.
+    protected override string? RefusalSfx => AssetNames.Sounds.RefusalBuzz;
+
+    protected override bool Serves(SceneObject body) => body.Name is LevelButtonNames.FirstPet or LevelButtonNames.SecondPet;
+
     protected override IEnumerator DispatchTask() => touchManager();
 
     private IEnumerator touchManager()

@@ -137,10 +137,7 @@ public sealed partial class GameController : TapController
     protected override void Update()
     {
         // Taps come first so that the result screen's buttons work once the level is over.
-        if (canTap)
-        {
-            StartDispatchOnTap();
-        }
+        StartDispatchOnTap();
 
         if (gameIsFinished)
         {

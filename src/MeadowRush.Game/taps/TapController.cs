@@ -8,7 +8,9 @@ namespace MeadowRush.Game.Taps;
 /// this frame's tap into one ray from the camera, looks at the first body hit and compares it
 /// with its own table. The tap gate <see cref="canTap"/> keeps a second tap from starting a
 /// second action; a matched row closes it, and <see cref="reactiveTap"/> or the end of a button
-/// bounce opens it again, depending on the controller.
+/// bounce opens it again, depending on the controller. A controller with a refusal sound does not
+/// drop a tap on its own buttons in silence while they cannot act: the sound plays and the button
+/// shakes its head.
 /// </summary>
 public abstract class TapController : Behaviour
 {
@@ -18,14 +20,35 @@ public abstract class TapController : Behaviour
     /// <summary>How fast a tapped button grows and shrinks back, in bounce phases per second.</summary>
     public float buttonAnimationSpeed = 9.0f;
 
+    /// <summary>Real seconds a refused button shakes, also while the game is paused.</summary>
+    private const double ShakeSeconds = 0.25;
+
+    /// <summary>How far a refused button swings to each side at first, in world units; the swing dies away.</summary>
+    private const float ShakeReach = 0.08f;
+
+    /// <summary>Swings to and fro during one shake.</summary>
+    private const int ShakeSwings = 3;
+
     private Ray lastRay;
     private RayHit lastHit;
+    private SceneObject? shaking;
+    private Vector3 shakeRest;
+    private double shakeStarted;
 
     /// <summary>What this controller's button bounce does to its gate.</summary>
     protected virtual ButtonBounceGate BounceGate => ButtonBounceGate.Untouched;
 
     /// <summary>Seconds of game time <see cref="reactiveTap"/> keeps the gate closed.</summary>
     protected virtual float GateTime => 0.5f;
+
+    /// <summary>
+    /// Whether this frame's tap goes to the dispatch. The gate decides; a controller whose buttons
+    /// lead to another scene also takes none once another scene has been claimed.
+    /// </summary>
+    protected virtual bool TakesTaps => canTap;
+
+    /// <summary>The sound of a tap on one of this controller's buttons while they cannot act; null: such a tap is dropped in silence.</summary>
+    protected virtual string? RefusalSfx => null;
 
     /// <summary>The ray of the last dispatch cast.</summary>
     protected Ray LastRay => lastRay;
@@ -88,16 +111,52 @@ public abstract class TapController : Behaviour
         yield break;
     }
 
+    /// <summary>Whether <paramref name="body"/> is one of the buttons this controller's table names.</summary>
+    protected virtual bool Serves(SceneObject body) => false;
+
     /// <summary>
-    /// For the per-frame step: starts <see cref="DispatchTask"/> when the gate is open and this
-    /// frame has a tap. A frame without a tap would end the routine in its first step anyway, so
-    /// it is not started at all and an idle frame costs nothing.
+    /// For the per-frame step: starts <see cref="DispatchTask"/> when this frame has a tap and the
+    /// controller takes taps, else refuses a tap on one of its buttons. A frame without a tap
+    /// would end the routine in its first step anyway, so it is not started at all and an idle
+    /// frame costs nothing.
     /// </summary>
     protected void StartDispatchOnTap()
     {
-        if (canTap && TapPoint.TryGet(Input, out _))
+        if (!TapPoint.TryGet(Input, out _))
+        {
+            return;
+        }
+
+        if (TakesTaps)
         {
             StartTask(DispatchTask());
+        }
+        else if (RefusalSfx is not null && CastTap() && Serves(LastHit.Body))
+        {
+            RefuseTap(LastHit.Body);
+        }
+    }
+
+    /// <summary>
+    /// A tap that cannot act: the refusal sound over whatever this controller plays (a purchase's
+    /// chime carries on), and the button shakes its head for a quarter of a second of real time,
+    /// sideways, so that its picture and size stay as they are.
+    /// </summary>
+    protected void RefuseTap(SceneObject button)
+    {
+        if (RefusalSfx is { } clip)
+        {
+            Owner.Sound?.PlayOneShot(clip);
+        }
+
+        // A second refusal of the same button starts its shake again from where it rests.
+        shakeStarted = Time.RealTime;
+        if (shaking != button)
+        {
+            EndShake();
+            shaking = button;
+            shakeRest = button.LocalPosition;
+            StartTask(shake());
         }
     }
 
@@ -108,6 +167,34 @@ public abstract class TapController : Behaviour
     /// <summary>Casts the ray through this frame's pointer release only and keeps ray and hit.</summary>
     /// <returns>Whether the pointer was released and its ray hit a body.</returns>
     protected bool CastPointerRelease() => TapPoint.TryGetPointerRelease(Input, out var point) && CastAt(point);
+
+    private IEnumerator shake()
+    {
+        while (shaking is not null && Engine.Exists(shaking))
+        {
+            var done = (Time.RealTime - shakeStarted) / ShakeSeconds;
+            if (done >= 1)
+            {
+                break;
+            }
+
+            var swing = ShakeReach * (float)((1 - done) * Math.Cos(2 * Math.PI * ShakeSwings * done));
+            shaking.LocalPosition = shakeRest + new Vector3(swing, 0, 0);
+            yield return null;
+        }
+
+        EndShake();
+    }
+
+    private void EndShake()
+    {
+        if (Engine.Exists(shaking))
+        {
+            shaking!.LocalPosition = shakeRest;
+        }
+
+        shaking = null;
+    }
 
     // The depth of a button is never touched.
     private static void ScaleButton(SceneObject button, in BounceStep way, Vector3 rest, Vector3 peak) =>

@@ -221,7 +221,11 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
         engine.Scenes.SceneLoaded += Loaded;
         try
         {
-            engine.Scenes.Load(name);
+            if (!engine.Scenes.Load(name))
+            {
+                throw new ScriptFailureException($"scene: \"{name}\" was refused: the game has chosen \"{engine.Scenes.ClaimedScene}\" and loads it first");
+            }
+
             while (loads == 0 && RunFrame())
             {
             }

@@ -174,11 +174,17 @@ public sealed class StandinAdNetwork(Action<string> report, bool scriptMode = tr
         engine.Scenes.Load(scene);
     }
 
-    /// <summary>The banner's "Shop" plate; it is shown only where the player may go shopping.</summary>
+    /// <summary>
+    /// The banner's "Shop" plate; it is shown only where the player may go shopping. While the
+    /// game has claimed another scene (a paid level, a prize taken) the scenes refuse the shop and
+    /// the plate has not been clicked.
+    /// </summary>
     private void OpenFromBanner(string instanceName)
     {
-        events.Enqueue((bannerHandler, BannerClickedEvent, instanceName));
-        AttachedEngine().Scenes.Load(SceneNames.Shop);
+        if (AttachedEngine().Scenes.Load(SceneNames.Shop))
+        {
+            events.Enqueue((bannerHandler, BannerClickedEvent, instanceName));
+        }
     }
 
     private void EndFrame()

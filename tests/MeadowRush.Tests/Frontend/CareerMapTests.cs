@@ -205,7 +205,7 @@ public sealed class CareerMapTests
     [Theory]
     [InlineData("tap")]
     [InlineData("Escape")]
-    public void TheBackButtonOrEscapeReturnsToTheMenuAfterASecondAndIgnoresTapsAndKeysMeanwhile(string how)
+    public void TheBackButtonOrEscapeReturnsToTheMenuAfterASecondAndRefusesTapsAndIgnoresKeysMeanwhile(string how)
     {
         var map = new Map(levels: 12, energy: 5, counter: 12);
         var back = map.Fixture.Find(CareerMapManager.BackButtonName);
@@ -226,13 +226,15 @@ public sealed class CareerMapTests
         Assert.Equal([AssetNames.Sounds.MenuTap], map.Sounds);
         Assert.True(back.LocalScale.X > rest.X, "the back button bounces");
 
-        // Escape again during the wait neither sounds nor brings the menu sooner.
+        // Escape again during the wait neither sounds nor brings the menu sooner; the markers buzz.
         map.Engine.InputFeed.PressKey(Key.Escape);
         map.Engine.InputFeed.ReleaseKey(Key.Escape);
         var frames = map.TapEveryFrameUntilTheSceneChanges(map.Marker(5));
         Assert.Equal(SceneNames.Menu, map.ActiveScene);
         Assert.Equal(60, frames);
-        Assert.Equal([AssetNames.Sounds.MenuTap], map.Sounds);
+        Assert.Equal(AssetNames.Sounds.MenuTap, map.Sounds[0]);
+        Assert.NotEmpty(map.Sounds.Skip(1));
+        Assert.All(map.Sounds.Skip(1), s => Assert.Equal(AssetNames.Sounds.RefusalBuzz, s));
         Assert.Equal(rest, back.LocalScale);
         Assert.Empty(map.Writes);
     }

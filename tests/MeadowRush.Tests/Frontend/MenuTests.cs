@@ -284,23 +284,79 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void ATapWithinTheMenusFirstSecondIsIgnored()
+    public void ATapWithinTheMenusFirstSecondIsRefusedWithTheBuzzAndDoesNothingElse()
     {
         var menu = new MenuScene();
         var play = menu.Fixture.Find("BtnStart");
         var rest = play.LocalScale;
+        var place = play.LocalPosition;
 
         // Pressed and released in frames 58 and 59, just before the gate opens at 1 s.
         menu.Fixture.Frames(57);
         menu.Fixture.Tap("BtnStart");
         Assert.False(menu.Controller.canTap);
+        Assert.Equal([("MenuController", AssetNames.Sounds.RefusalBuzz)], menu.Sounds);
         menu.Fixture.Frame();
         Assert.True(menu.Controller.canTap);
+        Assert.NotEqual(place.X, play.LocalPosition.X);
 
         menu.Fixture.Seconds(1.5);
         Assert.Equal(SceneNames.Menu, menu.ActiveScene);
-        Assert.Empty(menu.Sounds);
+        Assert.Single(menu.Sounds);
         Assert.Equal(rest, play.LocalScale);
+        Assert.Equal(place, play.LocalPosition);
+    }
+
+    [Fact]
+    public void TapsWhileTheTakenPrizeReloadsTheMenuBuzzAndThePrizeIsKept()
+    {
+        var menu = new MenuScene().Opened();
+        menu.Fixture.Tap("PrizeIcon");
+
+        // Play right after the gift, once the gift has shrunk back: refused, not pressed and lost.
+        menu.Fixture.Seconds(0.4);
+        var play = menu.Fixture.Find("BtnStart");
+        var rest = play.LocalScale;
+        var place = play.LocalPosition;
+        menu.Fixture.Tap("BtnStart");
+        menu.Fixture.Frame();
+        Assert.Equal(rest, play.LocalScale);
+        Assert.NotEqual(place.X, play.LocalPosition.X);
+
+        menu.Fixture.Seconds(0.6);
+        Assert.Equal(13, menu.Energy);
+        Assert.False(menu.PrizeShown);
+
+        // The door while the menu comes back: refused as well, and the menu stays.
+        var door = menu.Fixture.Find("BtnExit");
+        var doorPlace = door.LocalPosition;
+        menu.Fixture.Tap("BtnExit");
+        menu.Fixture.Frame();
+        Assert.NotEqual(doorPlace.X, door.LocalPosition.X);
+        string[] heard = [AssetNames.Sounds.MenuTap, AssetNames.Sounds.RefusalBuzz, AssetNames.Sounds.RefusalBuzz];
+        Assert.Equal(heard, menu.Sounds.Select(s => s.Clip));
+
+        // Once the new menu's second is over, Play works.
+        menu.Opened();
+        menu.Fixture.Tap("BtnStart");
+        menu.Fixture.Seconds(1.05);
+        Assert.Equal(SceneNames.Map, menu.ActiveScene);
+        Assert.Equal(0, menu.Fixture.Services.QuitCount);
+    }
+
+    [Fact]
+    public void OnceAWayOutIsChosenTheOtherButtonsBuzzAndTheFirstChoiceIsCarriedOut()
+    {
+        var menu = new MenuScene().Opened();
+        menu.Fixture.Tap("BtnShop");
+        menu.Fixture.Seconds(0.4);
+        menu.Fixture.Tap("BtnStart");
+        menu.Fixture.Tap("PrizeIcon");
+        Assert.Equal([AssetNames.Sounds.MenuTap, AssetNames.Sounds.RefusalBuzz, AssetNames.Sounds.RefusalBuzz], menu.Sounds.Select(s => s.Clip));
+
+        menu.Fixture.Seconds(0.6);
+        Assert.Equal(SceneNames.Shop, menu.ActiveScene);
+        Assert.Equal(10, menu.Energy);
     }
 
     [Theory]

@@ -56,9 +56,9 @@ public sealed class ResourceDisplayTests
         f.Tap(display);
         Assert.Equal([("EnergyUI", AssetNames.Sounds.MenuTap)], sounds);
 
-        // A second tap while the first one waits is not served.
+        // A second tap while the first one waits is refused with the buzz.
         f.Tap(display);
-        Assert.Single(sounds);
+        Assert.Equal([("EnergyUI", AssetNames.Sounds.MenuTap), ("EnergyUI", AssetNames.Sounds.RefusalBuzz)], sounds);
 
         f.Frames(11);
         Assert.Equal(SceneNames.Menu, f.Engine.Scenes.ActiveSceneName);

@@ -75,6 +75,31 @@ public sealed class PetButtonTests
         Assert.Equal(100, GameController.playerMoney);
     }
 
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.4)]
+    public void ASecondTapWhileTheGateIsClosedBuzzesAndShakesTheButtonButBuysNothing(double after)
+    {
+        var level = new LevelFixture(ChickenFor50(200)).RecordSounds();
+        level.Start();
+        var button = level.Find(Button);
+        var rest = button.LocalPosition;
+        level.Tap(Button);
+        level.Seconds(after - (2 * level.Fixture.Step));
+        level.Tap(Button);
+
+        Assert.Equal(150, GameController.playerMoney);
+        Assert.Equal(["coinBuy", "refusalBuzz"], level.SoundsOf("GameController"));
+        level.Frames(1);
+        Assert.NotEqual(rest.X, button.LocalPosition.X);
+
+        // The shake passes, and the gate opens after its half second as before.
+        level.Seconds(0.3);
+        Assert.Equal(rest, button.LocalPosition);
+        level.Tap(Button);
+        Assert.Equal(100, GameController.playerMoney);
+    }
+
     [Fact]
     public void APurchaseCreatesTheButtonsAnimalInTheMiddleOfTheFieldAndAnimalMissionsCountIt()
     {

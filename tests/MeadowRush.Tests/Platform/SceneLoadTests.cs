@@ -131,6 +131,53 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
+    public void AClaimedSceneRefusesEveryOtherRequestUntilItHasBeenBuiltAndThenTheClaimIsGone()
+    {
+        var fixture = Farm();
+        fixture.WithScene("Shop", 3, e => e.CreateObject("Counter"));
+        var scenes = fixture.Engine.Scenes;
+        fixture.Frames(2);
+
+        Assert.True(scenes.Claim("Meadow"));
+        Assert.True(scenes.Claim("Meadow"));
+        Assert.False(scenes.Claim("Shop"));
+        Assert.False(scenes.Load("Shop"));
+        Assert.False(scenes.Reload());
+        fixture.Frames(3);
+        Assert.Equal("Test", scenes.ActiveSceneName);
+        Assert.Equal("Meadow", scenes.ClaimedScene);
+        Assert.Equal(
+            ["scene \"Shop\" refused: \"Meadow\" has been chosen and loads first", "scene \"Test\" refused: \"Meadow\" has been chosen and loads first"],
+            fixture.LogLines);
+
+        Assert.True(scenes.Load("Meadow"));
+        fixture.Frame();
+        Assert.Equal("Meadow", scenes.ActiveSceneName);
+        Assert.Null(scenes.ClaimedScene);
+        Assert.True(scenes.Load("Shop"));
+        fixture.Frame();
+        Assert.Equal("Shop", scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void ASceneAlreadyAskedForInTheFrameOrOutsideTheCatalogCannotBeOutclaimed()
+    {
+        var fixture = Farm();
+        var scenes = fixture.Engine.Scenes;
+        fixture.Frames(2);
+
+        Assert.False(scenes.Claim("Nowhere"));
+        Assert.Null(scenes.ClaimedScene);
+        Assert.Contains(fixture.Log, l => l.Level == LogLevel.Error && l.Line.Contains("\"Nowhere\"", StringComparison.Ordinal));
+
+        Assert.True(scenes.Load("Meadow"));
+        Assert.False(scenes.Claim("Test"));
+        Assert.Null(scenes.ClaimedScene);
+        fixture.Frame();
+        Assert.Equal("Meadow", scenes.ActiveSceneName);
+    }
+
+    [Fact]
     public void TheTasksOfTheOldSceneEndWithItWhileASurvivorsTaskCarriesOn()
     {
         var henSteps = 0;
