@@ -61,8 +61,9 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     /// <summary>The object drawn brighter in the last frame, for drawing it again while no frames run.</summary>
     private SceneObject? lastHovered;
 
-    /// <summary>The window's size at the last whole present.</summary>
+    /// <summary>The window's size the frames were last drawn for, and the whole presents still owed to a new one.</summary>
     private (int Width, int Height) presentedSize;
+    private int wholePresentsOwed;
 
     /// <summary>The full-screen key was pressed while no frames ran; the next frame toggles.</summary>
     private bool fullScreenKeyWhileWaiting;
@@ -297,8 +298,15 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
 
         var drawnSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-        // A new window size with the same view (a pixel more of bars) still needs the bars shown.
-        if (viewResized || drawnSize != presentedSize || lastPresent.Elapsed >= RepaintEvery || (viewChanged && partCopy is null))
+        // A new window size is shown whole, even with the same view (a pixel more of bars), and
+        // twice: the GL may swap a buffer of the old size once, having sized it before the change.
+        if (drawnSize != presentedSize)
+        {
+            presentedSize = drawnSize;
+            wholePresentsOwed = 2;
+        }
+
+        if (viewResized || wholePresentsOwed > 0 || lastPresent.Elapsed >= RepaintEvery || (viewChanged && partCopy is null))
         {
             Present();
         }
@@ -616,8 +624,8 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
         }
 
         SceneRenderer.CopyOpaque(view.Texture, new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height));
-        presentedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.EndDrawing();
+        wholePresentsOwed = Math.Max(wholePresentsOwed - 1, 0);
         lastPresent.Restart();
         viewResized = false;
         unshown = ViewBox.Empty;
