@@ -43,7 +43,7 @@ public sealed class GameWindowProcess : IDisposable
         process.ErrorDataReceived += (_, line) => Append(errors, line.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        Window = X.Run("xdotool", "search", "--sync", "--onlyvisible", "--pid", process.Id.ToString(CultureInfo.InvariantCulture))
+        Window = TestDisplay.Run("xdotool", "search", "--sync", "--onlyvisible", "--pid", process.Id.ToString(CultureInfo.InvariantCulture))
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
     }
 
@@ -102,7 +102,7 @@ public sealed class GameWindowProcess : IDisposable
     /// <summary>The inside of the window on the screen.</summary>
     public (int X, int Y, int Width, int Height) Geometry()
     {
-        var shell = X.Run("xdotool", "getwindowgeometry", "--shell", Window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+        var shell = TestDisplay.Run("xdotool", "getwindowgeometry", "--shell", Window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(static l => l.Split('=')).ToDictionary(static p => p[0], static p => int.Parse(p[1], CultureInfo.InvariantCulture));
         return (shell["X"], shell["Y"], shell["WIDTH"], shell["HEIGHT"]);
     }

@@ -16,7 +16,7 @@ public sealed class WindowStormTests
     [SkippableFact]
     public void AStormOfResizesWindowMovesAndPointerMovesNeverEndsTheGame()
     {
-        X.SkipWithoutTools();
+        TestDisplay.SkipWithoutTools();
         using var game = new GameWindowProcess([], Checked);
         game.WaitForLine("SCENE Menu");
         Storm(game, TimeSpan.FromSeconds(10), new Random(7));
@@ -29,7 +29,7 @@ public sealed class WindowStormTests
     [SkippableFact]
     public void AWindowPassedOverAWaitingScriptsWindowIsWholeAgainWithinAQuarterSecond()
     {
-        X.SkipWithoutTools();
+        TestDisplay.SkipWithoutTools();
         using var game = new GameWindowProcess(["--script", "-"]);
         var shot = Path.Combine(Path.GetTempPath(), $"meadowrush-waiting-{Guid.NewGuid():N}.png");
         try
@@ -39,11 +39,11 @@ public sealed class WindowStormTests
 
             // The script now waits for its next line, as a person at the other end would.
             var (x, y, width, height) = game.Geometry();
-            X.PassWindowOver(x + 100, y + 80, 500, 300, TimeSpan.FromSeconds(0.3));
+            TestDisplay.PassWindowOver(x + 100, y + 80, 500, 300, TimeSpan.FromSeconds(0.3));
             Thread.Sleep(TimeSpan.FromSeconds(0.3));
 
             var fit = Letterbox.Fit(width, height);
-            Assert.Equal(0, X.Differing(PngImage.Read(shot), X.Shown(x + fit.X, y + fit.Y, fit.Width, fit.Height)));
+            Assert.Equal(0, TestDisplay.Differing(PngImage.Read(shot), TestDisplay.Shown(x + fit.X, y + fit.Y, fit.Width, fit.Height)));
             Assert.Equal(0, game.Quit());
         }
         finally
@@ -55,10 +55,10 @@ public sealed class WindowStormTests
     [SkippableFact]
     public void AtEveryCheckpointThePictureIsTheWholeRedrawAndTheScreenShowsIt()
     {
-        X.SkipWithoutTools();
+        TestDisplay.SkipWithoutTools();
         using var game = new GameWindowProcess(["--script", "-"], Checked);
         var shot = Path.Combine(Path.GetTempPath(), $"meadowrush-checkpoints-{Guid.NewGuid():N}.png");
-        var root = X.Run("xdotool", "search", "--maxdepth", "0", "--name", "").Trim();
+        var root = TestDisplay.Run("xdotool", "search", "--maxdepth", "0", "--name", "").Trim();
         var dumps = 0;
         void Run(params string[] lines)
         {
@@ -70,22 +70,22 @@ public sealed class WindowStormTests
         {
             Run("scene Menu", "wait 1");
             Run("tap BtnSettings", "wait 1"); // a panel over the menu
-            X.Run("xdotool", "windowfocus", "--sync", game.Window);
+            TestDisplay.Run("xdotool", "windowfocus", "--sync", game.Window);
             Run("wait 0.3");
-            X.Run("xdotool", "windowfocus", "--sync", root);
+            TestDisplay.Run("xdotool", "windowfocus", "--sync", root);
             Run("wait 0.3");
             Run("scene Map", "wait 1");
             Run("scene GameLevel-02", "wait 1");
             Run("focus-lost", "wait 0.5"); // the pause panel
-            X.Run("xdotool", "windowsize", "--sync", game.Window, "900", "640");
+            TestDisplay.Run("xdotool", "windowsize", "--sync", game.Window, "900", "640");
             Run("wait 0.5");
-            X.Run("xdotool", "windowfocus", "--sync", game.Window);
+            TestDisplay.Run("xdotool", "windowfocus", "--sync", game.Window);
             PressF11();
             Run("wait 0.5");
             PressF11();
             Run("wait 0.5");
             var (x, y, width, height) = game.Geometry();
-            X.PassWindowOver(x + 50, y + 50, 400, 200, TimeSpan.FromSeconds(0.2));
+            TestDisplay.PassWindowOver(x + 50, y + 50, 400, 200, TimeSpan.FromSeconds(0.2));
             Run("wait 0.6");
 
             // A short storm, the frames running in between.
@@ -97,14 +97,14 @@ public sealed class WindowStormTests
             }
 
             // Where the whole window is on the screen, for reading what the screen shows.
-            X.Run("xdotool", "windowmove", "--sync", game.Window, "0", "0");
-            X.Run("xdotool", "windowsize", "--sync", game.Window, "1000", "700");
+            TestDisplay.Run("xdotool", "windowmove", "--sync", game.Window, "0", "0");
+            TestDisplay.Run("xdotool", "windowsize", "--sync", game.Window, "1000", "700");
             Run("wait 0.5", $"screenshot {shot}");
             (x, y, width, height) = game.Geometry();
-            X.PassWindowOver(x + 200, y + 100, 300, 300, TimeSpan.FromSeconds(0.2));
+            TestDisplay.PassWindowOver(x + 200, y + 100, 300, 300, TimeSpan.FromSeconds(0.2));
             Thread.Sleep(TimeSpan.FromSeconds(0.3));
             var fit = Letterbox.Fit(width, height);
-            Assert.Equal(0, X.Differing(PngImage.Read(shot), X.Shown(x + fit.X, y + fit.Y, fit.Width, fit.Height)));
+            Assert.Equal(0, TestDisplay.Differing(PngImage.Read(shot), TestDisplay.Shown(x + fit.X, y + fit.Y, fit.Width, fit.Height)));
 
             AssertChecksHeldAndRan(game, "the scene load", "the focus change", "the resize", "the full-screen toggle", "a large change");
             Assert.Equal(0, game.Quit());
@@ -124,9 +124,9 @@ public sealed class WindowStormTests
             var (a, b) = (random.Next(), random.Next());
             _ = (random.Next(3)) switch
             {
-                0 => X.Run("xdotool", "windowsize", game.Window, Text(100 + (a % 1181)), Text(60 + (b % 661))),
-                1 => X.Run("xdotool", "windowmove", game.Window, Text(a % 600), Text(b % 400)),
-                _ => X.Run("xdotool", "mousemove", Text(a % 1280), Text(b % 720)),
+                0 => TestDisplay.Run("xdotool", "windowsize", game.Window, Text(100 + (a % 1181)), Text(60 + (b % 661))),
+                1 => TestDisplay.Run("xdotool", "windowmove", game.Window, Text(a % 600), Text(b % 400)),
+                _ => TestDisplay.Run("xdotool", "mousemove", Text(a % 1280), Text(b % 720)),
             };
             Thread.Sleep(random.Next(31));
         }
@@ -135,9 +135,9 @@ public sealed class WindowStormTests
     /// <summary>F11 held as a person holds it (a press and release between two looks at the window's events would be no press).</summary>
     private static void PressF11()
     {
-        X.Run("xdotool", "keydown", "F11");
+        TestDisplay.Run("xdotool", "keydown", "F11");
         Thread.Sleep(80);
-        X.Run("xdotool", "keyup", "F11");
+        TestDisplay.Run("xdotool", "keyup", "F11");
     }
 
     private static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);

@@ -5,7 +5,7 @@ using System.Runtime.InteropServices;
 namespace MeadowRush.Tests.Desktop;
 
 /// <summary>The test display's own tools: xdotool and ImageMagick as programs, a covering window through Xlib.</summary>
-public static class X
+public static class TestDisplay
 {
     public static void SkipWithoutTools()
     {
