@@ -31,6 +31,19 @@ public sealed class StorageTests
 
     private static SceneObject Slot(LevelFixture level, int k) => level.Find($"HungerItemDummy-{k + 1:00}");
 
+    /// <summary>What slot k shows: its kind's name, with "~" where the picture is faded; empty when it shows nothing.</summary>
+    private static string SlotLook(LevelFixture level, int k)
+    {
+        var picture = Slot(level, k).Renderer!;
+        if (!picture.Enabled)
+        {
+            return "";
+        }
+
+        var kind = picture.Material.Texture["icon".Length..].ToLowerInvariant();
+        return picture.Material.Tint.A < 255 ? kind + "~" : kind;
+    }
+
     private static int SlotsShown(LevelFixture level) => Enumerable.Range(0, 40).Count(k => Slot(level, k).Renderer!.Enabled);
 
     private static float BarLength(LevelFixture level) => level.Find("HungerProgressBar").LocalScale.Y;
@@ -64,16 +77,46 @@ public sealed class StorageTests
         Assert.Equal(counts.Split(' '), CountLabels(level));
         Assert.Equal(FullBar * used / 40f, BarLength(level), 4);
 
-        // One slot per unit in order of arrival, whatever its size, showing its kind's picture.
+        // As many slots as space units taken, as the bar shows.
         var ids = Ids(stored);
-        Assert.Equal(ids.Length, SlotsShown(level));
-        for (var k = 0; k < ids.Length; k++)
-        {
-            Assert.Equal(KindTextures[ids[k] - 1], Slot(level, k).Renderer!.Material.Texture);
-        }
+        Assert.Equal(used, SlotsShown(level));
 
         var dumped = SharedStatics.Read().Single(v => v.Key == "items").Value;
         Assert.Equal(ids, Assert.IsType<List<int>>(dumped));
+    }
+
+    [Theory]
+    [InlineData("2", "bread bread~")]
+    [InlineData("1 3 5", "egg cake cake~ cake~ milk")]
+    [InlineData("4 2 1", "meat meat~ meat~ meat~ bread bread~ egg")]
+    public void AUnitFillsAsManySlotsAsItTakesSpaceWithItsPictureFirstAndFadedAfter(string stored, string slots)
+    {
+        var level = new LevelFixture();
+        level.Start();
+        Store(stored);
+        level.Frames(1);
+
+        var expected = slots.Split(' ');
+        Assert.Equal(expected, Enumerable.Range(0, expected.Length).Select(k => SlotLook(level, k)));
+        Assert.Equal(expected.Length, SlotsShown(level));
+    }
+
+    [Fact]
+    public void TwentyBreadsFillEverySlotAndAStorageOverItsCapacityDrawsOnlyTheSlotsItHas()
+    {
+        var level = new LevelFixture();
+        level.Start();
+        Store(string.Join(' ', Enumerable.Repeat("2", 20)));
+        level.Frames(1);
+        Assert.Equal(40, SlotsShown(level));
+        Assert.Equal("bread~", SlotLook(level, 39));
+
+        // Forty-two units of space: the grid is full and nothing breaks.
+        HungerController.availableProductIDs.Clear();
+        Store(string.Join(' ', Enumerable.Repeat("3", 14)));
+        level.Frames(1);
+        Assert.Equal(40, SlotsShown(level));
+        Assert.Equal(-2f, HungerController.freeSpace);
     }
 
     [Fact]
@@ -132,7 +175,7 @@ public sealed class StorageTests
 
         Assert.Equal(Ids(left), HungerController.StoredProductIDs);
         Assert.Equal(Ids(left).Count(i => i == id), HungerController.checkItemAvailability(id));
-        Assert.Equal(Ids(left).Length, SlotsShown(level));
+        Assert.Equal(Ids(left).Sum(i => ItemTable.Lookup(i).requiredSpace), SlotsShown(level));
     }
 
     [Fact]
