@@ -1,3 +1,4 @@
+using MeadowRush.Game.Content;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
 
 namespace MeadowRush.Game.Scenes.Level;

@@ -1,7 +1,6 @@
-using MeadowRush.Game.Content;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
 
-namespace MeadowRush.Game.Scenes;
+namespace MeadowRush.Game.Content;
 
 /// <summary>How one page of the career looks: the map's farmland, the farm behind its levels, and
 /// the one new thing its first level points out on the opening panel.</summary>
