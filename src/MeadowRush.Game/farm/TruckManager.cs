@@ -1,7 +1,7 @@
 using System.Globalization;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
-using MeadowRush.Game.Levels;
+using MeadowRush.Game.State;
 using MeadowRush.Game.Taps;
 
 namespace MeadowRush.Game.Farm;
@@ -22,6 +22,9 @@ public sealed class TruckManager : TapController
 
     /// <summary>Share of the whole trip driven per second: 10 s there and back.</summary>
     private const float TripSpeed = 0.1f;
+
+    /// <summary>The level's shared state, given by the level's builder: the truck sells its storage into its money.</summary>
+    public LevelState levelState = null!;
 
     /// <summary>The travelling truck; hidden except during a trip.</summary>
     public SceneObject mapTruck = null!;
@@ -70,15 +73,15 @@ public sealed class TruckManager : TapController
 
     private IEnumerator exportHungerContent()
     {
-        if (HungerController.totalItemsPrice <= 0)
+        if (levelState.storage.totalItemsPrice <= 0)
         {
             playSfx(notPossibleSfx);
             yield break;
         }
 
         // The price as the storage last counted it; units stored since then go unpaid.
-        var itemsPrice = HungerController.totalItemsPrice;
-        HungerController.availableProductIDs.Clear();
+        var itemsPrice = levelState.storage.totalItemsPrice;
+        levelState.storage.availableProductIDs.Clear();
         mapTruckMoneyText.Text!.Text = itemsPrice.ToString(CultureInfo.InvariantCulture);
 
         // The parked truck can be neither seen nor tapped until the travelling one is back.
@@ -112,7 +115,7 @@ public sealed class TruckManager : TapController
             {
                 playSfx(carHorn);
                 mapTruck.SetActive(false);
-                GameController.playerMoney = SafeMath.SaturatingAdd(GameController.playerMoney, itemsPrice);
+                levelState.playerMoney = SafeMath.SaturatingAdd(levelState.playerMoney, itemsPrice);
                 SetParked(true);
                 yield break;
             }

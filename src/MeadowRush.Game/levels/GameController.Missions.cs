@@ -15,7 +15,7 @@ public sealed partial class GameController
     {
         MissionKind.MoneyRequired => playerMoney,
         MissionKind.EggsRequired or MissionKind.BreadRequired or MissionKind.CakeRequired or MissionKind.MilkRequired or MissionKind.MeatRequired =>
-            HungerController.checkItemAvailability(MissionItems.ItemOf(mission.missionType)),
+            levelState.storage.checkItemAvailability(MissionItems.ItemOf(mission.missionType)),
         MissionKind.ChickenRequired => Engine.CountWithTag(AnimalTags.Chicken),
         MissionKind.CowRequired => Engine.CountWithTag(AnimalTags.Cow),
         _ => 0,

@@ -56,6 +56,7 @@ public sealed partial class GameController
         if (pet.Get<PetManager>() is { } animal)
         {
             animal.debugKeys = debugKeys;
+            animal.levelState = levelState;
         }
     }
 }

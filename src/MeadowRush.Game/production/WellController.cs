@@ -1,7 +1,7 @@
 using System.Globalization;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
-using MeadowRush.Game.Levels;
+using MeadowRush.Game.State;
 using MeadowRush.Game.Taps;
 
 namespace MeadowRush.Game.Production;
@@ -17,7 +17,10 @@ public sealed class WellController : TapController
     public const string Tag = "Well";
 
     [SharedStatic("fullCapacity", 100)]
-    public static int fullCapacity = 5;
+    public const int fullCapacity = 5;
+
+    /// <summary>The level's shared state, given by the level's builder: refills are paid from its money.</summary>
+    public LevelState levelState = null!;
 
     /// <summary>Water now in the well, in units; planting takes 1 per patch.</summary>
     public float currentCapacity = fullCapacity;
@@ -97,7 +100,7 @@ public sealed class WellController : TapController
         // A tap is judged against whether a refill could be bought at the previous frame.
         StartDispatchOnTap();
 
-        canRecharge = currentCapacity <= 0 && GameController.playerMoney >= rechargePrice;
+        canRecharge = currentCapacity <= 0 && levelState.playerMoney >= rechargePrice;
         waterPriceHolder.SetActive(canRecharge);
     }
 
@@ -125,7 +128,7 @@ public sealed class WellController : TapController
         }
 
         SetBouncing(true);
-        GameController.playerMoney -= rechargePrice;
+        levelState.playerMoney -= rechargePrice;
         isRecharging = true;
         var t = 0f;
         while (t <= 1f)

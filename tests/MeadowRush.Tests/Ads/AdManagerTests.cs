@@ -152,11 +152,11 @@ public sealed class AdManagerTests
         fake.InterstitialReady = ready;
 
         level.Seconds(0.1);
-        Assert.True(PauseManager.isPaused);
+        Assert.True(level.State.isPaused);
         level.Tap("StartBtn");
-        Assert.False(PauseManager.isPaused);
+        Assert.False(level.State.isPaused);
         level.Key(Key.P);
-        Assert.True(PauseManager.isPaused);
+        Assert.True(level.State.isPaused);
 
         var lines = level.LogLines.ToList();
         var requests = withManager ? 2 : 0;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Farm;
+using MeadowRush.Game.State;
 using MeadowRush.Platform.Objects;
 using MeadowRush.Game.Scenes.Level;
 using MeadowRush.Tests.Support;
@@ -18,11 +19,11 @@ public sealed class StorageTests
     private static int[] Ids(string ids) => ids.Length == 0 ? [] : [.. ids.Split(' ').Select(int.Parse)];
 
     /// <summary>Stores units the way collected products do: their entries appended at the end.</summary>
-    private static void Store(string ids)
+    private static void Store(LevelFixture level, string ids)
     {
         foreach (var id in Ids(ids))
         {
-            HungerController.availableProductIDs.Add(ItemTable.Entry(id));
+            level.Storage.availableProductIDs.Add(ItemTable.Entry(id));
         }
     }
 
@@ -57,10 +58,10 @@ public sealed class StorageTests
     {
         var level = new LevelFixture();
         level.Start();
-        Store(stored);
+        Store(level, stored);
         level.Frames(1);
 
-        Assert.Equal((used, 40f - used, price), (HungerController.usedSpace, HungerController.freeSpace, HungerController.totalItemsPrice));
+        Assert.Equal((used, 40f - used, price), (level.Storage.usedSpace, level.Storage.freeSpace, level.Storage.totalItemsPrice));
         Assert.Equal(counts.Split(' '), CountLabels(level));
         Assert.Equal(FullBar * used / 40f, BarLength(level), 4);
 
@@ -72,7 +73,7 @@ public sealed class StorageTests
             Assert.Equal(KindTextures[ids[k] - 1], Slot(level, k).Renderer!.Material.Texture);
         }
 
-        var dumped = SharedStatics.Read().Single(v => v.Key == "items").Value;
+        var dumped = level.Engine.Lasting.Get<CurrentLevel>().SharedValues().Single(v => v.Key == "items").Value;
         Assert.Equal(ids, Assert.IsType<List<int>>(dumped));
     }
 
@@ -81,10 +82,10 @@ public sealed class StorageTests
     {
         var level = new LevelFixture();
         level.Start();
-        Store(string.Join(' ', Enumerable.Repeat("1", 40)));
+        Store(level, string.Join(' ', Enumerable.Repeat("1", 40)));
         level.Frames(1);
 
-        Assert.Equal(0f, HungerController.freeSpace);
+        Assert.Equal(0f, level.Storage.freeSpace);
         Assert.Equal(40, SlotsShown(level));
         Assert.Equal(FullBar, BarLength(level), 4);
         Assert.Equal("x40", level.Text("HungerItemAmount-01"));
@@ -95,14 +96,14 @@ public sealed class StorageTests
     {
         var first = new LevelFixture();
         first.Start();
-        Store("1 2 3 5 5");
+        Store(first, "1 2 3 5 5");
         first.Frames(1);
 
         var level = new LevelFixture();
-        Assert.Empty(HungerController.availableProductIDs);
+        Assert.Empty(level.Storage.availableProductIDs);
         level.Frames(1);
 
-        Assert.Equal((0f, 40f, 0), (HungerController.usedSpace, HungerController.freeSpace, HungerController.totalItemsPrice));
+        Assert.Equal((0f, 40f, 0), (level.Storage.usedSpace, level.Storage.freeSpace, level.Storage.totalItemsPrice));
         Assert.All(CountLabels(level), label => Assert.Equal("x0", label));
         Assert.Equal(0, SlotsShown(level));
         Assert.Equal(0f, BarLength(level));
@@ -124,14 +125,14 @@ public sealed class StorageTests
     {
         var level = new LevelFixture();
         level.Start();
-        Store(stored);
+        Store(level, stored);
         level.Frames(1);
 
-        HungerController.removeItem(id, amount);
+        level.Storage.removeItem(id, amount);
         level.Frames(1);
 
-        Assert.Equal(Ids(left), HungerController.StoredProductIDs);
-        Assert.Equal(Ids(left).Count(i => i == id), HungerController.checkItemAvailability(id));
+        Assert.Equal(Ids(left), level.Storage.StoredProductIDs);
+        Assert.Equal(Ids(left).Count(i => i == id), level.Storage.checkItemAvailability(id));
         Assert.Equal(Ids(left).Length, SlotsShown(level));
     }
 

@@ -4,6 +4,7 @@ using MeadowRush.Game.Frontend;
 using MeadowRush.Game.Levels;
 using MeadowRush.Game.Scenes;
 using MeadowRush.Game.Scenes.Frontend;
+using MeadowRush.Game.State;
 using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Objects;
 using MeadowRush.Platform.Settings;
@@ -67,7 +68,7 @@ public sealed class CareerGapTests
         game.Frame();
         game.Engine.InputFeed.ReleaseKey(Key.M);
         game.Frames(2);
-        Assert.True(GameController.gameIsWon);
+        Assert.True(game.Engine.Lasting.Get<CurrentLevel>().State.gameIsWon);
         Assert.Equal(4, store.GetInt(PlayerProgressKeys.UserLevelAdvance));
 
         game.Engine.Scenes.Load(SceneNames.Map);

@@ -130,7 +130,7 @@ public sealed class SettingsPanelTests
         var level = new LevelFixture();
         level.Start();
         level.Key(Key.P);
-        Assert.True(PauseManager.isPaused);
+        Assert.True(level.State.isPaused);
 
         level.Tap("BtnSettings");
         level.Tap("SettingsEffectsDown");
@@ -144,10 +144,10 @@ public sealed class SettingsPanelTests
 
         // The resume button lies under the panel: still paused.
         level.Tap("ResumeBtn");
-        Assert.True(PauseManager.isPaused);
+        Assert.True(level.State.isPaused);
 
         level.Key(Key.P);
-        Assert.False(PauseManager.isPaused);
+        Assert.False(level.State.isPaused);
         Assert.Equal(1f, audio.ListenerVolume);
         Assert.Null(level.TryFind("settingsPlane"));
 

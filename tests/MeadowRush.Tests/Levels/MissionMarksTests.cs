@@ -37,11 +37,11 @@ public sealed class MissionMarksTests
         // The money is there from the start; the fourth slot has no mission and no tick.
         Assert.Equal([false, true, false, false], Ticks(level));
 
-        FarmSetup.Store(ItemTable.Egg);
+        FarmSetup.Store(level, ItemTable.Egg);
         level.Frames(2);
         Assert.Equal([false, true, false, false], Ticks(level));
 
-        FarmSetup.Store(ItemTable.Egg);
+        FarmSetup.Store(level, ItemTable.Egg);
         level.Frames(2);
         Assert.Equal([true, true, false, false], Ticks(level));
 
@@ -53,10 +53,10 @@ public sealed class MissionMarksTests
     public void AllFourTicksShowOnTheWinningFrameAndStay()
     {
         var level = Running(new(missions.EggsRequired, 1), new(missions.BreadRequired, 1), new(missions.MilkRequired, 1), new(missions.MoneyRequired, 50));
-        FarmSetup.Store(ItemTable.Egg, ItemTable.Bread, ItemTable.Milk);
+        FarmSetup.Store(level, ItemTable.Egg, ItemTable.Bread, ItemTable.Milk);
         level.Frames(2);
 
-        Assert.True(GameController.gameIsWon);
+        Assert.True(level.State.gameIsWon);
         Assert.Equal([true, true, true, true], Ticks(level));
         level.Seconds(1);
         Assert.Equal([true, true, true, true], Ticks(level));
@@ -69,7 +69,7 @@ public sealed class MissionMarksTests
         var level = Running(new(missions.EggsRequired, 2), new(missions.MilkRequired, 1), new(missions.MoneyRequired, 5000), new(missions.CowRequired, 1));
         Assert.Equal([true, false, false, false, true], Marks(level));
 
-        FarmSetup.Store(ItemTable.Egg, ItemTable.Egg, ItemTable.Bread);
+        FarmSetup.Store(level, ItemTable.Egg, ItemTable.Egg, ItemTable.Bread);
         level.Frames(2);
         Assert.Equal([false, false, false, false, true], Marks(level));
 
@@ -81,12 +81,12 @@ public sealed class MissionMarksTests
     public void TwoMissionsOnOneItemKeepItsMarkUntilTheLargerOneIsMet()
     {
         var level = Running(new(missions.MeatRequired, 1), new(missions.MeatRequired, 3), new(missions.MoneyRequired, 5000));
-        FarmSetup.Store(ItemTable.Meat);
+        FarmSetup.Store(level, ItemTable.Meat);
         level.Frames(2);
         Assert.Equal([false, false, false, true, false], Marks(level));
         Assert.Equal([true, false, false, false], Ticks(level));
 
-        FarmSetup.Store(ItemTable.Meat, ItemTable.Meat);
+        FarmSetup.Store(level, ItemTable.Meat, ItemTable.Meat);
         level.Frames(2);
         Assert.Equal([false, false, false, false, false], Marks(level));
     }

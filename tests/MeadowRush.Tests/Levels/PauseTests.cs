@@ -34,7 +34,7 @@ public sealed class PauseTests
     private static void AssertPaused(LevelFixture level, bool paused)
     {
         var time = level.Engine.Time;
-        Assert.Equal(paused, PauseManager.isPaused);
+        Assert.Equal(paused, level.State.isPaused);
         Assert.Equal(paused ? 0f : 1f, time.TimeScale);
         Assert.Equal(paused ? 0f : 0.02f, time.FixedDeltaTime);
         Assert.Equal(paused ? 0f : 1f, level.Engine.Audio.ListenerVolume);
@@ -48,7 +48,7 @@ public sealed class PauseTests
     {
         var (level, ads) = WithAdManager();
         level.Seconds(0.03);
-        Assert.False(PauseManager.isPaused);
+        Assert.False(level.State.isPaused);
         Assert.True(level.IsShown("targetPlane"));
         Assert.False(level.IsShown("pausePlane"));
 
@@ -103,7 +103,7 @@ public sealed class PauseTests
         var level = new LevelFixture(new LevelDefinition { Title = "Test level", Missions = all[..missionCount] });
         level.Seconds(0.1);
         var controller = level.Find("GameController");
-        Assert.True(PauseManager.isPaused);
+        Assert.True(level.State.isPaused);
         Assert.Equal(1, DimLayersShown(level));
 
         // Where the pause panel keeps this button: a bare part of the opening panel, or one of its mission badges.
@@ -133,9 +133,9 @@ public sealed class PauseTests
         Assert.True(level.IsShown("targetPlane"));
 
         // The animal buttons stand beside the panel, under its dim layer: nothing is bought.
-        var money = GameController.playerMoney;
+        var money = level.State.playerMoney;
         level.Tap("Button-Pet-01");
-        Assert.Equal(money, GameController.playerMoney);
+        Assert.Equal(money, level.State.playerMoney);
         Assert.Equal(0, level.Engine.CountWithTag("Chicken"));
 
         // The whole field lies under the opening panel: no grass is planted out of sight.
@@ -221,13 +221,13 @@ public sealed class PauseTests
                 level.Start();
                 if (state == "finished")
                 {
-                    level.RunUntil(() => GameController.gameIsFinished, 5, "the end of the level");
+                    level.RunUntil(() => level.State.gameIsFinished, 5, "the end of the level");
                 }
 
                 break;
         }
 
-        var wasPaused = PauseManager.isPaused;
+        var wasPaused = level.State.isPaused;
         var openingPanel = level.IsShown("targetPlane");
         var adsBefore = ads.Shown;
         var pausesBefore = level.LogLines.Count(line => line == Paused);
@@ -273,11 +273,11 @@ public sealed class PauseTests
         AssertPaused(level, false);
         Assert.False(level.IsShown("targetPlane"));
         Assert.Empty(level.SoundsOf("PetProduct-7"));
-        Assert.Empty(HungerController.availableProductIDs);
+        Assert.Empty(level.Storage.availableProductIDs);
 
         // The next tap, with the panel gone, is the egg's.
         level.Tap("PetProduct-7");
-        Assert.Single(HungerController.availableProductIDs);
+        Assert.Single(level.Storage.availableProductIDs);
         Assert.Equal(["pickupPop"], level.SoundsOf("PetProduct-7"));
         Assert.False(egg.IsDestroyed);
     }
@@ -333,7 +333,7 @@ public sealed class PauseTests
         Assert.Equal(scene ?? level.Entry.SceneName, level.ActiveScene);
         Assert.Equal(1f, level.Engine.Time.TimeScale);
         Assert.Equal(1f, level.Engine.Audio.ListenerVolume);
-        Assert.False(PauseManager.isPaused);
+        Assert.False(level.State.isPaused);
         if (scene is null)
         {
             Assert.NotSame(controller, level.Find("GameController"));
@@ -354,9 +354,9 @@ public sealed class PauseTests
 
         level.Frames(1);
         Assert.Equal(1f, level.Engine.Time.TimeScale);
-        Assert.False(PauseManager.isPaused);
+        Assert.False(level.State.isPaused);
         Assert.True(level.IsShown("targetPlane"));
         level.Seconds(0.1);
-        Assert.True(PauseManager.isPaused);
+        Assert.True(level.State.isPaused);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MeadowRush.Game.Content;
+using MeadowRush.Game.Farm;
 using MeadowRush.Game.Levels;
 using MeadowRush.Game.Production;
 using MeadowRush.Platform.Input;
@@ -80,7 +81,7 @@ public sealed class PlantingTests
         level.RecordSounds();
         level.Start();
         level.Seconds(3.5);
-        Assert.True(GameController.gameIsFinished);
+        Assert.True(level.State.gameIsFinished);
 
         var at = level.PositionOf(under);
         level.PressAt(at.X, at.Y);
@@ -207,7 +208,7 @@ public sealed class PlantingTests
         Assert.True(HintShown(level));
 
         level.Key(Key.P);
-        Assert.True(PauseManager.isPaused);
+        Assert.True(level.State.isPaused);
         var follower = level.Find(Input).Position;
         level.PressAt(-3, -1.5f);
         level.Seconds(3);

@@ -55,7 +55,7 @@ public sealed class ResultScreenTests
         level.Seconds(5);
         level.Key(Key.M);
         level.Frames(1);
-        Assert.True(GameController.gameIsWon);
+        Assert.True(level.State.gameIsWon);
         Assert.Equal(writes, string.Join(' ', store.Writes));
 
         // The coins are stored at once; the total on screen counts up to them.
@@ -85,7 +85,7 @@ public sealed class ResultScreenTests
         level.Key(Key.M);
         level.Frames(1);
 
-        Assert.True(GameController.gameIsWon);
+        Assert.True(level.State.gameIsWon);
         level.Seconds(CountedUp);
         Assert.Equal(("300", "500", "900"), (level.Text("levelPrize"), level.Text("levelExtraPrize"), level.Text("totalMoney")));
         Assert.Equal((900, 1), (store.GetInt(PlayerProgressKeys.PlayerMoney), store.GetInt(PlayerProgressKeys.UserLevelAdvance)));
@@ -115,9 +115,9 @@ public sealed class ResultScreenTests
         level.RunUntil(() => level.Engine.Time.TimeSinceLevelLoad + level.Fixture.Step >= 151f, 160, "the clock nearing 151 s");
         Assert.True(level.IsShown("missionGoldTime"));
 
-        HungerController.availableProductIDs.Add(new Vector3(1, 1, 15));
+        level.Storage.availableProductIDs.Add(new Vector3(1, 1, 15));
         level.Frames(1);
-        Assert.True(GameController.gameIsWon);
+        Assert.True(level.State.gameIsWon);
         level.Seconds(CountedUp);
         Assert.Equal(("2:31", "0", "300"), (level.Text("yourTime"), level.Text("levelExtraPrize"), level.Text("totalMoney")));
     }
@@ -132,7 +132,7 @@ public sealed class ResultScreenTests
         var level = new LevelFixture(LostInTwoSeconds, 7, store);
         level.Start();
         level.Seconds(3.5);
-        Assert.True(GameController.gameIsFinished);
+        Assert.True(level.State.gameIsFinished);
         Assert.Equal(("Level 7", "0:03", "2:30", "0", "0", total), ResultTexts(level));
         Assert.Equal(("resultLost", "Out of time!"), (level.Find("levelStatus").Renderer!.Material.Texture, level.Text("levelStatusCaption")));
         Assert.Empty(store.Writes);
@@ -186,7 +186,7 @@ public sealed class ResultScreenTests
         {
             Assert.Equal(level.Entry.SceneName, level.ActiveScene);
             Assert.NotSame(controller, level.Find("GameController"));
-            Assert.False(GameController.gameIsFinished);
+            Assert.False(level.State.gameIsFinished);
         }
     }
 }

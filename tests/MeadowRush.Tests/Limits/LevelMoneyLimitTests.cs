@@ -35,7 +35,7 @@ public sealed class LevelMoneyLimitTests
             level.Key(Key.M);
         }
 
-        Assert.Equal(expected, GameController.playerMoney);
+        Assert.Equal(expected, level.State.playerMoney);
 
         // The label shows the money of the frame before.
         level.Frames(1);
@@ -51,14 +51,14 @@ public sealed class LevelMoneyLimitTests
     {
         var level = new LevelFixture(new LevelDefinition { Title = "Test level", StartingMoney = startingMoney });
         level.Start();
-        FarmSetup.Store(ItemTable.Egg, ItemTable.Egg, ItemTable.Milk, ItemTable.Egg);
+        FarmSetup.Store(level, ItemTable.Egg, ItemTable.Egg, ItemTable.Milk, ItemTable.Egg);
         level.Frames(1);
-        Assert.Equal(75, HungerController.totalItemsPrice);
+        Assert.Equal(75, level.Storage.totalItemsPrice);
 
         level.TapAt(LevelLayout.Truck.X, LevelLayout.Truck.Y);
         level.Seconds(10.5);
 
-        Assert.Equal(expected, GameController.playerMoney);
+        Assert.Equal(expected, level.State.playerMoney);
     }
 
     [Theory]
@@ -85,7 +85,7 @@ public sealed class LevelMoneyLimitTests
         level.Key(Key.M);
         level.Frames(1);
 
-        Assert.True(GameController.gameIsWon);
+        Assert.True(level.State.gameIsWon);
         Assert.Equal(expected, store.GetInt(PlayerProgressKeys.PlayerMoney));
         level.Seconds(ResultScreenTests.CountedUp);
         Assert.Equal(expected.ToString(), level.Text("totalMoney"));

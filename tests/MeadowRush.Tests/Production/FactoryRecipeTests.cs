@@ -49,7 +49,7 @@ public sealed class FactoryRecipeTests
     public void APressOnTheSignWhereItOverlapsTheFactoryStartsTheFactory()
     {
         var level = FromFile("""{"kind": "EggToBread", "requiredItems": 2}""");
-        FarmSetup.Store(ItemTable.Egg, ItemTable.Egg);
+        FarmSetup.Store(level, ItemTable.Egg, ItemTable.Egg);
         level.Frames(1);
         var factory = level.Find("Factory-01");
         var sign = level.Find("FactoryRecipePlaque-01");
@@ -61,6 +61,6 @@ public sealed class FactoryRecipeTests
         level.TapAt(factory.Position.X - 0.4f, overlapY);
 
         Assert.True(level.Behaviour<FactoryController>("Factory-01").isWorking);
-        Assert.Equal(0, HungerController.checkItemAvailability(ItemTable.Egg));
+        Assert.Equal(0, level.Storage.checkItemAvailability(ItemTable.Egg));
     }
 }

@@ -62,7 +62,7 @@ public sealed class WellTests
         Assert.True(PriceTagShown(level));
 
         level.Tap("Well");
-        Assert.Equal(0, GameController.playerMoney);
+        Assert.Equal(0, level.State.playerMoney);
         Assert.True(well.isRecharging);
         Assert.True(level.Behaviour<SizeAnimator>("Well").Enabled);
         Assert.False(PriceTagShown(level));
@@ -78,7 +78,7 @@ public sealed class WellTests
         Assert.False(well.isRecharging);
         Assert.False(level.Behaviour<SizeAnimator>("Well").Enabled);
         Assert.False(level.Find("Well").Sound!.IsPlaying);
-        Assert.Equal(0, GameController.playerMoney);
+        Assert.Equal(0, level.State.playerMoney);
 
         // Each gurgle lasts half a second in the tests, so it was started again and again.
         Assert.InRange(level.SoundsOf("Well").Count(c => c == AssetNames.Sounds.WellRefill), 10, 12);
@@ -100,7 +100,7 @@ public sealed class WellTests
         level.Seconds(1);
 
         Assert.Equal([AssetNames.Sounds.RefusalBuzz], level.SoundsOf("Well"));
-        Assert.Equal(money, GameController.playerMoney);
+        Assert.Equal(money, level.State.playerMoney);
         Assert.Equal(5f - planted, well.currentCapacity);
         Assert.False(well.isRecharging);
     }
@@ -124,7 +124,7 @@ public sealed class WellTests
         Assert.True(well.isRecharging);
 
         level.Seconds(3);
-        Assert.Equal(75, GameController.playerMoney);
+        Assert.Equal(75, level.State.playerMoney);
         Assert.Equal(5f, well.currentCapacity);
     }
 

@@ -2,6 +2,7 @@ using MeadowRush.Game.Content;
 using MeadowRush.Game.Levels;
 using MeadowRush.Game.Scenes;
 using MeadowRush.Game.Scenes.Frontend;
+using MeadowRush.Game.State;
 using MeadowRush.Platform.Settings;
 using MeadowRush.Tests.Support;
 
@@ -38,7 +39,7 @@ public sealed class SocialScenesTests
         game.Tap("StartBtn");
 
         game.Seconds(3.5);
-        Assert.True(GameController.gameIsFinished);
+        Assert.True(game.Engine.Lasting.Get<CurrentLevel>().State.gameIsFinished);
         game.Tap("ShareButton");
         game.Seconds(1.6);
 

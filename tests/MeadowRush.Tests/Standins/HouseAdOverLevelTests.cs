@@ -19,7 +19,7 @@ public sealed class HouseAdOverLevelTests
         ads.Attach(level.Engine);
         ads.InterstitialReady = true;
         ads.ShowInterstitial();
-        Assert.False(PauseManager.isPaused);
+        Assert.False(level.State.isPaused);
         var well = level.Behaviour<WellController>("Well");
 
         level.PressAt(1, 0);
