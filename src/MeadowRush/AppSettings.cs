@@ -9,7 +9,7 @@ namespace MeadowRush;
 /// <summary>
 /// The desktop program's own choices, kept in app-settings.json in the data folder, apart from
 /// the game's saved keys: whether the stand-in ads are on, how many seconds of play lie between
-/// two house interstitials, when the game was first played here, the player's music and
+/// two house interstitials and how many were left to wait when the game last ran, when the game was first played here, the player's music and
 /// effects volumes, and whether the first-play hints are shown. Each change is written
 /// durably, as the game's settings are.
 /// </summary>
@@ -23,8 +23,11 @@ public sealed class AppSettings
     /// <summary>Seconds of play from one house interstitial's close until the next may come.</summary>
     public const string InterstitialMinSecondsKey = "interstitialMinSeconds";
 
-    /// <summary>When the game was first played with this data folder (UTC, ISO 8601): a launch that finds it unset is a first launch.</summary>
+    /// <summary>When the game was first played with this data folder (UTC, ISO 8601).</summary>
     public const string FirstLaunchKey = "firstLaunchUtc";
+
+    /// <summary>Seconds of play still to go, when the player last changed screens, before the next house interstitial may come.</summary>
+    public const string InterstitialWaitKey = "interstitialWaitSeconds";
 
     // The player's volumes, set on the settings panel.
 
@@ -46,6 +49,7 @@ public sealed class AppSettings
         (EffectsVolumeKey, SettingType.Number),
         (WindowKey, SettingType.Text),
         (HintsEnabledKey, SettingType.Number),
+        (InterstitialWaitKey, SettingType.Number),
     ]);
 
     private readonly ISavedSettings store;
@@ -55,6 +59,9 @@ public sealed class AppSettings
         this.store = store;
     }
 
+    /// <summary>Where the values are kept.</summary>
+    public ISavedSettings Store => store;
+
     /// <summary>The ad stand-ins are on unless turned off; a stored value other than 0 or 1 counts as on.</summary>
     public bool AdsEnabled => store.GetInt(AdsEnabledKey, 1) != 0;
 
@@ -63,6 +70,13 @@ public sealed class AppSettings
         store.GetInt(InterstitialMinSecondsKey, InterstitialPacing.DefaultMinSeconds) is var seconds && InCapRange(seconds)
             ? seconds
             : InterstitialPacing.DefaultMinSeconds;
+
+    /// <summary>The play still to wait for the next interstitial, kept from the last launch: 0 to the longest cap.</summary>
+    public int InterstitialWaitSeconds
+    {
+        get => Math.Clamp(store.GetInt(InterstitialWaitKey, 0), 0, InterstitialPacing.MostMinSeconds);
+        set => store.SetInt(InterstitialWaitKey, Math.Clamp(value, 0, InterstitialPacing.MostMinSeconds));
+    }
 
     /// <summary>The stored music volume; unset or out of range is the loudest.</summary>
     public int MusicVolume
@@ -109,6 +123,11 @@ public sealed class AppSettings
             log($"App settings: {InterstitialMinSecondsKey} is {cap.ToString(CultureInfo.InvariantCulture)}, not {InterstitialPacing.LeastMinSeconds} to {InterstitialPacing.MostMinSeconds}; {InterstitialPacing.DefaultMinSeconds} seconds are used.");
         }
 
+        if (store.HasKey(InterstitialWaitKey) && store.GetInt(InterstitialWaitKey) is var wait && wait != settings.InterstitialWaitSeconds)
+        {
+            log($"App settings: {InterstitialWaitKey} is {wait.ToString(CultureInfo.InvariantCulture)}, not 0 to {InterstitialPacing.MostMinSeconds}; {settings.InterstitialWaitSeconds} seconds are used.");
+        }
+
         foreach (var key in new[] { MusicVolumeKey, EffectsVolumeKey })
         {
             if (store.HasKey(key) && store.GetInt(key) is var steps && PlayerOptions.ClampVolume(steps) != steps)
@@ -148,9 +167,20 @@ public sealed class AppSettings
         return true;
     }
 
-    /// <summary>The house interstitials' pacing for this launch; a launch for play is recorded, a script run leaves the first launch to the player.</summary>
-    public InterstitialPacing PacingFor(bool playing, DateTime utcNow) =>
-        InterstitialPacing.For(InterstitialMinSeconds, firstLaunch: playing && RecordLaunch(utcNow));
+    /// <summary>
+    /// The house interstitials' pacing for this launch: the cap and, for play, what the last
+    /// launch left of it. A launch for play is recorded; a script run leaves the file alone.
+    /// </summary>
+    public InterstitialPacing PacingFor(bool playing, DateTime utcNow)
+    {
+        if (!playing)
+        {
+            return InterstitialPacing.For(InterstitialMinSeconds, 0);
+        }
+
+        RecordLaunch(utcNow);
+        return InterstitialPacing.For(InterstitialMinSeconds, InterstitialWaitSeconds);
+    }
 
     private int StoredVolume(string key) =>
         store.GetInt(key, PlayerOptions.MostVolume) is var steps && PlayerOptions.ClampVolume(steps) == steps ? steps : PlayerOptions.MostVolume;

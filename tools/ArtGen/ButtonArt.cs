@@ -28,6 +28,7 @@ public static class ButtonArt
         yield return RoundButton("btnMenu", Other, HouseSymbol);
         yield return RoundButton("btnNext", Go, NextSymbol);
         yield return new Sprite("btnWide", WideWidth, WideHeight, DrawWide);
+        yield return new Sprite("btnWideOff", WideWidth, WideHeight, DrawWideOff);
         yield return Animal("btnChickenOn", on: true, ChickenPortrait);
         yield return Animal("btnChickenOff", on: false, ChickenPortrait);
         yield return Animal("btnCowOn", on: true, CowPortrait);
@@ -88,6 +89,15 @@ public static class ButtonArt
         var kit = StyleKit.ForTexture(canvas);
         var face = new SKRect(6, 4, WideWidth - 6, WideHeight - 10 - Lip);
         using var _ = Raised(kit, face, face.Height / 2, Go);
+    }
+
+    /// <summary>The wide button of a switch that is off: the same pill, greyed, so On and Off read apart at a glance.</summary>
+    private static void DrawWideOff(SKCanvas canvas)
+    {
+        using var washed = new SKPaint { ColorFilter = SKColorFilter.CreateColorMatrix(WashedOut(0.1f, 0.9f, 0.1f)) };
+        canvas.SaveLayer(washed);
+        DrawWide(canvas);
+        canvas.Restore();
     }
 
     private static SKPath PauseSymbol() => Shapes.Union(

@@ -44,6 +44,7 @@ public static class DrawnSizes
         ["loadingBarFrame"] = (6.9f, 0.56f),
         ["loadingBarFill"] = (6.9f, 0.56f),
         ["btnWide"] = (4.16f * Bounce, 1.3f * Bounce),
+        ["btnWideOff"] = (2.1f * Bounce, 0.66f * Bounce),
         ["btnShop"] = (1.4f * Bounce, 1.4f * Bounce),
         ["btnVideo"] = (1.4f * Bounce, 1.4f * Bounce),
         ["btnExit"] = (1.15f * Bounce, 1.15f * Bounce),

@@ -5,7 +5,7 @@ namespace MeadowRush.ArtGen;
 /// <summary>
 /// The level markers on the career map: a round token standing on the path. An open one has a green rim
 /// and a plain cream face for the level number that the game writes; a locked one is the same token in
-/// greys with a padlock instead of a number.
+/// greys, its face left plain for the number too, with a padlock badge on its lower right.
 /// </summary>
 public static class MarkerArt
 {
@@ -33,7 +33,7 @@ public static class MarkerArt
         {
             var kit = StyleKit.ForTexture(canvas);
             Token(kit, Locked);
-            Padlock(kit);
+            LockBadge(kit);
         });
     }
 
@@ -72,8 +72,27 @@ public static class MarkerArt
         kit.Stroke(face, kit.OutlineWidth * 0.8f);
     }
 
+    // The badge stands on the rim at the lower right, clear of the number in the middle of the face.
+    private const float BadgeX = Centre + 50;
+    private const float BadgeY = CentreY + 48;
+    private const float BadgeRadius = 29;
+    private const float PadlockScale = 0.62f;
+
+    private static void LockBadge(StyleKit kit)
+    {
+        using var disc = Shapes.Circle(BadgeX, BadgeY, BadgeRadius);
+        kit.SoftShadow(disc, 2, 3, 3, 0.3f);
+        kit.Shape(disc, Locked.Face, 0.08f);
+
+        // The padlock is drawn about its own middle, which lies a little below the bow.
+        kit.Placed(BadgeX, BadgeY + 2, PadlockScale, PadlockScale, Padlock);
+    }
+
+    /// <summary>A padlock centred on (0, 0) in its own frame.</summary>
     private static void Padlock(StyleKit kit)
     {
+        const float Centre = 0;
+        const float CentreY = 0;
         using var bow = new SKPath();
         bow.AddArc(new SKRect(Centre - 17, CentreY - 36, Centre + 17, CentreY - 2), 180, 180);
         bow.LineTo(Centre + 17, CentreY - 4);

@@ -61,7 +61,7 @@ public sealed class VideoAdsRewardedButton : TapController
                 break;
             case ShowResult.Finished:
                 Log.Info("Video completed. User rewarded " + rewardQty.ToString(CultureInfo.InvariantCulture) + " energy.");
-                Settings.SetInt(PlayerProgressKeys.PlayerEnergy, SafeMath.SaturatingAdd(Settings.GetInt(PlayerProgressKeys.PlayerEnergy), 1));
+                Settings.SetInt(PlayerProgressKeys.PlayerEnergy, SafeMath.SaturatingAdd(PlayerProgress.Energy(Settings, Log), 1));
                 Scenes.Reload();
                 break;
         }

@@ -37,6 +37,7 @@ public static class AssetNames
         public const string BtnMenu = "btnMenu";
         public const string BtnNext = "btnNext";
         public const string BtnWide = "btnWide";
+        public const string BtnWideOff = "btnWideOff";
         public const string Panel = "panel";
         public const string PanelBanner = "panelBanner";
         public const string ResultWon = "resultWon";
@@ -133,7 +134,7 @@ public static class AssetNames
             White, BootBackground, BootEmblem, LoadingBarFrame, LoadingBarFill, AppIcon,
             LevelBackground, Field, TopBar, MissionSlot, ClockPanel, MoneyPanel,
             IconCoin, IconEgg, IconBread, IconCake, IconMeat, IconMilk, IconChicken, IconCow, IconWater,
-            BtnPause, BtnResume, BtnRestart, BtnMenu, BtnNext, BtnWide, Panel, PanelBanner, ResultWon, ResultLost, Notice,
+            BtnPause, BtnResume, BtnRestart, BtnMenu, BtnNext, BtnWide, BtnWideOff, Panel, PanelBanner, ResultWon, ResultLost, Notice,
             StoragePanel, StorageSlot, BarFrame, BarFillGreen, BarFillBlue, ArrowRed, Well, PriceTag, GrassAtlas,
             BtnChickenOn, BtnChickenOff, BtnCowOn, BtnCowOff, Truck,
             ChickenWalk, ChickenEat, ChickenDeath, CowWalk, CowEat, CowDeath,

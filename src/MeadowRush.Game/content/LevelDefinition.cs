@@ -22,6 +22,12 @@ public sealed record LevelDefinition
     /// <summary>One factory of each kind at most.</summary>
     public const int MaxFactories = 3;
 
+    /// <summary>Characters of a title at most: it is written on the opening panel's ribbon.</summary>
+    public const int MaxTitleLength = 24;
+
+    /// <summary>Characters of a description at most: it has three lines on the opening panel.</summary>
+    public const int MaxDescriptionLength = 140;
+
     /// <summary>The buttons of a level whose file does not list its animals: a chicken, then a cow.</summary>
     public static readonly IReadOnlyList<AnimalButtonSettings> DefaultAnimals =
     [

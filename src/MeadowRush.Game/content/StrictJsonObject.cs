@@ -55,7 +55,8 @@ internal sealed class StrictJsonObject
 
     public string PathOf(string name) => Path.Length == 0 ? name : Path + "." + name;
 
-    public string Text(string name, string fallback)
+    /// <summary>A text of at most <paramref name="maxLength"/> characters, without control characters (a line break, a tab, U+0000): it is shown on one label line.</summary>
+    public string Text(string name, string fallback, int maxLength)
     {
         if (!fields.TryGetValue(name, out var value))
         {
@@ -67,7 +68,24 @@ internal sealed class StrictJsonObject
             throw new LevelFileException(PathOf(name), $"must be text in quotes, not {Describe(value)}");
         }
 
-        return TextOf(value, PathOf(name));
+        var text = TextOf(value, PathOf(name));
+        if (text.Length > maxLength)
+        {
+            throw new LevelFileException(PathOf(name), $"is {text.Length.ToString(CultureInfo.InvariantCulture)} characters long; it may have at most {maxLength.ToString(CultureInfo.InvariantCulture)}");
+        }
+
+        var control = text.AsSpan().IndexOfAnyInRange('\u0000', '\u001f');
+        if (control < 0)
+        {
+            control = text.AsSpan().IndexOfAnyInRange('\u007f', '\u009f');
+        }
+
+        if (control >= 0)
+        {
+            throw new LevelFileException(PathOf(name), $"holds the control character U+{(int)text[control]:X4} at character {(control + 1).ToString(CultureInfo.InvariantCulture)}; a text holds none (no line breaks or tabs either)");
+        }
+
+        return text;
     }
 
     /// <summary>A whole number of at least <paramref name="min"/>; required when <paramref name="fallback"/> is null.</summary>

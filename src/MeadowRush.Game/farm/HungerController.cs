@@ -10,7 +10,7 @@ namespace MeadowRush.Game.Farm;
 /// the hints reach them; products and factories reach them through this storage, which empties
 /// them when it is created. Every frame
 /// the storage works the totals out again and redraws its fill bar, the count of each kind and
-/// one slot picture per stored unit.
+/// one slot picture per space unit that the stored units take.
 /// </summary>
 public sealed class HungerController : Behaviour
 {
@@ -19,6 +19,9 @@ public sealed class HungerController : Behaviour
 
     /// <summary>Seconds a warning shows the arrow.</summary>
     private const float ArrowSeconds = 2.0f;
+
+    /// <summary>How opaque a unit's picture is in the further slots it takes.</summary>
+    private const byte FadedAlpha = 110;
 
     /// <summary>The storage holds this many space units.</summary>
     public const int totalSpace = LevelStorage.totalSpace;
@@ -38,13 +41,16 @@ public sealed class HungerController : Behaviour
     /// <summary>Slot picture of kind i + 1 at index i.</summary>
     public Material[] HungerItemsImage = [];
 
-    /// <summary>One slot per stored unit, in order of arrival; at least <see cref="totalSpace"/> of them.</summary>
+    /// <summary>One slot per space unit, filled in order of arrival; at least <see cref="totalSpace"/> of them.</summary>
     public SceneObject[] hungerItemDummies = [];
 
     /// <summary>The warning arrow shown when a product does not fit (the object tagged "HungerArrow").</summary>
     public SceneObject? hungerArrow;
 
     private float fullProgressBarLength;
+
+    // The pictures of the further slots a unit of more than one space takes.
+    private Material[] fadedImages = [];
 
     // The counts the labels show, so a label's text is only rebuilt when its count changes.
     private int[] shownCounts = [];
@@ -144,29 +150,50 @@ public sealed class HungerController : Behaviour
         }
     }
 
+    /// <summary>
+    /// One slot per space unit, in order of arrival: a unit fills as many slots as it takes space
+    /// (a bread two, a cake three), so the grid fills as the bar does. Its picture stands in its
+    /// first slot and, faded, in the others it takes.
+    /// </summary>
     private void renderHungerItemsIngame()
     {
-        var entries = availableProductIDs.Count;
         var slots = Math.Min(totalSpace, hungerItemDummies.Length);
-        for (var k = entries; k < slots; k++)
+        var next = 0;
+        foreach (var entry in availableProductIDs)
+        {
+            var id = (int)entry.X;
+            var picture = id >= 1 && id <= HungerItemsImage.Length ? id - 1 : -1;
+            for (var unit = 0; unit < (int)entry.Y && next < slots; unit++, next++)
+            {
+                // Only the slots that exist can be drawn; a unit of an unknown kind keeps its slots empty.
+                var slot = hungerItemDummies[next].Renderer!;
+                slot.Enabled = picture >= 0;
+                if (picture >= 0)
+                {
+                    slot.Material = unit == 0 ? HungerItemsImage[picture] : FadedImage(picture);
+                }
+            }
+        }
+
+        for (var k = next; k < slots; k++)
         {
             hungerItemDummies[k].Renderer!.Enabled = false;
         }
+    }
 
-        // Only the slots that exist can be drawn; a unit of an unknown kind keeps its slot empty.
-        for (var j = 0; j < entries && j < hungerItemDummies.Length; j++)
+    /// <summary>The picture of kind <paramref name="index"/> + 1 faded, for the further slots a unit takes.</summary>
+    private Material FadedImage(int index)
+    {
+        if (fadedImages.Length != HungerItemsImage.Length)
         {
-            var slot = hungerItemDummies[j].Renderer!;
-            var id = (int)availableProductIDs[j].X;
-            if (id >= 1 && id <= HungerItemsImage.Length)
+            fadedImages = Array.ConvertAll(HungerItemsImage, static image =>
             {
-                slot.Enabled = true;
-                slot.Material = HungerItemsImage[id - 1];
-            }
-            else
-            {
-                slot.Enabled = false;
-            }
+                var faded = image.Clone();
+                faded.Tint = faded.Tint.WithAlpha(FadedAlpha);
+                return faded;
+            });
         }
+
+        return fadedImages[index];
     }
 }

@@ -10,7 +10,7 @@ namespace MeadowRush.Game.Frontend;
 /// takes its look from the progress counter: every level up to one past the furthest level won
 /// (past a gap in the numbering, the next level there is) is open and can be chosen, the next one
 /// to play also pulses, and the rest are locked with their collider off, so taps pass through
-/// them. A locked marker's padlock takes the place of the number. An open marker of a level won
+/// them. Every marker shows its number, a locked one faded beside its padlock. An open marker of a level won
 /// wears the medal of its best result; a level not won and a locked one wear none.
 /// </summary>
 public sealed class CareerLevelSetup : Behaviour
@@ -26,6 +26,9 @@ public sealed class CareerLevelSetup : Behaviour
     /// won. Null for the level just below this one's number.
     /// </summary>
     public int? previousLevelID;
+
+    /// <summary>The colour of the number on a locked marker, faded; null keeps the label's own.</summary>
+    public Rgba? lockedNumberColour;
 
     /// <summary>The locked look first, then the open look.</summary>
     public Material[] statusMat = [];
@@ -56,7 +59,10 @@ public sealed class CareerLevelSetup : Behaviour
         var locked = !CareerProgress.IsOpen(levelID, previousLevelID, advance);
         Owner.Renderer!.Material = statusMat[locked ? 0 : 1];
         Owner.Collider!.Enabled = !locked;
-        number.Enabled = !locked;
+        if (locked && lockedNumberColour is { } faded)
+        {
+            number.Color = faded;
+        }
         showMedal(locked);
     }
 

@@ -64,6 +64,9 @@ public sealed class CareerMapManager : TapController
     /// <summary>The number of the career's last level, whose first win leads to the finale; 0 for a career without levels.</summary>
     public int lastLevelID;
 
+    /// <summary>The numbers of the career's levels, first to last.</summary>
+    public int[] levelIDs = [];
+
     private int playerEnergy;
     private int currentPage;
     private bool leaving;
@@ -88,8 +91,9 @@ public sealed class CareerMapManager : TapController
     {
         FrontEndClock.RunAtNormalSpeed(Time, Audio);
         canTap = true;
-        playerEnergy = Settings.GetInt(PlayerProgressKeys.PlayerEnergy, 0);
-        userLevelAdvance = Settings.HasKey(PlayerProgressKeys.UserLevelAdvance) ? Settings.GetInt(PlayerProgressKeys.UserLevelAdvance) : 0;
+        playerEnergy = PlayerProgress.Energy(Settings, Log);
+        userLevelAdvance = PlayerProgress.LevelAdvance(Settings, Log);
+        PlayerRecords.Of(Engine).ReportLevelsOutside(levelIDs);
     }
 
     // The markers start before this controller (they are created first), so each has set itself

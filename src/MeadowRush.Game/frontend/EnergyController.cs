@@ -30,7 +30,7 @@ public sealed class EnergyController : TapController
     protected override void Start()
     {
         canTap = true;
-        var energy = Settings.GetInt(PlayerProgressKeys.PlayerEnergy, 0);
+        var energy = PlayerProgress.Energy(Settings, Log);
         energyLable!.Text!.Text = energy.ToString(CultureInfo.InvariantCulture) + "/10";
     }
 

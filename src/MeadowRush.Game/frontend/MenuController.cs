@@ -170,7 +170,7 @@ public sealed class MenuController : TapController
                 break;
             case PrizeIconName:
                 prizeCoin.SetActive(false);
-                Settings.SetInt(PlayerProgressKeys.PlayerEnergy, SafeMath.SaturatingAdd(Settings.GetInt(PlayerProgressKeys.PlayerEnergy), PrizeEnergy));
+                Settings.SetInt(PlayerProgressKeys.PlayerEnergy, SafeMath.SaturatingAdd(PlayerProgress.Energy(Settings, Log), PrizeEnergy));
                 Scenes.Reload();
                 break;
             case ExitButtonName:

@@ -10,5 +10,5 @@ namespace MeadowRush.Game.Frontend;
 public sealed class MoneyController : Behaviour
 {
     protected override void Start() =>
-        Owner.Text!.Text = Settings.GetInt(PlayerProgressKeys.PlayerMoney, 0).ToString(CultureInfo.InvariantCulture);
+        Owner.Text!.Text = PlayerProgress.Coins(Settings, Log).ToString(CultureInfo.InvariantCulture);
 }

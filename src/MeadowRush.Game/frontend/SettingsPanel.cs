@@ -1,5 +1,6 @@
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Taps;
+using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Services;
 
 namespace MeadowRush.Game.Frontend;
@@ -7,7 +8,7 @@ namespace MeadowRush.Game.Frontend;
 /// <summary>
 /// The settings panel: music and effects volumes in steps with a − and a + button each (the new
 /// level is heard at once, on the music or the effects voice), full screen on or off, the
-/// first-play hints on or off, and the house ads on or off. The gear button opens it and Done closes it; while it is up its dim layer
+/// first-play hints on or off, and the house ads on or off. The gear button opens it and Done or Escape closes it; while it is up its dim layer
 /// keeps taps from everything under it. Each change goes straight to the player's options, which
 /// keep it, and the volumes to the sound layer. Over the pause the listener stays silent, so the
 /// sample plays unheard. Taps are pointer releases acted on at once, so it works with the clock
@@ -41,6 +42,9 @@ public sealed class SettingsPanel : TapController
     public SceneObject musicVoice = null!;
     public SceneObject effectsVoice = null!;
 
+    /// <summary>The pictures of a switch's pill: [0] off, [1] on.</summary>
+    public string[] switchImages = [AssetNames.Textures.BtnWideOff, AssetNames.Textures.BtnWide];
+
     /// <summary>The sound played at the new volume, and on the panel's other buttons.</summary>
     public string sampleSfx = AssetNames.Sounds.MenuTap;
 
@@ -56,6 +60,14 @@ public sealed class SettingsPanel : TapController
         if (IsOpen && openedFrom is not null && !openedFrom.ActiveInHierarchy)
         {
             panel.SetActive(false);
+        }
+
+        // Escape, the back key, closes the panel as Done does; what lies under it does not see that key.
+        if (IsOpen && Input.KeyReleased(Key.Escape))
+        {
+            panel.SetActive(false);
+            effectsVoice.Sound!.PlayOneShot(sampleSfx);
+            Input.MarkKeyUsed(Key.Escape);
         }
 
         if (!CastPointerRelease())
@@ -121,8 +133,18 @@ public sealed class SettingsPanel : TapController
     {
         musicValue.Text!.Text = Options.MusicVolume.ToString(System.Globalization.CultureInfo.InvariantCulture);
         effectsValue.Text!.Text = Options.EffectsVolume.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        fullScreenValue.Text!.Text = Options.FullScreen ? "On" : "Off";
-        adsValue.Text!.Text = Options.AdsEnabled ? "On" : "Off";
-        hintsValue.Text!.Text = Options.HintsEnabled ? "On" : "Off";
+        ShowSwitch(fullScreenValue, Options.FullScreen);
+        ShowSwitch(adsValue, Options.AdsEnabled);
+        ShowSwitch(hintsValue, Options.HintsEnabled);
+    }
+
+    /// <summary>A switch's pill says On or Off and looks it: green when on, grey when off.</summary>
+    private void ShowSwitch(SceneObject pill, bool on)
+    {
+        pill.Text!.Text = on ? "On" : "Off";
+        if (pill.Renderer is { } picture && switchImages.Length == 2)
+        {
+            picture.Material.Texture = switchImages[on ? 1 : 0];
+        }
     }
 }

@@ -62,19 +62,28 @@ public sealed class ShopManager : TapController
         FrontEndClock.RunAtNormalSpeed(Time, Audio);
         BuyEnergyPlane!.SetActive(false);
         BuyCoinPlane!.SetActive(false);
-        playerMoney = Settings.GetInt(PlayerProgressKeys.PlayerMoney, 0);
-        playerEnergy = Settings.GetInt(PlayerProgressKeys.PlayerEnergy, 0);
+        playerMoney = PlayerProgress.Coins(Settings, Log);
+        playerEnergy = PlayerProgress.Energy(Settings, Log);
     }
 
     protected override void Update()
     {
         StartDispatchOnTap();
 
-        // The back key works whatever the gate says, also while a purchase waits: that purchase is
-        // dropped with the scene, or kept without its reload when it completes in this very frame.
+        // The back key works whatever the gate says. It closes the open panel first, as the cancel
+        // button does (a purchase waiting there still completes); with none open it leaves, and a
+        // purchase that completes in this very frame is kept without its reload.
         if (Input.KeyPressed(Key.Escape))
         {
-            goToMenu();
+            if (BuyEnergyPlane!.ActiveSelf || BuyCoinPlane!.ActiveSelf)
+            {
+                BuyEnergyPlane.SetActive(false);
+                BuyCoinPlane!.SetActive(false);
+            }
+            else
+            {
+                goToMenu();
+            }
         }
     }
 

@@ -35,6 +35,9 @@ public static class FirstPlayHintNames
     /// <summary>Every hint in order of priority; an immutable array, so the hints' look every frame walks it without allocating.</summary>
     public static readonly ImmutableArray<FirstPlayHint> ByPriority = [.. Enum.GetValues<FirstPlayHint>()];
 
+    /// <summary>The record name of every hint: the only names the records keep.</summary>
+    public static readonly ImmutableArray<string> RecordNames = [.. ByPriority.Select(static hint => hint.RecordName())];
+
     public static string RecordName(this FirstPlayHint hint) => hint switch
     {
         FirstPlayHint.CollectProduct => "collect-product",

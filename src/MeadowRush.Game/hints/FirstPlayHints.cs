@@ -54,10 +54,11 @@ public sealed class FirstPlayHints : Behaviour
 
     protected override void Awake()
     {
-        records = PlayerRecords.Of(Engine);
+        records = PlayerRecords.Of(Engine, FirstPlayHintNames.RecordNames);
+        var seen = records.HintsSeen();
         foreach (var hint in FirstPlayHintNames.ByPriority)
         {
-            done[(int)hint] = records.HasSeenHint(hint.RecordName());
+            done[(int)hint] = seen.Contains(hint.RecordName());
         }
 
         allDone = Array.TrueForAll(done, static d => d);
@@ -97,7 +98,8 @@ public sealed class FirstPlayHints : Behaviour
         pointer.Hide();
         shownHint = "";
 
-        // With nothing else to point at, the note warns before a sale would take what a mission still needs.
+        // With nothing else to point at, the note warns before a sale would take what a mission still needs,
+        // in a level where selling serves a mission at all.
         ShowNote(!done[(int)FirstPlayHint.SellWithTruck] && signs.SaleWouldTakeMissionItems());
     }
 

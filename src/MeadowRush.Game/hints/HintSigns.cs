@@ -95,11 +95,12 @@ public sealed class HintSigns(Engine engine, GameController level, LevelState le
 
     /// <summary>
     /// Whether the truck would now sell what a mission still needs: an item mission is not met and
-    /// the storage holds some of its items. The note says so until the first sale.
+    /// the storage holds some of its items. The note says so until the first sale, and only in a
+    /// level where selling serves a mission; elsewhere a sale only loses what was gathered.
     /// </summary>
     public bool SaleWouldTakeMissionItems()
     {
-        if (!TruckParked)
+        if (!TruckParked || !SaleServesAMission())
         {
             return false;
         }
@@ -108,6 +109,20 @@ public sealed class HintSigns(Engine engine, GameController level, LevelState le
         {
             if (mission.missionType is >= MissionKind.EggsRequired and <= MissionKind.MeatRequired
                 && level.resolveMissionCurrentInventory(mission) is var stored && stored > 0 && stored < mission.requiredAmount)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The money of a sale counts for a mission: one asks for money, or for animals, which money buys.</summary>
+    private bool SaleServesAMission()
+    {
+        foreach (var mission in level.missions)
+        {
+            if (mission.missionType is MissionKind.MoneyRequired or MissionKind.ChickenRequired or MissionKind.CowRequired)
             {
                 return true;
             }

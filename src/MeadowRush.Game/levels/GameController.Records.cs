@@ -3,7 +3,7 @@ using MeadowRush.Game.Content;
 namespace MeadowRush.Game.Levels;
 
 // The level's records (PlayerRecords): the best time on the opening panel, and on the result
-// screen a win kept as the level's medal and time, with a note when it is a new best. The records
+// screen a win kept as the level's medal and time, with a note when it beats an earlier best. The records
 // are apart from the progress keys; a host without records shows no best time and keeps nothing.
 public sealed partial class GameController
 {
@@ -16,7 +16,7 @@ public sealed partial class GameController
     /// <summary>Textures of the two medals: [0] won, [1] won within the gold time.</summary>
     public string[] medalImages = [];
 
-    /// <summary>Shown on the result screen when the win just kept is the level's best.</summary>
+    /// <summary>Shown on the result screen when the win just kept beats the level's earlier best.</summary>
     public SceneObject? newBestNote;
 
     /// <summary>
@@ -51,10 +51,12 @@ public sealed partial class GameController
         }
     }
 
-    /// <summary>Keeps this win in the records and says so when it beats the level's best.</summary>
+    /// <summary>Keeps this win in the records and says so when it beats an earlier win; a first win has no best to beat.</summary>
     private void recordWin(int level)
     {
-        var newBest = PlayerRecords.Of(Engine).RecordWin(level, (int)gameTime, clock.WithinGoldTime);
-        newBestNote?.SetActive(newBest);
+        var records = PlayerRecords.Of(Engine);
+        var wonBefore = records.Level(level).Won;
+        var improved = records.RecordWin(level, (int)gameTime, clock.WithinGoldTime);
+        newBestNote?.SetActive(wonBefore && improved);
     }
 }

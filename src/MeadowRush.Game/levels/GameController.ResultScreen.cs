@@ -34,6 +34,18 @@ public sealed partial class GameController
     public SceneObject totalMoney = null!;
 
     /// <summary>
+    /// The coins before this level, above the prizes, so that the rows over the line add up to
+    /// the total under it; a scene without it shows the prizes and the total alone.
+    /// </summary>
+    public SceneObject? coinsBefore;
+
+    /// <summary>The caption under "NextLevelBtn": it says where the button leads.</summary>
+    public SceneObject? nextLevelCaption;
+
+    /// <summary>What the caption says: [0] after a win, [1] after a loss, when the button only opens the map.</summary>
+    public string[] nextLevelCaptions = ["Next", "Map"];
+
+    /// <summary>
     /// The number of the level before this one in the career, 0 for the first; null for the level
     /// just below this one's number. Winning this level steps the progress over a gap between them.
     /// </summary>
@@ -61,8 +73,18 @@ public sealed partial class GameController
         yourTime.Text!.Text = formatTime((int)gameTime);
         goldTime.Text!.Text = formatTime(levelGoldTime);
 
-        var storedCoins = Settings.GetInt(PlayerProgressKeys.PlayerMoney, 0);
+        var storedCoins = PlayerProgress.Coins(Settings, Log);
         var result = gameIsWon ? LevelResult.Won(storedCoins, missionPrize, missionGoldPrize) : LevelResult.Lost(storedCoins);
+        if (coinsBefore?.Text is { } before)
+        {
+            before.Text = storedCoins.ToString();
+        }
+
+        if (nextLevelCaption?.Text is { } next)
+        {
+            next.Text = result.IsWon ? nextLevelCaptions[0] : nextLevelCaptions[1];
+        }
+
         levelPrize.Text!.Text = result.Prize.ToString();
         levelExtraPrize.Text!.Text = result.ExtraPrize.ToString();
         showResultLook(result.IsWon && clock.WithinGoldTime);
@@ -76,7 +98,7 @@ public sealed partial class GameController
         // Coins first, then the progress, which rises only for a level not won before. A store
         // that cannot save keeps the change in memory and says so in its own log; it never throws here.
         Settings.SetInt(PlayerProgressKeys.PlayerMoney, result.TotalCoins);
-        var progress = Settings.GetInt(PlayerProgressKeys.UserLevelAdvance, 0);
+        var progress = PlayerProgress.LevelAdvance(Settings, Log);
         var raised = result.ProgressAfter(progress, level, previousLevelID);
         if (raised != progress)
         {

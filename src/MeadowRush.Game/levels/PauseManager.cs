@@ -8,7 +8,8 @@ namespace MeadowRush.Game.Levels;
 /// <summary>
 /// Stops and restarts the level's time behind the pause and opening panels. Every level opens
 /// paused behind the opening panel a moment after it starts; the start button, the pause and
-/// resume buttons and the P and Escape keys toggle the pause. While paused, game time, waits and
+/// resume buttons and the P key toggle the pause, and Escape does so for a level in play or paused
+/// (not on the opening panel or the result screen). While paused, game time, waits and
 /// animations stand still and every sound is silent, but frames and taps go on. Every pause asks
 /// the ad manager for an interstitial. A level in play also pauses when its window loses the focus.
 /// </summary>
@@ -41,7 +42,7 @@ public sealed class PauseManager : TapController
     {
         touchManager();
 
-        if (Input.KeyPressed(Key.P) || Input.KeyReleased(Key.Escape))
+        if (Input.KeyPressed(Key.P) || (Input.KeyReleased(Key.Escape) && escapeToggles()))
         {
             toggle();
             if (targetPlane is not null && targetPlane.ActiveSelf)
@@ -97,6 +98,11 @@ public sealed class PauseManager : TapController
     // unseen) and its dim would darken the farm a second time.
     private void showPausePanel() =>
         pausePlane?.SetActive(currentPage == Page.PAUSE && !(targetPlane?.ActiveSelf ?? false));
+
+    // Escape, the back key, pauses a level in play and resumes it from the pause panel. On the
+    // opening panel it would start the clock unasked, and on the result screen it would pause
+    // under the result panel, unseen: there it does nothing.
+    private bool escapeToggles() => !(targetPlane?.ActiveSelf ?? false) && !levelState.gameIsFinished;
 
     private void toggle()
     {

@@ -12,7 +12,7 @@ namespace MeadowRush.Game.Levels;
 /// Follows the pointer over the level and turns a press on free ground inside the planting
 /// rectangle into a new grass patch, paid for with one unit of the well's water. When the well is
 /// empty or refilling the press is refused with a sound and a red hint arrow at the well for two
-/// seconds. While the game is paused, or once the level has ended, it does nothing at all.
+/// seconds; the arrow stays hidden while the well refills, for a tap on it then does nothing. While the game is paused, or once the level has ended, it does nothing at all.
 /// </summary>
 public sealed class PlayerInputManager : Behaviour
 {
@@ -87,7 +87,7 @@ public sealed class PlayerInputManager : Behaviour
         }
 
         isRedArrowActive = true;
-        redArrow.SetActive(true);
+        redArrow.SetActive(!water.isRecharging);
         yield return Wait.Seconds(HintSeconds);
         redArrow.SetActive(false);
         isRedArrowActive = false;
@@ -103,6 +103,12 @@ public sealed class PlayerInputManager : Behaviour
 
     protected override void Update()
     {
+        // The arrow says "tap the well"; while the well refills a tap there is refused, so it goes.
+        if (water.isRecharging && redArrow.ActiveSelf)
+        {
+            redArrow.SetActive(false);
+        }
+
         // Once the level has ended its result screen covers the whole field: a press there is
         // meant for the screen's buttons and must not plant grass out of sight.
         if (levelState.isPaused || levelState.gameIsFinished)

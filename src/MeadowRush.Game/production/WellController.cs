@@ -100,7 +100,8 @@ public sealed class WellController : TapController
         // A tap is judged against whether a refill could be bought at the previous frame.
         StartDispatchOnTap();
 
-        canRecharge = currentCapacity <= 0 && levelState.playerMoney >= rechargePrice;
+        // A refill under way is no refill to buy, even while the pause holds its water at 0.
+        canRecharge = !isRecharging && currentCapacity <= 0 && levelState.playerMoney >= rechargePrice;
         waterPriceHolder.SetActive(canRecharge);
     }
 

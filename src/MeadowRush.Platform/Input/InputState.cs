@@ -45,6 +45,16 @@ public sealed class InputState
     public void MarkTapUsed() => TapUsed = true;
 
     /// <summary>
+    /// A control has acted on this frame's press or release of <paramref name="key"/> (Escape
+    /// closing the panel in front): the controls that look after it this frame see it no more.
+    /// </summary>
+    public void MarkKeyUsed(Key key)
+    {
+        pressed[(int)key] = false;
+        released[(int)key] = false;
+    }
+
+    /// <summary>
     /// An overlay in front of the game (an ad) holds the keyboard: the game sees no key at all.
     /// A hold takes effect at once; letting go takes effect with the next frame, so a key that
     /// closes the overlay never reaches the game under it in the same frame.

@@ -21,7 +21,9 @@ internal readonly record struct DrawLook(
     Rgba TextColor,
     Rgba Outline,
     TextAlign Align,
-    bool Hovered)
+    bool Hovered,
+    float TextMaxWidth = 0,
+    float TextSmallestShare = 0)
 {
     /// <param name="hovered">Whether the item is under the pointer and drawn brighter.</param>
     public static DrawLook Of(in DrawItem item, bool hovered = false)
@@ -43,6 +45,8 @@ internal readonly record struct DrawLook(
             label?.Color ?? default,
             label?.Outline ?? default,
             label?.Align ?? default,
-            hovered);
+            hovered,
+            label?.MaxWidth ?? 0,
+            label?.SmallestShare ?? 0);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Logging;
 using MeadowRush.Platform.Objects;
@@ -33,6 +34,7 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
     private readonly SettledLayers settled = new();
     private readonly TextBytes textBytes = new();
     private readonly HashSet<string> reportedMissing = [];
+    private readonly ConditionalWeakTable<TextLabel, FitMemo> fits = [];
     private RenderTexture2D kept;
 
     private readonly List<ViewBox> boxes = [];
@@ -197,8 +199,9 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
         if (item.HasText)
         {
             var label = item.Object.Text!;
-            var height = view.HeightToPixels(label.Size * item.Scale.Y);
-            var size = MeasureText(label, height);
+            var fitted = Fitted(label, item, view);
+            var height = fitted.Height;
+            var size = MeasureText(label, fitted);
             var topLeft = TextLayout.TopLeft(view.WorldToView(item.Position), size, label.Align);
             box = box.Union(ViewBox.At(topLeft, size, (height * (TextLayout.OutlineShare + GlyphOverhang)) + QuadMargin));
         }
@@ -206,13 +209,36 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
         return box;
     }
 
-    private Vector2 MeasureText(TextLabel label, float height)
+    private Vector2 MeasureText(TextLabel label, FittedText fitted) => Measure(label.Bold, fitted.Text, fitted.Height);
+
+    private Vector2 Measure(bool bold, string text, float height)
     {
-        var font = label.Bold ? assets.Bold : assets.SemiBold;
-        fixed (byte* text = textBytes.Encode(label.Text))
+        var font = bold ? assets.Bold : assets.SemiBold;
+        fixed (byte* bytes = textBytes.Encode(text))
         {
-            return Raylib.MeasureTextEx(font, (sbyte*)text, height, 0);
+            return Raylib.MeasureTextEx(font, (sbyte*)bytes, height, 0);
         }
+    }
+
+    /// <summary>The label's text and height in pixels as drawn in its place; worked out again only when the label or its size on screen changes.</summary>
+    private FittedText Fitted(TextLabel label, in DrawItem item, GameViewProjection view)
+    {
+        var height = view.HeightToPixels(label.Size * item.Scale.Y);
+        var maxWidth = label.MaxWidth * MathF.Abs(item.Scale.X) * view.PixelsPerUnitX;
+        if (label.MaxWidth <= 0)
+        {
+            return new FittedText(label.Text, height);
+        }
+
+        var memo = fits.GetOrCreateValue(label);
+        if (!ReferenceEquals(memo.Source, label.Text) || memo.Height != height || memo.MaxWidth != maxWidth || memo.Bold != label.Bold || memo.SmallestShare != label.SmallestShare)
+        {
+            var bold = label.Bold;
+            memo.Result = TextLayout.Fit(label.Text, height, maxWidth, label.SmallestShare, (text, h) => Measure(bold, text, h).X);
+            (memo.Source, memo.Height, memo.MaxWidth, memo.Bold, memo.SmallestShare) = (label.Text, height, maxWidth, bold, label.SmallestShare);
+        }
+
+        return memo.Result;
     }
 
     private void DrawQuad(in DrawItem item, GameViewProjection view, bool hovered)
@@ -250,14 +276,15 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
     private void DrawText(in DrawItem item, GameViewProjection view)
     {
         var label = item.Object.Text!;
-        var height = view.HeightToPixels(label.Size * item.Scale.Y);
+        var fitted = Fitted(label, item, view);
+        var height = fitted.Height;
         if (height < 0.5f)
         {
             return;
         }
 
         var font = label.Bold ? assets.Bold : assets.SemiBold;
-        var bytes = textBytes.Encode(label.Text);
+        var bytes = textBytes.Encode(fitted.Text);
         fixed (byte* text = bytes)
         {
             var utf8 = (sbyte*)text;
@@ -278,4 +305,15 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
     }
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
+
+    /// <summary>The last fit of one label and what it was worked out from.</summary>
+    private sealed class FitMemo
+    {
+        public string? Source;
+        public float Height;
+        public float MaxWidth;
+        public bool Bold;
+        public float SmallestShare;
+        public FittedText Result;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using MeadowRush.Platform.Objects;
 
@@ -29,4 +30,64 @@ internal static class TextLayout
         };
         return new Vector2(x, anchor.Y - (size.Y / 2));
     }
+
+    /// <summary>
+    /// The text as drawn in a place <paramref name="maxWidth"/> pixels wide (0 for no limit):
+    /// whole at <paramref name="height"/> when it fits; else whole and smaller, down to
+    /// <paramref name="smallestShare"/> of the height; else at that smallest height, cut after as many
+    /// characters as fit with the cut mark. <paramref name="widthAt"/> measures a text at a height
+    /// (the font's width grows with its height).
+    /// </summary>
+    public static FittedText Fit(string text, float height, float maxWidth, float smallestShare, Func<string, float, float> widthAt)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(widthAt);
+        if (maxWidth <= 0)
+        {
+            return new FittedText(text, height);
+        }
+
+        var width = widthAt(text, height);
+        if (width <= maxWidth)
+        {
+            return new FittedText(text, height);
+        }
+
+        var smallest = height * smallestShare;
+        var shrunk = height * maxWidth / width;
+        if (shrunk >= smallest && widthAt(text, shrunk) <= maxWidth)
+        {
+            return new FittedText(text, shrunk);
+        }
+
+        // Cut between whole characters (a pair of surrogates or a letter with its accents stays together).
+        var ends = new List<int>();
+        for (var at = 0; at < text.Length;)
+        {
+            at += StringInfo.GetNextTextElementLength(text, at);
+            ends.Add(at);
+        }
+
+        string Cut(int elements) => string.Concat(text.AsSpan(0, elements == 0 ? 0 : ends[elements - 1]).TrimEnd(), TextLabel.CutMark);
+
+        // The most characters that fit with the mark; the mark alone when none do.
+        int low = 0, high = ends.Count - 1;
+        while (low < high)
+        {
+            var middle = (low + high + 1) / 2;
+            if (widthAt(Cut(middle), smallest) <= maxWidth)
+            {
+                low = middle;
+            }
+            else
+            {
+                high = middle - 1;
+            }
+        }
+
+        return new FittedText(Cut(low), smallest);
+    }
 }
+
+/// <summary>A label's text as it is drawn and the height it is drawn at, in pixels.</summary>
+internal readonly record struct FittedText(string Text, float Height);

@@ -8,20 +8,24 @@ namespace MeadowRush.Standins;
 /// <summary>
 /// The desktop's banner and interstitial network, showing the game's own house ads. The banner
 /// is a strip at the bottom centre that stays on screen across scenes; its "Shop" plate opens the
-/// shop. An interstitial becomes ready when the script says so or, when played without a script,
-/// as a real network paces them (<see cref="InterstitialPacing"/>): a moment after the game asks
-/// for a load, never in the quiet first minutes of a first launch (a load asked for then finds
-/// no fill), and the next one only a few minutes of play after a close. A requested load is
-/// reported, as a phone network would, at the end of a frame once one is ready. Showing it covers
-/// the game until its close button is tapped and uses it up; outside a level its cards close it
-/// and open the scene they offer. Every event goes to the handler of its kind at the end of the
-/// frame. With the ads turned off nothing is shown and nothing is ever ready.
+/// shop. In a script an interstitial becomes ready only when the script says so, and a requested
+/// load is reported at the end of a frame once one is ready. When a person plays, the network
+/// paces them for people (<see cref="InterstitialPacing"/>): none in the quiet first minutes of a
+/// launch (the start's load finds no fill), and once one is due it comes only as the person
+/// arrives at the menu or the map, reported as loaded at the end of that frame, before they have
+/// seen the screen. It is never ready for a level's pause, so no ad covers the opening panel, the
+/// pause panel or the result screen; the next is due <see cref="InterstitialPacing.MinSeconds"/>
+/// of play after a close, and what is left of that wait is kept for the next launch. Showing it
+/// covers the game until its close button is tapped and uses it up; outside a level its cards
+/// close it and open the scene they offer. Every event goes to the handler of its kind at the
+/// end of the frame. With the ads turned off nothing is shown and nothing is ever ready.
 /// </summary>
 /// <param name="report">Prints one whole output line (the AD lines).</param>
 /// <param name="scriptMode">True when a script drives the game: only the script makes interstitials ready.</param>
 /// <param name="adsEnabled">False when the player has turned the ads off.</param>
-/// <param name="pacing">How often interstitials come when played without a script; the usual cap unless given.</param>
-public sealed class StandinAdNetwork(Action<string> report, bool scriptMode = true, bool adsEnabled = true, InterstitialPacing? pacing = null) : IAdNetwork
+/// <param name="pacing">How often interstitials come when a person plays; the usual cap unless given.</param>
+/// <param name="keepWait">When a person plays: keeps the whole seconds of play still to wait for the next interstitial, for the next launch.</param>
+public sealed class StandinAdNetwork(Action<string> report, bool scriptMode = true, bool adsEnabled = true, InterstitialPacing? pacing = null, Action<int>? keepWait = null) : IAdNetwork
 {
     public const string LoadedEvent = "onInterstitialLoaded";
     public const string FailedToLoadEvent = "onInterstitialFailedToLoad";
@@ -31,18 +35,21 @@ public sealed class StandinAdNetwork(Action<string> report, bool scriptMode = tr
     public const string BannerShownEvent = "onBannerShown";
     public const string BannerClickedEvent = "onBannerClicked";
 
-    /// <summary>Real seconds a requested load takes when played without a script.</summary>
-    public const double PlayLoadSeconds = 2.0;
-
     private readonly Queue<(Action<string, string>? Handler, string Name, string Message)> events = new();
     private Action<string, string>? bannerHandler;
     private Action<string, string>? interstitialHandler;
     private Engine? engine;
     private bool interstitialReady;
     private bool loadRequested;
-    private double? readyAt;
     private SceneObject? banner;
     private SceneObject? interstitial;
+
+    // A person's pacing: when the next may come, when the cap of the last one ends (both in the
+    // launch's real time), the wait last kept, and the scene the person has just arrived at.
+    private double dueAt;
+    private double capEndsAt;
+    private int keptWait;
+    private string? arrivedAt;
 
     public string InterstitialLoadedEvent => LoadedEvent;
 
@@ -64,8 +71,16 @@ public sealed class StandinAdNetwork(Action<string> report, bool scriptMode = tr
     /// <summary>Shows its ads in this engine and reports loads and events at the end of each of its frames.</summary>
     public void Attach(Engine target)
     {
+        ArgumentNullException.ThrowIfNull(target);
         engine = target;
         target.FrameEnded += EndFrame;
+        if (!scriptMode)
+        {
+            dueAt = Pacing.FirstDueSeconds;
+            capEndsAt = Pacing.CarriedSeconds;
+            keptWait = (int)Math.Ceiling(Pacing.CarriedSeconds);
+            target.Scenes.SceneLoaded += (name, _) => arrivedAt = name;
+        }
     }
 
     public void SetBannerHandler(Action<string, string> handler) => bannerHandler = handler;
@@ -105,24 +120,18 @@ public sealed class StandinAdNetwork(Action<string> report, bool scriptMode = tr
             return;
         }
 
-        loadRequested = true;
-        if (scriptMode || interstitialReady)
+        if (scriptMode)
         {
+            loadRequested = true;
             return;
         }
 
-        var now = AttachedEngine().Time.RealTime;
-        if (now < Pacing.QuietSeconds)
+        // A person's launch starts quiet: the start's load finds no fill. One comes later, when
+        // it is due, as the person arrives at the menu or the map.
+        if (AttachedEngine().Time.RealTime < dueAt)
         {
-            // No fill in the first minutes of a first launch: the load fails, and one is ready,
-            // unannounced, for the first pause after them.
-            loadRequested = false;
-            readyAt ??= Pacing.QuietSeconds;
             events.Enqueue((interstitialHandler, FailedToLoadEvent, "no fill"));
-            return;
         }
-
-        readyAt ??= now + PlayLoadSeconds;
     }
 
     /// <summary>A loaded interstitial waits and none is on screen.</summary>
@@ -140,6 +149,12 @@ public sealed class StandinAdNetwork(Action<string> report, bool scriptMode = tr
         interstitial = HouseAdInterstitial.Create(engine, CloseInterstitial, HouseAdLinks.MayLeave(engine) ? OpenFromInterstitial : null);
         report("AD interstitial shown");
         events.Enqueue((interstitialHandler, ShownEvent, "house ad"));
+        if (!scriptMode)
+        {
+            // The whole cap is still to wait while it is up, should the game end under it.
+            dueAt = double.PositiveInfinity;
+            KeepWait();
+        }
     }
 
     private void CloseInterstitial()
@@ -156,7 +171,7 @@ public sealed class StandinAdNetwork(Action<string> report, bool scriptMode = tr
         events.Enqueue((interstitialHandler, ClosedEvent, "house ad"));
         if (!scriptMode)
         {
-            readyAt = closing.Engine.Time.RealTime + Pacing.MinSeconds;
+            capEndsAt = dueAt = closing.Engine.Time.RealTime + Pacing.MinSeconds;
         }
     }
 
@@ -189,13 +204,11 @@ public sealed class StandinAdNetwork(Action<string> report, bool scriptMode = tr
 
     private void EndFrame()
     {
-        if (readyAt is { } due && engine!.Time.RealTime >= due - 1e-9)
+        if (!scriptMode)
         {
-            readyAt = null;
-            interstitialReady = true;
+            OfferOnArrival();
         }
-
-        if (loadRequested && interstitialReady)
+        else if (loadRequested && interstitialReady)
         {
             loadRequested = false;
             events.Enqueue((interstitialHandler, LoadedEvent, "interstitial ready"));
@@ -205,6 +218,45 @@ public sealed class StandinAdNetwork(Action<string> report, bool scriptMode = tr
         while (events.TryDequeue(out var e))
         {
             e.Handler?.Invoke(e.Name, e.Message);
+        }
+
+        // For a person an offer not taken at once is gone: none waits for a pause in a level.
+        if (!scriptMode)
+        {
+            interstitialReady = false;
+        }
+    }
+
+    /// <summary>
+    /// A person has just arrived at a scene: the menu and the map, before their first picture,
+    /// are where an interstitial that is due comes. Any arrival keeps the wait left for the next launch.
+    /// </summary>
+    private void OfferOnArrival()
+    {
+        if (arrivedAt is not { } scene)
+        {
+            return;
+        }
+
+        arrivedAt = null;
+        if (AdsEnabled && scene is SceneNames.Menu or SceneNames.Map && engine!.Time.RealTime >= dueAt - 1e-9 && !InterstitialShowing)
+        {
+            interstitialReady = true;
+            events.Enqueue((interstitialHandler, LoadedEvent, "interstitial ready"));
+        }
+
+        KeepWait();
+    }
+
+    /// <summary>Keeps the whole seconds of play left of the cap when they have changed.</summary>
+    private void KeepWait()
+    {
+        var left = InterstitialShowing ? Pacing.MinSeconds : Math.Max(0, capEndsAt - engine!.Time.RealTime);
+        var seconds = (int)Math.Ceiling(left - 1e-9);
+        if (seconds != keptWait)
+        {
+            keptWait = seconds;
+            keepWait?.Invoke(seconds);
         }
     }
 

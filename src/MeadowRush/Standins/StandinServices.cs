@@ -15,6 +15,7 @@ public sealed class StandinServices
     /// <param name="showPicture">Shows a shared picture on the desktop when playing; the system's viewer unless a test gives one.</param>
     /// <param name="pacing">How often interstitials come when playing; the usual cap unless the app settings say otherwise.</param>
     /// <param name="options">The player's volumes, full screen and ads choice; held only for the run unless given.</param>
+    /// <param name="keepInterstitialWait">When a person plays: keeps the play still to wait for the next interstitial, for the next launch.</param>
     public StandinServices(
         string dataDirectory,
         Action<string> report,
@@ -23,11 +24,12 @@ public sealed class StandinServices
         bool adsEnabled = true,
         Action<string>? showPicture = null,
         InterstitialPacing? pacing = null,
-        IPlayerOptions? options = null)
+        IPlayerOptions? options = null,
+        Action<int>? keepInterstitialWait = null)
     {
         AdsEnabled = adsEnabled;
         Application = new DesktopApplication(dataDirectory, report, scriptMode, openInBrowser);
-        Ads = new StandinAdNetwork(report, scriptMode, adsEnabled, pacing);
+        Ads = new StandinAdNetwork(report, scriptMode, adsEnabled, pacing, scriptMode ? null : keepInterstitialWait);
         Video = new StandinRewardedVideo(report, scriptMode, adsEnabled);
         Android = new StandinAndroidBridge(report, scriptMode ? null : showPicture ?? SystemPictureViewer.Show);
         Services = new PlatformServices(Application, Ads, Video, Android, options);

@@ -1,3 +1,5 @@
+using MeadowRush.Game.Content;
+
 namespace MeadowRush.Tests.Content;
 
 /// <summary>A broken level file is reported in one line naming the file and the field, and only that level is lost.</summary>
@@ -78,6 +80,11 @@ public sealed class LevelFileValidationTests
     [InlineData("{'well': 25}", "well: must be an object, not the number 25")]
     [InlineData("{'factories': [{'kind': 'EggToBread', 'productionTime': '5'}]}", "factories[0].productionTime: must be a number of seconds")]
     [InlineData("[{'title': 'A level in a list'}]", "the file must hold one JSON object, a level, not a list")]
+    // Texts hold no control characters: raylib's text ends at U+0000, and a label draws one line.
+    [InlineData("{'title': 'Before\\u0000after'}", "title: holds the control character U+0000 at character 7; a text holds none")]
+    [InlineData("{'title': 'Tab\\tbed'}", "title: holds the control character U+0009 at character 4")]
+    [InlineData("{'description': 'One line\\nand another'}", "description: holds the control character U+000A at character 9")]
+    [InlineData("{'description': 'Next\\u0085line'}", "description: holds the control character U+0085 at character 5")]
     // Required fields of an entry.
     [InlineData("{'missions': [{'requiredAmount': 5}]}", "missions[0].missionType: is missing")]
     [InlineData("{'missions': [{'missionType': 'EggsRequired'}]}", "missions[0].requiredAmount: is missing")]
@@ -94,6 +101,22 @@ public sealed class LevelFileValidationTests
         var error = ErrorFor(json);
 
         Assert.StartsWith($"{Broken}: {expected}", error);
+    }
+
+    /// <summary>A title fits the opening panel's ribbon and a description its three lines; a longer one (even one that would stall the panel) is refused by length.</summary>
+    [Theory]
+    [InlineData("title", 25, "title: is 25 characters long; it may have at most 24")]
+    [InlineData("title", 900_000, "title: is 900000 characters long; it may have at most 24")]
+    [InlineData("description", 141, "description: is 141 characters long; it may have at most 140")]
+    [InlineData("description", 336, "description: is 336 characters long; it may have at most 140")]
+    public void ATextLongerThanItsPlaceIsRefused(string field, int length, string expected)
+    {
+        Assert.Equal($"{Broken}: {expected}", ErrorFor($"{{'{field}': '{new string('W', length)}'}}"));
+
+        // A text as long as the limit is read.
+        var limit = field == "title" ? LevelDefinition.MaxTitleLength : LevelDefinition.MaxDescriptionLength;
+        var level = LevelFileReader.Read(Text($"{{'{field}': '{new string('W', limit)}'}}"), 3);
+        Assert.Equal(limit, (field == "title" ? level.Title : level.Description).Length);
     }
 
     [Fact]

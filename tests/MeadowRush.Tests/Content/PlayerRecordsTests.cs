@@ -1,4 +1,5 @@
 using MeadowRush.Game.Content;
+using MeadowRush.Platform.Logging;
 using MeadowRush.Platform.Settings;
 
 namespace MeadowRush.Tests.Content;
@@ -8,7 +9,15 @@ public sealed class PlayerRecordsTests
 {
     private readonly MemorySavedSettings store = new(PlayerRecordKeys.Schema);
 
-    private PlayerRecords Records => new(store);
+    private readonly GameLog log = new();
+    private readonly List<string> warnings = [];
+
+    public PlayerRecordsTests()
+    {
+        log.Written += (level, line) => warnings.Add(level + " " + line);
+    }
+
+    private PlayerRecords Records => new(store, log);
 
     [Fact]
     public void ALevelNeverWonReadsAsNotWonAndItsFirstWinIsANewBest()
@@ -38,13 +47,13 @@ public sealed class PlayerRecordsTests
         Assert.Equal(new LevelRecord(medal, best), Records.Level(7));
     }
 
-    /// <summary>A hand-edited or damaged value reads as not won, and the next win replaces it.</summary>
+    /// <summary>A hand-edited or damaged value reads as not won with one warning however often it is read, and the next win replaces it.</summary>
     [Theory]
-    [InlineData(3, 100)]
-    [InlineData(-1, 100)]
-    [InlineData(2, -5)]
-    [InlineData(1, null)]
-    public void AValueThatMakesNoSenseReadsAsNotWon(int medal, int? seconds)
+    [InlineData(99, 100, "Warning stored GameLevel-02.medal 99 is not a medal (1 won, 2 won within the gold time): read as not won")]
+    [InlineData(-1, 100, "Warning stored GameLevel-02.medal -1 is not a medal (1 won, 2 won within the gold time): read as not won")]
+    [InlineData(2, -5, "Warning stored GameLevel-02.bestSeconds -5 is no winning time beside a medal: read as not won")]
+    [InlineData(1, null, "Warning stored GameLevel-02.bestSeconds (not set) is no winning time beside a medal: read as not won")]
+    public void AValueThatMakesNoSenseReadsAsNotWon(int medal, int? seconds, string warning)
     {
         store.SetInt(PlayerRecordKeys.MedalOf(2), medal);
         if (seconds is { } s)
@@ -53,6 +62,8 @@ public sealed class PlayerRecordsTests
         }
 
         Assert.Equal(LevelRecord.NotWon, Records.Level(2));
+        Assert.Equal(LevelRecord.NotWon, Records.Level(2));
+        Assert.Equal([warning], warnings);
         Assert.True(Records.RecordWin(2, 200, withinGoldTime: false));
         Assert.Equal(new LevelRecord(Medal.Won, 200), Records.Level(2));
     }
@@ -127,5 +138,41 @@ public sealed class PlayerRecordsTests
         Records.MarkFinaleSeen(45);
         Records.MarkFinaleSeen(44); // an older finale never lowers what was seen
         Assert.False(Records.FinaleDue(45));
+    }
+
+    /// <summary>A finale "seen" for no level reads as never seen; one seen past the last level the game keeps reads as that level.</summary>
+    [Theory]
+    [InlineData(-3, 0, true)]
+    [InlineData(5000, PlayerRecordKeys.HighestLevel, false)]
+    public void AFinaleSeenForNoLevelIsReadIntoRange(int stored, int readAs, bool due)
+    {
+        store.SetInt(PlayerRecordKeys.FinaleSeen, stored);
+        Records.RecordWin(45, 400, withinGoldTime: false);
+
+        Assert.Equal(due, Records.FinaleDue(45));
+        Assert.Equal([$"Warning stored finaleSeen {stored} is out of range (0 to {PlayerRecordKeys.HighestLevel}): read as {readAs}"], warnings);
+        Records.MarkFinaleSeen(45);
+        Assert.Equal(due ? 45 : stored, store.GetInt(PlayerRecordKeys.FinaleSeen));
+    }
+
+    /// <summary>Records of a level the career does not have are named once and left in the file for a level that comes back.</summary>
+    [Fact]
+    public void RecordsOfALevelOutsideTheCareerAreReportedAndKept()
+    {
+        Records.RecordWin(3, 100, withinGoldTime: true);
+        Records.RecordWin(99, 80, withinGoldTime: true);
+        Records.MarkHintSeen("plant-grass");
+        Records.MarkFinaleSeen(12);
+
+        Records.ReportLevelsOutside(Enumerable.Range(1, 12));
+        Records.ReportLevelsOutside(Enumerable.Range(1, 12));
+
+        Assert.Equal(
+            [
+                "Warning stored GameLevel-99.medal 2 is for a level the career does not have: left unused",
+                "Warning stored GameLevel-99.bestSeconds 80 is for a level the career does not have: left unused",
+            ],
+            warnings);
+        Assert.Equal(new LevelRecord(Medal.Gold, 80), Records.Level(99));
     }
 }

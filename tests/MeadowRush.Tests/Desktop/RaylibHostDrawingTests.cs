@@ -134,6 +134,50 @@ public sealed class RaylibHostDrawingTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A label with a place 4 units wide (288 pixels), under a parent twice as wide: a short text
+    /// keeps its size, 40 W are drawn smaller and cut with the mark inside the place.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("HHHH", false)]
+    [InlineData("WWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWW", true)]
+    public void ATextWiderThanItsPlaceIsShrunkAndCutInsideIt(string text, bool cut)
+    {
+        OneWindowAtATime.SkipWithoutDisplay();
+        using var window = new OpenWindow(
+            engine =>
+            {
+                var parent = engine.CreateObject("Place");
+                parent.LocalScale = new Vector3(2, 1, 1);
+                var label = engine.CreateObject("Label", parent);
+                var fitted = label.AddText(text);
+                fitted.Size = 0.5f;
+                fitted.MaxWidth = 2f;
+                fitted.Color = new Rgba(0, 0, 255);
+                fitted.Outline = Rgba.Transparent;
+            },
+            assets.Library);
+        window.Frames(2);
+
+        var (left, top, right, bottom) = InkBox(window.Screenshot(), Blue)!.Value;
+        const int anchorX = 640, unit = 72;
+        Assert.InRange(left, anchorX - (2 * unit) - 2, anchorX);
+        Assert.InRange(right, anchorX, anchorX + (2 * unit) + 2);
+        var height = bottom - top;
+        if (cut)
+        {
+            // Shrunk to 0.6 of its size and filling the place, the mark's dots at its end.
+            Assert.InRange(height, unit * 0.5 * 0.6 * 0.5, unit * 0.5 * 0.6 * 0.9);
+            Assert.InRange(right - left, (4 * unit) - 30, 4 * unit);
+        }
+        else
+        {
+            Assert.InRange(height, unit * 0.5 * 0.5, unit * 0.5 * 0.9);
+        }
+
+        Assert.Equal(text, window.Engine.Find("Label")!.Text!.Text);
+    }
+
     private static SceneObject Sprite(Engine engine, string name, string texture, Vector3 position, Vector3 scale, SceneObject? parent = null)
     {
         var o = engine.CreateObject(name, parent);

@@ -32,6 +32,19 @@ public sealed class StorageTests
 
     private static SceneObject Slot(LevelFixture level, int k) => level.Find($"HungerItemDummy-{k + 1:00}");
 
+    /// <summary>What slot k shows: its kind's name, with "~" where the picture is faded; empty when it shows nothing.</summary>
+    private static string SlotLook(LevelFixture level, int k)
+    {
+        var picture = Slot(level, k).Renderer!;
+        if (!picture.Enabled)
+        {
+            return "";
+        }
+
+        var kind = picture.Material.Texture["icon".Length..].ToLowerInvariant();
+        return picture.Material.Tint.A < 255 ? kind + "~" : kind;
+    }
+
     private static int SlotsShown(LevelFixture level) => Enumerable.Range(0, 40).Count(k => Slot(level, k).Renderer!.Enabled);
 
     private static float BarLength(LevelFixture level) => level.Find("HungerProgressBar").LocalScale.Y;
@@ -65,16 +78,46 @@ public sealed class StorageTests
         Assert.Equal(counts.Split(' '), CountLabels(level));
         Assert.Equal(FullBar * used / 40f, BarLength(level), 4);
 
-        // One slot per unit in order of arrival, whatever its size, showing its kind's picture.
+        // As many slots as space units taken, as the bar shows.
         var ids = Ids(stored);
-        Assert.Equal(ids.Length, SlotsShown(level));
-        for (var k = 0; k < ids.Length; k++)
-        {
-            Assert.Equal(KindTextures[ids[k] - 1], Slot(level, k).Renderer!.Material.Texture);
-        }
+        Assert.Equal(used, SlotsShown(level));
 
         var dumped = level.Engine.Lasting.Get<CurrentLevel>().SharedValues().Single(v => v.Key == "items").Value;
         Assert.Equal(ids, Assert.IsType<List<int>>(dumped));
+    }
+
+    [Theory]
+    [InlineData("2", "bread bread~")]
+    [InlineData("1 3 5", "egg cake cake~ cake~ milk")]
+    [InlineData("4 2 1", "meat meat~ meat~ meat~ bread bread~ egg")]
+    public void AUnitFillsAsManySlotsAsItTakesSpaceWithItsPictureFirstAndFadedAfter(string stored, string slots)
+    {
+        var level = new LevelFixture();
+        level.Start();
+        Store(level, stored);
+        level.Frames(1);
+
+        var expected = slots.Split(' ');
+        Assert.Equal(expected, Enumerable.Range(0, expected.Length).Select(k => SlotLook(level, k)));
+        Assert.Equal(expected.Length, SlotsShown(level));
+    }
+
+    [Fact]
+    public void TwentyBreadsFillEverySlotAndAStorageOverItsCapacityDrawsOnlyTheSlotsItHas()
+    {
+        var level = new LevelFixture();
+        level.Start();
+        Store(level, string.Join(' ', Enumerable.Repeat("2", 20)));
+        level.Frames(1);
+        Assert.Equal(40, SlotsShown(level));
+        Assert.Equal("bread~", SlotLook(level, 39));
+
+        // Forty-two units of space: the grid is full and nothing breaks.
+        level.Storage.availableProductIDs.Clear();
+        Store(level, string.Join(' ', Enumerable.Repeat("3", 14)));
+        level.Frames(1);
+        Assert.Equal(40, SlotsShown(level));
+        Assert.Equal(-2f, level.Storage.freeSpace);
     }
 
     [Fact]
@@ -133,7 +176,7 @@ public sealed class StorageTests
 
         Assert.Equal(Ids(left), level.Storage.StoredProductIDs);
         Assert.Equal(Ids(left).Count(i => i == id), level.Storage.checkItemAvailability(id));
-        Assert.Equal(Ids(left).Length, SlotsShown(level));
+        Assert.Equal(Ids(left).Sum(i => ItemTable.Lookup(i).requiredSpace), SlotsShown(level));
     }
 
     [Fact]

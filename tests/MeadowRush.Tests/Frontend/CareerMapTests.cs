@@ -26,6 +26,7 @@ public sealed class CareerMapTests
     [InlineData(null, 1)]
     [InlineData(3, 4)]
     [InlineData(12, 13)]
+    [InlineData(-5, 1)] // a damaged counter reads as no level won
     public void MarkersOpenUpToOnePastTheCounterAndOnlyTheNextLevelPulses(int? counter, int next)
     {
         var map = new Map(levels: 12, energy: 10, counter: counter);
@@ -37,7 +38,9 @@ public sealed class CareerMapTests
             var open = n <= next;
             var number = marker.Get<CareerLevelSetup>()!.label!.Text!;
             Assert.Equal(n.ToString(CultureInfo.InvariantCulture), number.Text);
-            Assert.Equal(open, number.Enabled);
+            // Every marker shows its number; a locked one faded, beside its padlock.
+            Assert.True(number.Enabled);
+            Assert.Equal(open, number.Color.A == 255);
             Assert.Equal(open ? Textures.MarkerOpen : Textures.MarkerLocked, marker.Renderer!.Material.Texture);
             Assert.Equal(open, marker.Collider!.Enabled);
             Assert.Equal(n == next, marker.Get<CareerLevelSetup>()!.pulse!.Enabled);
@@ -280,6 +283,38 @@ public sealed class CareerMapTests
         Assert.Equal(arrows, map.Engine.Objects.Any(o => o.Name == CareerMapManager.NextPageButtonName));
         Assert.Equal(arrows, map.Engine.Objects.Any(o => o.Name == CareerMapManager.PreviousPageButtonName));
     }
+
+    /// <summary>Where the map's picture has its barn: x −8.53 … −7.47, from its base at y 1.3 to the top of its roof.</summary>
+    private static readonly (Vector2 Min, Vector2 Max) Barn = (new(-8.6f, 1.25f), new(-7.4f, 2.3f));
+
+    [Fact]
+    public void ThePageArrowsLeaveTheBarnTheBackButtonAndTheMarkersClear()
+    {
+        var map = new Map(levels: 40, energy: 10, counter: 20);
+        var previous = map.Engine.Objects.Single(o => o.Name == CareerMapManager.PreviousPageButtonName);
+        var next = map.Engine.Objects.Single(o => o.Name == CareerMapManager.NextPageButtonName);
+        var back = map.Engine.Objects.Single(o => o.Name == CareerMapManager.BackButtonName);
+        var markers = map.Engine.Objects.Where(o => o.Tag == CareerMapManager.LevelMarkerTag).ToList();
+
+        // A tapped button grows to 1.1 times its size; even then it covers nothing.
+        Assert.False(Overlap(Box(previous, 1.1f), Barn), "the arrow to the page before covers the barn");
+        Assert.False(Overlap(Box(previous, 1.1f), Box(back, 1.1f)), "the arrow to the page before covers the back button");
+        Assert.All(markers, marker =>
+        {
+            Assert.False(Overlap(Box(previous, 1.1f), Box(marker, 1.2f)), $"the arrow to the page before covers {marker.Name}");
+            Assert.False(Overlap(Box(next, 1.1f), Box(marker, 1.2f)), $"the arrow to the next page covers {marker.Name}");
+        });
+    }
+
+    private static (Vector2 Min, Vector2 Max) Box(SceneObject o, float grown)
+    {
+        var centre = new Vector2(o.Position.X, o.Position.Y);
+        var half = new Vector2(o.WorldScale.X, o.WorldScale.Y) * grown / 2;
+        return (centre - half, centre + half);
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     [Theory]
     [InlineData(null, 1)]

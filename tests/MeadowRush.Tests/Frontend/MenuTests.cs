@@ -455,7 +455,9 @@ public sealed class MenuTests
         }
 
         Assert.Same(menu.Fixture.Find("PrizeCoin"), menu.Fixture.Find("PrizeIcon").Parent);
-        foreach (var o in menu.Engine.Objects.Where(o => o.Name != "MenuBackground"))
+        // Only what covers the whole screen reaches into the strip: the backdrop, and the settings
+        // panel's dim, which shades the strip beside the banner like the rest of the screen.
+        foreach (var o in menu.Engine.Objects.Where(o => o.Name is not ("MenuBackground" or "settingsPlane-Dim")))
         {
             var bottom = o.Position.Y - (Math.Abs(o.WorldScale.Y) / 2);
             Assert.True(o.Renderer is null || bottom >= -4.3f, $"{o.Name} reaches down to {bottom}");

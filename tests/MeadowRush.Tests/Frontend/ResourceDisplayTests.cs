@@ -1,6 +1,7 @@
 using System.Numerics;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Scenes.Frontend;
+using MeadowRush.Platform.Logging;
 using MeadowRush.Platform.Settings;
 using MeadowRush.Tests.Support;
 
@@ -42,6 +43,36 @@ public sealed class ResourceDisplayTests
         var f = MenuWithDisplays(money, energy);
         Assert.Equal(energyText, f.Find("energyLable").Text!.Text);
         Assert.Equal(moneyText, f.Find("moneyText").Text!.Text);
+    }
+
+    /// <summary>A damaged or hand-edited file: the displays show the value in range, and one warning names the key, the value and what it became.</summary>
+    [Theory]
+    [InlineData(-5, 260, "0/10", "260", "stored PlayerEnergy -5 is out of range (0 to 2147483647): read as 0")]
+    [InlineData(4, int.MinValue, "4/10", "0", "stored PlayerMoney -2147483648 is out of range (0 to 2147483647): read as 0")]
+    public void AStoredValueBelowZeroIsShownAsZeroWithOneWarning(int energy, int money, string energyText, string moneyText, string warning)
+    {
+        var f = MenuWithDisplays(money, energy);
+
+        Assert.Equal(energyText, f.Find("energyLable").Text!.Text);
+        Assert.Equal(moneyText, f.Find("moneyText").Text!.Text);
+        Assert.Equal([(LogLevel.Warning, warning)], f.Log.Where(static l => l.Level == LogLevel.Warning));
+        Assert.Equal(energy, f.Settings.GetInt(PlayerProgressKeys.PlayerEnergy));
+        Assert.Equal(money, f.Settings.GetInt(PlayerProgressKeys.PlayerMoney));
+    }
+
+    /// <summary>The largest count fits its badge: the numbers are drawn no wider than the badge right of its symbol.</summary>
+    [Theory]
+    [InlineData("energyLable", "EnergyUI")]
+    [InlineData("moneyText", "MoneyUI")]
+    public void ANumberIsDrawnWithinItsBadge(string label, string badge)
+    {
+        var f = MenuWithDisplays(int.MaxValue, int.MaxValue);
+
+        var text = f.Find(label);
+        var width = text.Text!.MaxWidth * text.WorldScale.X;
+        var badgeWidth = f.Find(badge).WorldScale.X;
+        Assert.InRange(width, badgeWidth / 2, badgeWidth - ResourceDisplays.BadgeSize.Y);
+        Assert.True(text.Position.X + (width / 2) <= f.Find(badge).Position.X + (badgeWidth / 2), "the numbers' place reaches past the badge's end");
     }
 
     [Theory]

@@ -78,15 +78,34 @@ public sealed class SettingsPanelTests
         menu.Tap("BtnSettings");
         Assert.Equal(("Off", "On"), (menu.Find("SettingsFullScreen").Text!.Text, menu.Find("SettingsAds").Text!.Text));
 
+        Assert.Equal(("btnWideOff", "btnWide"), (Pill(menu, "SettingsFullScreen"), Pill(menu, "SettingsAds")));
+
         menu.Tap("SettingsFullScreen");
         menu.Tap("SettingsAds");
         Assert.Equal((true, false), (options.FullScreen, options.AdsEnabled));
         Assert.Equal(("On", "Off"), (menu.Find("SettingsFullScreen").Text!.Text, menu.Find("SettingsAds").Text!.Text));
+
+        // On is the green pill, Off the grey one.
+        Assert.Equal(("btnWide", "btnWideOff"), (Pill(menu, "SettingsFullScreen"), Pill(menu, "SettingsAds")));
         menu.Tap("SettingsFullScreen");
         Assert.False(options.FullScreen);
 
         menu.Tap("SettingsDone");
         Assert.Null(menu.Engine.Find("settingsPlane"));
+    }
+
+    private static string Pill(EngineFixture fixture, string name) => fixture.Find(name).Renderer!.Material.Texture;
+
+    [Fact]
+    public void ThePanelsDimCoversTheWholeScreenBottomStripIncluded()
+    {
+        var menu = Menu();
+        menu.Tap("BtnSettings");
+
+        var dim = menu.Find("settingsPlane-Dim");
+        var (centre, half) = (dim.Position, dim.WorldScale / 2);
+        Assert.True(centre.X - half.X <= -8.89f && centre.X + half.X >= 8.89f, "the dim leaves a side of the screen bright");
+        Assert.True(centre.Y - half.Y <= -5f && centre.Y + half.Y >= 5f, "the dim leaves the top or the bottom of the screen bright");
     }
 
     [Fact]
@@ -155,5 +174,43 @@ public sealed class SettingsPanelTests
         level.Key(Key.P);
         Assert.NotNull(level.TryFind("ResumeBtn"));
         Assert.Null(level.TryFind("settingsPlane"));
+    }
+
+    [Fact]
+    public void EscapeClosesThePanelInTheMenuAndTheMenuStaysPut()
+    {
+        var menu = Menu();
+        menu.Tap("BtnSettings");
+        Assert.NotNull(menu.Engine.Find("settingsPlane"));
+
+        menu.Engine.InputFeed.PressKey(Key.Escape);
+        menu.Frame();
+        menu.Engine.InputFeed.ReleaseKey(Key.Escape);
+        menu.Frames(30);
+
+        Assert.Null(menu.Engine.Find("settingsPlane"));
+        Assert.Equal(SceneNames.Menu, menu.Engine.Scenes.ActiveSceneName);
+        menu.Tap("BtnSettings");
+        Assert.NotNull(menu.Engine.Find("settingsPlane"));
+    }
+
+    [Fact]
+    public void EscapeOverThePauseClosesThePanelAndLeavesTheGamePausedOnThePausePanel()
+    {
+        var level = new LevelFixture();
+        level.Start();
+        level.Key(Key.P);
+        level.Tap("BtnSettings");
+        Assert.True(level.IsShown("settingsPlane"));
+
+        level.Key(Key.Escape);
+        Assert.Null(level.TryFind("settingsPlane"));
+        Assert.True(level.State.isPaused);
+        Assert.True(level.IsShown("ResumeBtn"));
+        Assert.Single(level.LogLines, line => line == "Unpause");
+
+        // The next Escape is for the pause panel, now in front: it resumes.
+        level.Key(Key.Escape);
+        Assert.False(level.State.isPaused);
     }
 }

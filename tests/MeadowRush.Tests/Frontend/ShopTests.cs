@@ -300,21 +300,49 @@ public sealed class ShopTests
         Assert.Equal("0", s.Fixture.Find("moneyText").Text!.Text);
     }
 
+    /// <summary>Escape going down: a frame with the key pressed, then one with it released.</summary>
+    private static void Escape(ShopScene s)
+    {
+        s.Fixture.Engine.InputFeed.PressKey(Key.Escape);
+        s.Frames(1);
+        s.Fixture.Engine.InputFeed.ReleaseKey(Key.Escape);
+    }
+
+    [Theory]
+    [InlineData("BuyEnergy", "BuyEnergyPlane")]
+    [InlineData("BuyCoin", "BuyCoinPlane")]
+    public void EscapeClosesTheOpenPanelFirstAndOnlyThenLeavesForTheMenu(string tile, string panel)
+    {
+        var s = new ShopScene(money: 50);
+        s.Open(tile);
+        Assert.NotNull(s.Active(panel));
+
+        Escape(s);
+        Assert.Null(s.Active(panel));
+        Assert.Equal(SceneNames.Shop, s.Scene);
+        s.Frames(30);
+        Assert.Equal(SceneNames.Shop, s.Scene);
+
+        Escape(s);
+        Assert.Equal(SceneNames.Menu, s.Scene);
+        Assert.Empty(s.Settings.WrittenKeys);
+    }
+
     [Fact]
-    public void EscapeGoingDownLeavesAtOnceAndDropsAWaitingPurchase()
+    public void EscapeWhileAPurchaseWaitsClosesItsPanelAndThePurchaseStillCompletes()
     {
         var s = new ShopScene(money: 50);
         s.Open("BuyEnergy");
         s.Tap("BuyEnergyItem-01");
         Assert.False(s.Shop.canTap);
 
-        s.Fixture.Engine.InputFeed.PressKey(Key.Escape);
-        s.Frames(1);
-        Assert.Equal(SceneNames.Menu, s.Scene);
+        Escape(s);
+        Assert.Equal(SceneNames.Shop, s.Scene);
+        Assert.Null(s.Active("BuyEnergyPlane"));
 
         s.Frames(10);
-        Assert.Empty(s.Settings.WrittenKeys);
-        Assert.Equal([SceneNames.Menu], s.Loads);
+        Assert.Equal([Money, Energy], s.Settings.WrittenKeys);
+        Assert.Equal([SceneNames.Shop], s.Loads);
     }
 
     [Fact]
@@ -340,7 +368,10 @@ public sealed class ShopTests
         var s = new ShopScene(money: 50);
         s.Open(tile);
         s.Tap(item);
-        s.Frames(3);
+
+        // The first Escape closes the panel; the second, in the frame the purchase completes, leaves.
+        Escape(s);
+        s.Frames(2);
         Assert.Empty(s.Settings.WrittenKeys);
 
         s.Fixture.Engine.InputFeed.PressKey(Key.Escape);

@@ -163,10 +163,21 @@ internal sealed class GeneratedLevel
 
     private ValuePart NewInt(string path, int min) => new(path, Rule.Int(min), GoodInt(min));
 
+    /// <summary>A text the reader takes: the noise without its control characters, cut to the field's length.</summary>
     private ValuePart NewText(string path)
     {
-        var text = JsonNoise.Text(random);
-        return new ValuePart(path, Rule.Text, (JsonText.String(text), text));
+        var maxLength = path == "title" ? LevelDefinition.MaxTitleLength : LevelDefinition.MaxDescriptionLength;
+        var text = string.Concat(JsonNoise.Text(random).Where(static c => !char.IsControl(c)));
+        if (text.Length > maxLength)
+        {
+            text = text[..maxLength];
+            if (char.IsHighSurrogate(text[^1]))
+            {
+                text = text[..^1];
+            }
+        }
+
+        return new ValuePart(path, Rule.Text(maxLength), (JsonText.String(text), text));
     }
 
     private static ValuePart NewKind(string path, string kind, string[] names) => new(path, Rule.Kind(names), (JsonText.String(kind), kind));
@@ -412,10 +423,11 @@ internal sealed class GeneratedLevel
         Seconds,
     }
 
-    /// <summary>What the reader takes at a place: a whole number from a minimum, a text, a kind's name, or seconds above 0.</summary>
+    /// <summary>What the reader takes at a place: a whole number from a minimum, a text up to a length (in <see cref="Min"/>), a kind's name, or seconds above 0.</summary>
     public sealed record Rule(RuleType Type, int Min, string[] Names)
     {
-        public static readonly Rule Text = new(RuleType.Text, 0, []);
+        /// <summary>A text of at most <paramref name="maxLength"/> characters, none of them a control character.</summary>
+        public static Rule Text(int maxLength) => new(RuleType.Text, maxLength, []);
         public static readonly Rule Seconds = new(RuleType.Seconds, 0, []);
 
         public static Rule Int(int min) => new(RuleType.Int, min, []);
@@ -426,10 +438,23 @@ internal sealed class GeneratedLevel
         public bool Accepts(string literal) => Type switch
         {
             RuleType.Int => JsonNoise.IsWholeNumberFrom(literal, Min),
-            RuleType.Text => literal.StartsWith('"') && !literal.Contains("\\ud800") && !literal.Contains("\\udc00"),
+            RuleType.Text => literal.StartsWith('"') && !literal.Contains("\\ud800") && !literal.Contains("\\udc00")
+                && Decoded(literal) is { } text && text.Length <= Min && !text.Any(char.IsControl),
             RuleType.Kind => Names.Any(name => literal == JsonText.String(name)),
             _ => IsNumber(literal) && (float)double.Parse(literal, CultureInfo.InvariantCulture) is var seconds && float.IsFinite(seconds) && seconds > 0,
         };
+
+        private static string? Decoded(string literal)
+        {
+            try
+            {
+                return System.Text.Json.JsonSerializer.Deserialize<string>(literal);
+            }
+            catch (System.Text.Json.JsonException)
+            {
+                return null;
+            }
+        }
 
         private static bool IsNumber(string literal) => literal.Length > 0 && (char.IsAsciiDigit(literal[0]) || literal[0] == '-');
     }

@@ -25,6 +25,8 @@ public sealed class FirstPlayHintsTests
         Animals = [new AnimalButtonSettings(AnimalKind.Chicken, 50)],
     };
 
+    private static readonly LevelDefinition EggsAndHens = Eggs with { Title = "EggsAndHens", Missions = [new MissionConfig(missions.EggsRequired, 5), new MissionConfig(missions.ChickenRequired, 3)] };
+
     private static readonly LevelDefinition Money = Eggs with { Title = "Money", Missions = [new MissionConfig(missions.MoneyRequired, 150)] };
 
     private static readonly LevelDefinition Milk = Eggs with
@@ -140,17 +142,18 @@ public sealed class FirstPlayHintsTests
         Assert.Equal("buy-animal", Shown(level));
         TapTip(level);
 
-        // With nothing left to point at, the note warns that a sale would take the stored egg the mission needs.
+        // With nothing left to point at the hand goes; and in a level of eggs alone a sale serves
+        // nothing, so no note draws the eye to the truck.
         Assert.Equal("", Shown(level));
         Assert.False(HandShown(level));
-        Assert.True(NoteShown(level));
+        Assert.False(NoteShown(level));
     }
 
     [Fact]
     public void TheNoteWarnsWhileAMissionsItemsAreStoredAndEndsWithTheFirstSale()
     {
         var records = Records(FirstSteps);
-        var level = Level(Eggs, records);
+        var level = Level(EggsAndHens, records);
         Assert.False(NoteShown(level));
 
         Store(level, ItemTable.Milk, 1);
@@ -167,10 +170,37 @@ public sealed class FirstPlayHintsTests
         Assert.False(NoteShown(level));
         Assert.True(new PlayerRecords(records).HasSeenHint(FirstPlayHint.SellWithTruck.RecordName()));
 
-        var again = Level(Eggs, records);
-        Store(level, ItemTable.Egg, 1);
+        var again = Level(EggsAndHens, records);
+        Store(again, ItemTable.Egg, 1);
         again.Frames(2);
         Assert.False(NoteShown(again));
+    }
+
+    public static TheoryData<string, bool> NoteByMissions => new()
+    {
+        // Selling serves a mission that asks for money, or for animals, which money buys.
+        { "EggsRequired", false },
+        { "EggsRequired MoneyRequired", true },
+        { "EggsRequired ChickenRequired", true },
+        { "EggsRequired CowRequired", true },
+        { "EggsRequired MilkRequired", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoteByMissions))]
+    public void TheNoteShowsOnlyInALevelWhereSellingServesAMission(string kinds, bool shown)
+    {
+        var definition = Eggs with
+        {
+            Title = "Note",
+            Missions = [.. kinds.Split(' ').Select(static kind => new MissionConfig(Enum.Parse<missions>(kind), kind == "MoneyRequired" ? 0 : 5))],
+        };
+        var level = Level(definition, Records([.. FirstPlayHintNames.ByPriority.Where(static h => h != FirstPlayHint.SellWithTruck)]));
+        Store(level, ItemTable.Egg, 1);
+        level.Frames(2);
+
+        Assert.False(HandShown(level));
+        Assert.Equal(shown, NoteShown(level));
     }
 
     [Fact]
@@ -302,6 +332,27 @@ public sealed class FirstPlayHintsTests
         level.PressAt(0, 0);
         level.Frames(1);
         Assert.Equal("", Shown(level));
+    }
+
+    /// <summary>
+    /// A records file whose hints hold thousands of names that are no hints: only the known ones
+    /// count, and the stored text is written back without the others, once, with one warning, so
+    /// that later saves do not carry it.
+    /// </summary>
+    [Fact]
+    public void OnlyTheGamesOwnHintNamesAreKept()
+    {
+        var records = new MemorySavedSettings(PlayerRecordKeys.Schema);
+        var junk = string.Join(' ', Enumerable.Range(0, 20_000).Select(static i => "not-a-hint-" + i));
+        var stored = junk + " plant-grass fill-well";
+        records.SetString(PlayerRecordKeys.HintsSeen, stored);
+
+        var level = Level(Eggs, records);
+
+        Assert.Equal("plant-grass", records.GetString(PlayerRecordKeys.HintsSeen));
+        var warning = Assert.Single(level.Fixture.Log, static l => l.Level == MeadowRush.Platform.Logging.LogLevel.Warning).Line;
+        Assert.Equal($"stored hintsSeen ({stored.Length} characters) holds 20001 names that are no hints: kept \"plant-grass\"", warning);
+        Assert.Equal(FirstPlayHint.BuyAnimal.RecordName(), Shown(level));
     }
 
     private static LevelFixture Level(LevelDefinition definition, ISavedSettings records, bool hints = true, bool start = true)

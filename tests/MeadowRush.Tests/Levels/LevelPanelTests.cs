@@ -83,4 +83,26 @@ public sealed class LevelPanelTests
         var z = Panels.Select(p => level.Engine.Objects.Single(o => o.Name == p + "-Panel").Position.Z).ToArray();
         Assert.True(z[0] > z[1] && z[1] > z[2], string.Join(", ", z));
     }
+
+    /// <summary>
+    /// The opening panel's texts keep to their places: the title to the ribbon it is written on,
+    /// each description line to the panel, and a description longer than its three lines ends
+    /// the third with the cut mark.
+    /// </summary>
+    [Theory]
+    [InlineData("Plant grass, buy a chicken and collect 5 eggs.", "Plant grass, buy a chicken and collect 5 eggs.")]
+    [InlineData(
+        "Plant grass, buy a chicken and collect eggs. Then sell the eggs with the truck before the clock runs out and the buyers at the market go home.",
+        "Plant grass, buy a chicken and collect eggs.|Then sell the eggs with the truck before the|clock runs out and the buyers at the market go\u2026")]
+    public void TheOpeningPanelsTextsKeepToTheirPlaces(string description, string lines)
+    {
+        var level = new LevelFixture(new LevelDefinition { Title = "Test level", Description = description });
+
+        var shown = level.Engine.Objects.Where(static o => o.Name.StartsWith("levelDescription-", StringComparison.Ordinal)).ToList();
+        Assert.Equal(lines, string.Join('|', shown.Select(static o => o.Text!.Text)));
+        var panel = level.Find("targetPlane-Panel");
+        Assert.All(shown, line => Assert.InRange(line.Text!.MaxWidth, 1, panel.WorldScale.X - 0.5f));
+        var ribbon = level.Find("levelTitle-Banner");
+        Assert.InRange(level.Find("levelTitle").Text!.MaxWidth, 1, ribbon.WorldScale.X * 0.8f);
+    }
 }

@@ -49,20 +49,20 @@ public sealed class LevelRecordTests
     }
 
     [Theory]
-    [InlineData(Medal.None, 0, 5.4, Medal.Gold, 5, true)] // the first win is always a new best
-    [InlineData(Medal.None, 0, 151.4, Medal.Won, 151, true)]
-    [InlineData(Medal.Won, 200, 160.4, Medal.Won, 160, true)] // faster
-    [InlineData(Medal.Won, 100, 120.4, Medal.Gold, 100, true)] // gold now, the faster time kept
-    [InlineData(Medal.Gold, 3, 5.4, Medal.Gold, 3, false)]
-    [InlineData(Medal.Gold, 3, 160.4, Medal.Gold, 3, false)] // a late win keeps the better record
-    public void AWinKeepsTheBetterMedalAndTimeAndSaysWhenItIsANewBest(Medal before, int bestBefore, double playSeconds, Medal medal, int best, bool newBest)
+    [InlineData(Medal.None, 0, 5.4, Medal.Gold, 5, true, false)] // a first win is kept, but has no best to beat
+    [InlineData(Medal.None, 0, 151.4, Medal.Won, 151, true, false)]
+    [InlineData(Medal.Won, 200, 160.4, Medal.Won, 160, true, true)] // faster
+    [InlineData(Medal.Won, 100, 120.4, Medal.Gold, 100, true, true)] // gold now, the faster time kept
+    [InlineData(Medal.Gold, 3, 5.4, Medal.Gold, 3, false, false)]
+    [InlineData(Medal.Gold, 3, 160.4, Medal.Gold, 3, false, false)] // a late win keeps the better record
+    public void AWinKeepsTheBetterMedalAndTimeAndSaysWhenItBeatsAnEarlierBest(Medal before, int bestBefore, double playSeconds, Medal medal, int best, bool kept, bool newBest)
     {
         var records = Records(before, bestBefore);
         var level = WinAfter(playSeconds, records);
 
         Assert.Equal(new LevelRecord(medal, best), new PlayerRecords(records).Level(LevelNumber));
         Assert.Equal(newBest, level.IsShown("newBestNote"));
-        Assert.Equal(newBest ? 2 : 0, records.Writes.Count);
+        Assert.Equal(kept ? 2 : 0, records.Writes.Count);
 
         // Another level's record is not touched.
         Assert.False(new PlayerRecords(records).Level(LevelNumber + 1).Won);

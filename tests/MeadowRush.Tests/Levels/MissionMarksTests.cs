@@ -2,6 +2,7 @@ using MeadowRush.Game.Content;
 using MeadowRush.Game.Farm;
 using MeadowRush.Game.Levels;
 using MeadowRush.Game.Scenes.Level;
+using MeadowRush.Platform.Objects;
 using MeadowRush.Tests.Farm;
 using MeadowRush.Tests.Support;
 
@@ -27,6 +28,21 @@ public sealed class MissionMarksTests
     {
         level.TapAt(LevelLayout.Truck.X, LevelLayout.Truck.Y);
         level.Frames(1);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void ATickStaysLeftOfItsIconsMiddleOnTheBadgeClearOfTheAmountsThatGrowTowardsIt(int slot)
+    {
+        var level = Running(new MissionConfig(missions.MoneyRequired, 50));
+        // Slots without a mission are hidden; their layout is the same.
+        SceneObject Part(string name) => level.Engine.Objects.Single(o => o.Name == $"{name}-{slot}");
+        var (tick, icon, badge) = (Part("MissionTick"), Part("MissionIcon"), Part("MissionSlot"));
+
+        // The current amount is right-aligned against the slash: "1500" reaches back to the icon.
+        Assert.True(tick.Position.X + (tick.WorldScale.X / 2) <= icon.Position.X, "the tick reaches right of its icon's middle, under a long amount");
+        Assert.True(tick.Position.X - (tick.WorldScale.X / 2) >= badge.Position.X - (badge.WorldScale.X / 2) - 0.01f, "the tick leaves its badge");
     }
 
     [Fact]

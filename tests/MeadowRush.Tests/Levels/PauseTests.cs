@@ -64,9 +64,8 @@ public sealed class PauseTests
 
     [Theory]
     [InlineData("StartBtn", false)]
-    [InlineData("Escape", false)]
     [InlineData("P", false)]
-    public void TheOpeningPanelStartsTheGameThreeWays(string input, bool openingPanelStays)
+    public void TheOpeningPanelStartsTheGameTwoWays(string input, bool openingPanelStays)
     {
         var level = new LevelFixture();
         level.Seconds(0.1);
@@ -161,7 +160,7 @@ public sealed class PauseTests
     public void PTogglesWhenPressedAndEscapeWhenReleased(Key key, bool pressed, bool toggles)
     {
         var level = new LevelFixture();
-        level.Seconds(0.1);
+        level.Start();
         if (pressed)
         {
             level.PressKey(key);
@@ -171,8 +170,63 @@ public sealed class PauseTests
             level.ReleaseKey(key);
         }
 
-        AssertPaused(level, !toggles);
-        Assert.Equal(!toggles, level.IsShown("targetPlane"));
+        AssertPaused(level, toggles);
+        Assert.False(level.IsShown("targetPlane"));
+    }
+
+    [Theory]
+    [InlineData("starting")]
+    [InlineData("opening panel")]
+    [InlineData("result screen")]
+    public void EscapeOnTheOpeningPanelOrTheResultScreenDoesNothing(string state)
+    {
+        var (level, ads) = WithAdManager(new LevelDefinition { Title = "Test level", LevelFailTime = state == "result screen" ? 1 : 250 });
+        if (state == "starting")
+        {
+            level.Seconds(0.02);
+        }
+        else if (state == "opening panel")
+        {
+            level.Seconds(0.1);
+        }
+        else
+        {
+            level.Start();
+            level.RunUntil(() => level.State.gameIsFinished, 5, "the end of the level");
+        }
+
+        var wasPaused = level.State.isPaused;
+        var clock = level.Text("gameTimer");
+        var dims = DimLayersShown(level);
+        var adsBefore = ads.Shown;
+        var linesBefore = level.LogLines.Count();
+
+        level.Key(Key.Escape);
+        level.Seconds(1.5);
+
+        AssertPaused(level, wasPaused || state == "starting");
+        Assert.Equal(state is "starting" or "opening panel", level.IsShown("targetPlane"));
+        Assert.Equal(clock, level.Text("gameTimer"));
+        Assert.Equal(dims, DimLayersShown(level));
+        Assert.Equal(adsBefore + (state == "starting" ? 1 : 0), ads.Shown);
+        Assert.DoesNotContain("Unpause", level.LogLines.Skip(linesBefore));
+        if (state == "starting")
+        {
+            Assert.Equal("00:00", level.Text("gameTimer"));
+        }
+    }
+
+    [Fact]
+    public void EscapePausesALevelInPlayAndResumesItFromThePausePanel()
+    {
+        var level = new LevelFixture();
+        level.Start();
+        level.Key(Key.Escape);
+        AssertPaused(level, true);
+        Assert.True(level.IsShown("ResumeBtn"));
+        level.Key(Key.Escape);
+        AssertPaused(level, false);
+        Assert.False(level.IsShown("targetPlane"));
     }
 
     [Theory]

@@ -177,6 +177,27 @@ public sealed class PlantingTests
     }
 
     [Fact]
+    public void TheArrowAtTheWellGoesWhenItsRefillStartsAndARefusalDuringTheRefillOnlySounds()
+    {
+        var level = Level();
+        EmptyTheWell(level);
+        level.PressAt(0, 1);
+        Assert.True(HintShown(level));
+
+        // The arrow points at the well; once it refills, a tap there is refused, so the arrow goes.
+        level.Tap("Well");
+        Assert.True(Well(level).isRecharging);
+        Assert.False(HintShown(level));
+
+        level.Seconds(2.5);
+        level.PressAt(0, 1);
+        Assert.Equal(2, level.SoundsOf(Input).Count(c => c == AssetNames.Sounds.WellEmpty));
+        Assert.False(HintShown(level));
+        level.Seconds(1);
+        Assert.False(HintShown(level));
+    }
+
+    [Fact]
     public void EveryPressIsRefusedWhileTheWellRefillsWhateverItsWaterShows()
     {
         var level = Level();

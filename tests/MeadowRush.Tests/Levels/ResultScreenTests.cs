@@ -47,6 +47,7 @@ public sealed class ResultScreenTests
     [InlineData(0, 0, 3, "PlayerMoney=800 userLevelAdvance=1")] // the counter rises by one, not to the level
     [InlineData(100, 5, 3, "PlayerMoney=900")] // a replay of an earlier level
     [InlineData(100, 3, 3, "PlayerMoney=900")]
+    [InlineData(null, -5, 1, "PlayerMoney=800 userLevelAdvance=1")] // a damaged counter reads as no level won
     public void AWinPaysTheCoinsFirstAndOpensTheNextLevelOnlyForALevelNotWonBefore(int? coins, int? progress, int levelNumber, string writes)
     {
         var store = Store(coins, progress);
@@ -136,6 +137,43 @@ public sealed class ResultScreenTests
         Assert.Equal(("Level 7", "0:03", "2:30", "0", "0", total), ResultTexts(level));
         Assert.Equal(("resultLost", "Out of time!"), (level.Find("levelStatus").Renderer!.Material.Texture, level.Text("levelStatusCaption")));
         Assert.Empty(store.Writes);
+    }
+
+    /// <summary>The rows over the result screen's line, top to bottom.</summary>
+    private static readonly string[] SumRows = ["coinsBefore", "levelPrize", "levelExtraPrize"];
+
+    public static TheoryData<double, int, string> Outcomes => new()
+    {
+        // A win within the gold time, a late win, a loss.
+        { 5, 800, "Next" },
+        { 151.4, 300, "Next" },
+        { 260, 0, "Map" },
+    };
+
+    /// <summary>
+    /// The coins before the level, the prize and the gold prize stand over the line and add up
+    /// to the total under it, whatever the outcome; after a loss the next button, which leads to
+    /// the map, says so.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Outcomes))]
+    public void TheRowsOverTheLineAddUpToTheTotalAndTheNextButtonSaysWhereItLeads(double playSeconds, int paid, string nextCaption)
+    {
+        var level = new LevelFixture(WinnableLevel, 2, Store(700, 1));
+        level.Start();
+        level.Seconds(playSeconds);
+        if (!level.State.gameIsFinished)
+        {
+            level.Key(Key.M);
+            level.Frames(1);
+        }
+
+        level.Seconds(CountedUp);
+        var rows = SumRows.Select(name => int.Parse(level.Text(name)!)).ToArray();
+        Assert.Equal(700, rows[0]);
+        Assert.Equal(paid, rows[1] + rows[2]);
+        Assert.Equal(rows.Sum().ToString(), level.Text("totalMoney"));
+        Assert.Equal(nextCaption, level.Text(LevelButtonNames.NextLevel + "-Caption"));
     }
 
     [Fact]

@@ -14,4 +14,11 @@ public sealed class TextLinesTests
 
     [Fact]
     public void AWidthBelowOneIsAnError() => Assert.Throws<ArgumentOutOfRangeException>(() => TextLines.Break("a", 0));
+
+    [Theory]
+    [InlineData("Collect 10 eggs and keep them", 13, 3, "Collect 10|eggs and keep|them")]
+    [InlineData("Collect 10 eggs and keep them", 13, 2, "Collect 10|eggs and keep\u2026")]
+    [InlineData("", 13, 1, "")]
+    public void TextFitsItsLinesAndTheLastShownEndsWithTheMarkWhenMoreWouldFollow(string text, int width, int lines, string shown) =>
+        Assert.Equal(shown, string.Join('|', TextLines.Fit(text, width, lines)));
 }

@@ -52,6 +52,25 @@ public sealed class WellTests
     }
 
     [Fact]
+    public void ARefillBoughtDuringThePauseTakesThePriceTagAwayAtOnce()
+    {
+        var level = Level(startingMoney: 100);
+        var well = Well(level);
+        Plant(level, 5);
+        Assert.True(PriceTagShown(level));
+
+        // The pause holds the water at 0, but the refill is bought: no second one is for sale.
+        level.Tap(LevelButtonNames.Pause);
+        Assert.True(level.State.isPaused);
+        level.Tap("Well");
+        level.Frames(2);
+        Assert.True(well.isRecharging);
+        Assert.Equal(0f, well.currentCapacity);
+        Assert.Equal(75, level.State.playerMoney);
+        Assert.False(PriceTagShown(level));
+    }
+
+    [Fact]
     public void AnEmptyWellRefillsForItsPriceOverFiveSeconds()
     {
         var level = Level(startingMoney: 25);

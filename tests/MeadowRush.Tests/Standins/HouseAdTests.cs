@@ -59,10 +59,10 @@ public sealed class HouseAdTests
         /// <summary>A scene at the first level's build index.</summary>
         public const string Level = "GameLevel-01";
 
-        public HouseAdGame(bool scriptMode = true, bool adsEnabled = true, InterstitialPacing? pacing = null)
+        public HouseAdGame(bool scriptMode = true, bool adsEnabled = true, InterstitialPacing? pacing = null, Action<int>? keepWait = null)
         {
             var fake = new FakeServices();
-            Ads = new StandinAdNetwork(Lines.Add, scriptMode, adsEnabled, pacing);
+            Ads = new StandinAdNetwork(Lines.Add, scriptMode, adsEnabled, pacing, keepWait);
             Engine = new Engine(new EngineOptions
             {
                 Catalog = new SceneCatalog()
@@ -363,67 +363,90 @@ public sealed class HouseAdTests
     }
 
     [Fact]
-    public void PlayedWithoutAScriptALoadIsReadyTwoSecondsLaterAndTheNextOneOnlyTheCapAfterAClose()
+    public void PlayedWithoutAScriptOneComesOnlyOnArrivalAtTheMenuOrTheMapOnceDueAndTheNextTheCapAfterAClose()
     {
-        var game = new HouseAdGame(scriptMode: false, pacing: new InterstitialPacing(MinSeconds: 90, QuietSeconds: 0));
+        var game = new HouseAdGame(scriptMode: false, pacing: new InterstitialPacing(MinSeconds: 90, QuietSeconds: 10));
 
+        // The start's load in the quiet first seconds finds no fill.
         game.Ads.LoadInterstitial();
-        game.Seconds(StandinAdNetwork.PlayLoadSeconds - 0.1);
-        Assert.Empty(game.Events);
-        game.Seconds(0.2);
-        Assert.Equal([StandinAdNetwork.LoadedEvent, StandinAdNetwork.ShownEvent], game.Events);
+        game.Seconds(0.02);
+        Assert.Equal([StandinAdNetwork.FailedToLoadEvent], game.Events);
+
+        // Due, but not ready where the person is, nor for a level's pause, nor on arriving at the shop or a level.
+        game.Seconds(11, step: 1.0 / 3);
+        Assert.False(game.Ads.IsInterstitialReady());
+        game.Ads.ShowInterstitial();
+        foreach (var scene in new[] { SceneNames.Shop, HouseAdGame.Level, "Barn" })
+        {
+            game.Engine.Scenes.Load(scene);
+            game.Seconds(0.1);
+        }
+
+        Assert.Null(game.HouseAd(HouseAdInterstitial.Name));
+        Assert.Equal([StandinAdNetwork.FailedToLoadEvent], game.Events);
+
+        // Arriving at the map, it is reported loaded in the load's frame and the handler shows it.
+        game.Engine.Scenes.Load(SceneNames.Map);
+        game.Engine.RunFrame(HouseAdGame.Step);
+        Assert.Equal([StandinAdNetwork.FailedToLoadEvent, StandinAdNetwork.LoadedEvent, StandinAdNetwork.ShownEvent], game.Events);
+        Assert.NotNull(game.HouseAd(HouseAdInterstitial.Name));
 
         // The time the ad stays up is not play: the cap counts from the close.
         game.Seconds(40);
         game.Tap("HouseAdClose");
         game.Seconds(90 - 0.5, step: 1.0 / 3);
-        Assert.False(game.Ads.IsInterstitialReady());
-        game.Ads.ShowInterstitial();
+        game.Engine.Scenes.Load(SceneNames.Map);
+        game.Seconds(0.1);
         Assert.Null(game.HouseAd(HouseAdInterstitial.Name));
         game.Seconds(1);
-
-        // Ready for the next pause, without a loaded event that would show it unasked.
-        Assert.True(game.Ads.IsInterstitialReady());
-        Assert.Equal([StandinAdNetwork.LoadedEvent, StandinAdNetwork.ShownEvent, StandinAdNetwork.ClosedEvent], game.Events);
-    }
-
-    [Fact]
-    public void AFirstLaunchHasNoInterstitialInItsQuietMinutesAndTheStartLoadFindsNoFill()
-    {
-        var game = new HouseAdGame(scriptMode: false, pacing: InterstitialPacing.For(minSeconds: 60, firstLaunch: true));
-
-        game.Ads.LoadInterstitial();
-        game.Seconds(0.02);
-        Assert.Equal([StandinAdNetwork.FailedToLoadEvent], game.Events);
-
-        // A pause within the quiet minutes is just a pause.
-        game.Seconds(InterstitialPacing.FirstLaunchQuietSeconds - 1, step: 1.0 / 3);
-        game.Ads.ShowInterstitial();
-        Assert.Null(game.HouseAd(HouseAdInterstitial.Name));
-        game.Seconds(1.5);
-
-        // After them one is ready for the next pause; nothing shows it unasked.
-        Assert.True(game.Ads.IsInterstitialReady());
-        Assert.Equal([StandinAdNetwork.FailedToLoadEvent], game.Events);
-        Assert.Empty(game.Lines);
-        game.Ads.ShowInterstitial();
-        game.Tap("HouseAdClose");
-        game.Seconds(60 - 0.5, step: 1.0 / 3);
         Assert.False(game.Ads.IsInterstitialReady());
-        game.Seconds(1);
-        Assert.True(game.Ads.IsInterstitialReady());
-    }
-
-    [Fact]
-    public void ALaterLaunchShowsTheStartInterstitialAsSoonAsItHasLoaded()
-    {
-        var game = new HouseAdGame(scriptMode: false, pacing: InterstitialPacing.For(minSeconds: 60, firstLaunch: false));
-
-        game.Ads.LoadInterstitial();
-        game.Seconds(StandinAdNetwork.PlayLoadSeconds + 0.1);
-
-        Assert.Equal([StandinAdNetwork.LoadedEvent, StandinAdNetwork.ShownEvent], game.Events);
+        game.Engine.Scenes.Load(SceneNames.Map);
+        game.Seconds(0.1);
         Assert.NotNull(game.HouseAd(HouseAdInterstitial.Name));
+        Assert.Equal(["AD interstitial shown", "AD interstitial closed", "AD interstitial shown"], game.Lines);
+    }
+
+    [Fact]
+    public void NoLaunchShowsAnInterstitialAtItsStart()
+    {
+        var game = new HouseAdGame(scriptMode: false, pacing: InterstitialPacing.Default);
+
+        game.Ads.LoadInterstitial();
+        game.Engine.Scenes.Load(SceneNames.Map);
+        game.Seconds(5);
+
+        Assert.Equal([StandinAdNetwork.FailedToLoadEvent], game.Events);
+        Assert.Null(game.HouseAd(HouseAdInterstitial.Name));
+    }
+
+    [Fact]
+    public void TheWaitLeftIsKeptOnArrivalsAndTheNextLaunchWaitsForIt()
+    {
+        var kept = new List<int>();
+        var game = new HouseAdGame(scriptMode: false, pacing: new InterstitialPacing(MinSeconds: 600, QuietSeconds: 10), keepWait: kept.Add);
+        game.Seconds(11, step: 1.0 / 3);
+        game.Engine.Scenes.Load(SceneNames.Map);
+        game.Seconds(0.1);
+        Assert.Equal([600], kept);
+
+        // Up for a while, closed, then 200 s of play and a change of screens: 400 s are left.
+        game.Seconds(30);
+        game.Tap("HouseAdClose");
+        game.Seconds(200, step: 1.0 / 3);
+        game.Engine.Scenes.Load(SceneNames.Shop);
+        game.Seconds(0.1);
+        Assert.Equal([600, 400], kept);
+
+        // The next launch: its quiet start is over before the wait is.
+        var next = new HouseAdGame(scriptMode: false, pacing: InterstitialPacing.For(600, kept[^1]));
+        next.Seconds(InterstitialPacing.LaunchQuietSeconds + 10, step: 1.0 / 3);
+        next.Engine.Scenes.Load(SceneNames.Map);
+        next.Seconds(0.1);
+        Assert.Null(next.HouseAd(HouseAdInterstitial.Name));
+        next.Seconds(400 - InterstitialPacing.LaunchQuietSeconds, step: 1.0 / 3);
+        next.Engine.Scenes.Load(SceneNames.Map);
+        next.Seconds(0.1);
+        Assert.NotNull(next.HouseAd(HouseAdInterstitial.Name));
     }
 
     [Theory]
@@ -436,7 +459,7 @@ public sealed class HouseAdTests
         ShowBanner(game.Ads);
         game.Ads.LoadInterstitial();
         game.Ads.InterstitialReady = true;
-        game.Seconds(StandinAdNetwork.PlayLoadSeconds + 1);
+        game.Seconds(1);
         game.Ads.ShowInterstitial();
         game.Seconds(0.1);
 

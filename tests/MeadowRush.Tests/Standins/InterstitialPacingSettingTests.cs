@@ -4,7 +4,7 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Standins;
 
-/// <summary>The house interstitials' cap and the first launch, as app-settings.json keeps them.</summary>
+/// <summary>The house interstitials' cap and the wait left of it, as app-settings.json keeps them.</summary>
 [Collection(OneLevelAtATime.Name)]
 public sealed class InterstitialPacingSettingTests : IDisposable
 {
@@ -61,28 +61,54 @@ public sealed class InterstitialPacingSettingTests : IDisposable
     }
 
     [Fact]
-    public void OnlyTheFirstLaunchForPlayIsQuietAndItIsRememberedInTheFile()
+    public void EveryLaunchForPlayIsQuietAndWaitsForWhatTheLastOneLeftOfTheCap()
     {
-        // A script run leaves the first launch to the player.
-        Assert.Equal(0, AppSettings.Open(folder, log.Add).PacingFor(playing: false, Now).QuietSeconds);
+        var first = AppSettings.Open(folder, log.Add);
+        Assert.Equal(InterstitialPacing.Default, first.PacingFor(playing: true, Now));
+        first.InterstitialWaitSeconds = 420;
 
-        var first = AppSettings.Open(folder, log.Add).PacingFor(playing: true, Now);
         var second = AppSettings.Open(folder, log.Add).PacingFor(playing: true, Now.AddDays(1));
+        Assert.Equal(new InterstitialPacing(InterstitialPacing.DefaultMinSeconds, InterstitialPacing.LaunchQuietSeconds, 420), second);
+        Assert.Equal(420, second.FirstDueSeconds);
 
-        Assert.Equal(new InterstitialPacing(InterstitialPacing.DefaultMinSeconds, InterstitialPacing.FirstLaunchQuietSeconds), first);
-        Assert.Equal(InterstitialPacing.Default, second);
-        Assert.Contains("\"firstLaunchUtc\": \"2026-03-01T09:30:00Z\"", File.ReadAllText(Path.Combine(folder, AppSettings.FileName)));
+        // Less left than the quiet start: the quiet start holds.
+        AppSettings.Open(folder, log.Add).InterstitialWaitSeconds = 60;
+        Assert.Equal(InterstitialPacing.LaunchQuietSeconds, AppSettings.Open(folder, log.Add).PacingFor(playing: true, Now).FirstDueSeconds);
+
+        var file = File.ReadAllText(Path.Combine(folder, AppSettings.FileName));
+        Assert.Contains("\"firstLaunchUtc\": \"2026-03-01T09:30:00Z\"", file);
+        Assert.Contains("\"interstitialWaitSeconds\": 60", file);
         Assert.Empty(log);
     }
 
+    [Theory]
+    [InlineData(-5, 0)]
+    [InlineData(99999, InterstitialPacing.MostMinSeconds)]
+    public void AWaitOutOfRangeIsHeldToZeroToTheLongestCapWithOneLine(int stored, int used)
+    {
+        File.WriteAllText(Path.Combine(folder, AppSettings.FileName), $$"""{"adsEnabled": 0, "interstitialWaitSeconds": {{stored}}}""");
+
+        var settings = AppSettings.Open(folder, log.Add);
+
+        Assert.Equal(used, settings.InterstitialWaitSeconds);
+        Assert.Equal(used, settings.PacingFor(playing: true, Now).CarriedSeconds);
+        Assert.False(settings.AdsEnabled);
+        Assert.Contains(AppSettings.InterstitialWaitKey, Assert.Single(log));
+    }
+
     [Fact]
-    public void AScriptRunDoesNotUseUpThePlayersFirstLaunch()
+    public void AScriptRunLeavesThePlayersLaunchAndWaitAlone()
     {
         using var run = new DriverRun();
+        var path = Path.Combine(run.DataDir, AppSettings.FileName);
+        File.WriteAllText(path, """{"interstitialWaitSeconds": 420}""");
 
-        run.Run("frames 3\n");
+        run.Run("frames 3\nscene Menu\nscene Map\n");
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Equal(InterstitialPacing.FirstLaunchQuietSeconds, AppSettings.Open(run.DataDir, log.Add).PacingFor(playing: true, Now).QuietSeconds);
+        Assert.Equal(0, AppSettings.Open(run.DataDir, log.Add).PacingFor(playing: false, Now).CarriedSeconds);
+        var file = File.ReadAllText(path);
+        Assert.Contains("\"interstitialWaitSeconds\": 420", file);
+        Assert.DoesNotContain("firstLaunchUtc", file);
     }
 }

@@ -29,6 +29,9 @@ public static class MapSceneBuilder
     private static readonly Vector2 MarkerSize = new(1.3f, 1.3f);
     private const float LevelNumberSize = 0.5f;
 
+    /// <summary>How opaque a locked marker's number is: there to read, faded beside the padlock.</summary>
+    private const byte LockedNumberAlpha = 150;
+
     /// <summary>The open marker's cream face sits a little above the middle of its picture, over the shadow.</summary>
     private static readonly Vector2 LevelNumberOffset = new(0, 0.04f);
 
@@ -43,9 +46,12 @@ public static class MapSceneBuilder
     private static readonly Vector2 MoneyAt = new(7.2f, 4.2f);
     private const float ButtonSize = 1.1f;
 
-    /// <summary>The arrows sit beyond the ends of the path: the next page after the last stop, the page before ahead of the first.</summary>
+    /// <summary>
+    /// The arrows sit beyond the ends of the path: the next page after the last stop, the page
+    /// before ahead of the first, on the path where it comes in above the barn, clear of it.
+    /// </summary>
     private static readonly Vector2 NextPageAt = new(7.9f, -2.6f);
-    private static readonly Vector2 PreviousPageAt = new(-7.9f, 2.2f);
+    private static readonly Vector2 PreviousPageAt = new(-7.9f, 2.95f);
 
     /// <summary>The note that says why a level was refused lies over the pond, between the second and third rows.</summary>
     private static readonly Vector2 NoEnergyNoteAt = new(0, -1.35f);
@@ -100,6 +106,7 @@ public static class MapSceneBuilder
             previousPageButton = previous,
             noEnergyNote = NoEnergyNote(engine),
             lastLevelID = levels.FirstOrDefault(static l => l.IsLast)?.Number ?? 0,
+            levelIDs = [.. levels.Select(static l => l.Number)],
         });
     }
 
@@ -197,6 +204,7 @@ public static class MapSceneBuilder
             levelID = number,
             previousLevelID = level.PreviousNumber,
             statusMat = [new Material(Textures.MarkerLocked), new Material(Textures.MarkerOpen)],
+            lockedNumberColour = LevelTextStyle.Ink.WithAlpha(LockedNumberAlpha),
             medalBadge = MedalBadge(marker, id),
             medalImages = [Textures.MedalWon, Textures.MedalGold],
         });

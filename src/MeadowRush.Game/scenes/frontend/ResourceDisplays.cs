@@ -25,14 +25,14 @@ public static class ResourceDisplays
     public static (SceneObject EnergyUI, SceneObject MoneyUI) Build(Engine engine, Vector2 energyAt, Vector2 moneyAt, float z)
     {
         var energy = Badge(engine, EnergyController.EnergyDisplayName, Textures.EnergyBadge, energyAt, z);
-        var energyLable = ScaledChildren.Label(energy, "energyLable", "0/10", new Vector2(NumbersFromCentre, 0), -LayerStep, NumberSize);
-        energyLable.Text!.OnCream();
+        var energyLable = ScaledChildren.Label(energy, "energyLable", "0/10", new Vector2(NumbersFromCentre, 0), -LayerStep, NumberSize, BadgeNumbers.Width);
+        energyLable.Text!.OnCream().SmallestShare = BadgeNumbers.SmallestShare;
         energy.AddSound();
         energy.Add(new EnergyController { energyLable = energyLable, menuTap = AssetNames.Sounds.MenuTap });
 
         var money = Badge(engine, EnergyController.MoneyDisplayName, Textures.MoneyPanel, moneyAt, z);
-        var moneyText = ScaledChildren.Label(money, "moneyText", "0", new Vector2(NumbersFromCentre, 0), -LayerStep, NumberSize);
-        moneyText.Text!.OnCream();
+        var moneyText = ScaledChildren.Label(money, "moneyText", "0", new Vector2(NumbersFromCentre, 0), -LayerStep, NumberSize, BadgeNumbers.Width);
+        moneyText.Text!.OnCream().SmallestShare = BadgeNumbers.SmallestShare;
         moneyText.Add<MoneyController>();
         return (energy, money);
     }

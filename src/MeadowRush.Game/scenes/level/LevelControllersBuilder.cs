@@ -76,6 +76,8 @@ public static class LevelControllersBuilder
         controller.levelPrize = panels.LevelPrize;
         controller.levelExtraPrize = panels.LevelExtraPrize;
         controller.totalMoney = panels.TotalMoney;
+        controller.coinsBefore = panels.CoinsBefore;
+        controller.nextLevelCaption = panels.NextLevelCaption;
         controller.previousLevelID = scene.Level.PreviousNumber;
         controller.bestTimeAtStart = panels.BestTimeAtStart;
         controller.bestMedalAtStart = panels.BestMedalAtStart;

@@ -31,7 +31,9 @@ public static class LevelHudBuilder
     private const float DeadlineSize = 0.3f;
     private const float PriceSize = 0.3f;
     private const float TickSize = 0.36f;
-    private static readonly Vector2 TickFromIcon = new(0.24f, -0.17f);
+    // Left of the icon's middle, on the badge's rim: the amounts grow leftwards from the slash
+    // towards the icon, and a long one ("1500") would run under a tick on the icon's right.
+    private static readonly Vector2 TickFromIcon = new(-0.2f, -0.17f);
 
     private static readonly Vector2 ClockCentre = new(2.78f, LevelLayout.HudBadgeY);
     private static readonly Vector2 MoneyCentre = new(7.7f - (MoneyWidth / 2), LevelLayout.HudBadgeY);
@@ -61,7 +63,9 @@ public static class LevelHudBuilder
 
         scene.Sprite("MoneyPanel", Textures.MoneyPanel, MoneyCentre, Z - Step, new Vector2(MoneyWidth, BadgeHeight));
         var money = scene.Label("moneyText", "0", MoneyCentre + new Vector2(NumbersFromCentre, 0), Z - (2 * Step), ClockSize);
-        money.Text!.OnCream();
+        var moneyLabel = money.Text!.OnCream();
+        moneyLabel.MaxWidth = BadgeNumbers.Width * BadgeScale;
+        moneyLabel.SmallestShare = BadgeNumbers.SmallestShare;
 
         var pause = scene.Sprite(LevelButtonNames.Pause, Textures.BtnPause, new Vector2(LevelLayout.PauseButton.X, LevelLayout.HudBadgeY), Z - Step, new Vector2(0.9f, 0.9f));
         pause.AddCollider();
@@ -117,7 +121,7 @@ public static class LevelHudBuilder
         return (icon, current, target);
     }
 
-    /// <summary>The tick stamped on the lower right of a slot's icon, nearer than the amounts; the level controller shows it while the mission is met.</summary>
+    /// <summary>The tick stamped on the lower left of a slot's icon, nearer than the amounts; the level controller shows it while the mission is met.</summary>
     private static SceneObject MissionTick(SceneObject icon, int slot)
     {
         var tick = ScaledChildren.Sprite(icon, "MissionTick-" + (slot + 1), Textures.MissionTick, TickFromIcon, -2 * Step, new Vector2(TickSize));

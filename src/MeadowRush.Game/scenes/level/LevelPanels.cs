@@ -34,6 +34,12 @@ public sealed class LevelPanels
 
     public required SceneObject TotalMoney { get; init; }
 
+    /// <summary>The coins before the level, the first of the rows that add up to the total.</summary>
+    public required SceneObject CoinsBefore { get; init; }
+
+    /// <summary>The caption under the next button.</summary>
+    public required SceneObject NextLevelCaption { get; init; }
+
     /// <summary>The best time on the opening panel and its medal.</summary>
     public required SceneObject BestTimeAtStart { get; init; }
 

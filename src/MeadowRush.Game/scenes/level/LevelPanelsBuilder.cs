@@ -33,6 +33,12 @@ public static class LevelPanelsBuilder
     private const int DescriptionWidth = 46;
     private const int DescriptionLines = 3;
 
+    /// <summary>The widest a line of the description is drawn: the panel less its border.</summary>
+    private const float DescriptionMaxWidth = 7.4f;
+
+    /// <summary>The share of a ribbon's width between its folded ends, where its title is written.</summary>
+    private const float RibbonTextShare = 0.7f;
+
     public static LevelPanels Build(LevelScene scene)
     {
         var (targetPlane, startIcons, startTargets, goldAtStart, failAtStart, bestAtStart, bestMedalAtStart) = OpeningPanel(scene);
@@ -55,6 +61,8 @@ public static class LevelPanelsBuilder
             LevelPrize = finish.Prize,
             LevelExtraPrize = finish.ExtraPrize,
             TotalMoney = finish.Total,
+            CoinsBefore = finish.CoinsBefore,
+            NextLevelCaption = finish.NextCaption,
             BestTimeAtStart = bestAtStart,
             BestMedalAtStart = bestMedalAtStart,
             ResultBanner = finish.Banner,
@@ -69,10 +77,11 @@ public static class LevelPanelsBuilder
         var plane = Plane(scene, "targetPlane", z, PanelSize, blocksTaps: true);
         Title(scene, plane, "levelTitle", scene.Definition.Title, z, BannerSize, 0.44f);
 
-        var lines = TextLines.Break(scene.Definition.Description, DescriptionWidth);
-        for (var i = 0; i < Math.Min(lines.Count, DescriptionLines); i++)
+        var lines = TextLines.Fit(scene.Definition.Description, DescriptionWidth, DescriptionLines);
+        for (var i = 0; i < lines.Count; i++)
         {
-            Text(scene, plane, "levelDescription-" + (i + 1), lines[i], new Vector2(0, 2.1f - (i * 0.42f)), z, 0.3f).OnCream();
+            var line = Text(scene, plane, "levelDescription-" + (i + 1), lines[i], new Vector2(0, 2.1f - (i * 0.42f)), z, 0.3f).OnCream();
+            line.MaxWidth = DescriptionMaxWidth;
         }
 
         // The slots of the level's missions are centred in their row; the others are hidden when the level starts.
@@ -136,7 +145,8 @@ public static class LevelPanelsBuilder
 
     private sealed record ResultObjects(
         SceneObject Plane, SceneObject Status, SceneObject StatusCaption, SceneObject Name, SceneObject YourTime, SceneObject GoldTime,
-        SceneObject Prize, SceneObject ExtraPrize, SceneObject Total, SceneObject Banner, SceneObject GoldLook, SceneObject NewBest);
+        SceneObject CoinsBefore, SceneObject Prize, SceneObject ExtraPrize, SceneObject Total, SceneObject NextCaption, SceneObject Banner,
+        SceneObject GoldLook, SceneObject NewBest);
 
     /// <summary>The trophy (or the rain cloud) on the left half of the result panel, from the panel's centre.</summary>
     private static readonly Vector2 TrophyAt = new(-2.15f, 1.05f);
@@ -159,24 +169,27 @@ public static class LevelPanelsBuilder
         var statusCaption = scene.Label("levelStatusCaption", "", PanelCentre + new Vector2(-2.15f, -0.42f), z - (2 * Step), 0.44f, plane);
         statusCaption.Text!.OnCream();
 
-        var yourTime = Row(scene, plane, "YourTimeCaption", "Your time", "yourTime", 2.05f, z, coin: false);
-        var goldTime = Row(scene, plane, "GoldTimeResultCaption", "Gold time", "goldTime", 1.5f, z, coin: false);
-        var prize = Row(scene, plane, "PrizeCaption", "Prize", "levelPrize", 0.95f, z, coin: true);
-        var extra = Row(scene, plane, "ExtraPrizeCaption", "Gold prize", "levelExtraPrize", 0.4f, z, coin: true);
-        var rule = scene.Sprite("TotalRule", Textures.White, PanelCentre + new Vector2(1.95f, 0.05f), z - Step, new Vector2(3.9f, 0.04f), plane);
+        // The times, then the coins: those before the level and what it pays add up, over the
+        // line, to the total under it.
+        var yourTime = Row(scene, plane, "YourTimeCaption", "Your time", "yourTime", 2.15f, z, coin: false);
+        var goldTime = Row(scene, plane, "GoldTimeResultCaption", "Gold time", "goldTime", 1.67f, z, coin: false);
+        var before = Row(scene, plane, "CoinsBeforeCaption", "Coins before", "coinsBefore", 1.1f, z, coin: true);
+        var prize = Row(scene, plane, "PrizeCaption", "Prize", "levelPrize", 0.64f, z, coin: true);
+        var extra = Row(scene, plane, "ExtraPrizeCaption", "Gold prize", "levelExtraPrize", 0.18f, z, coin: true);
+        var rule = scene.Sprite("TotalRule", Textures.White, PanelCentre + new Vector2(1.95f, -0.11f), z - Step, new Vector2(3.9f, 0.04f), plane);
         rule.Renderer!.Material.Tint = LevelTextStyle.Ink.WithAlpha(90);
-        var total = Row(scene, plane, "TotalCaption", "Total coins", "totalMoney", -0.35f, z, coin: true);
+        var total = Row(scene, plane, "TotalCaption", "Total coins", "totalMoney", -0.45f, z, coin: true);
         total.Text!.Size = 0.46f;
 
         // Four buttons in an even row, share first, under the trophy.
         RoundButton(scene, plane, SharingSystem.ButtonName, Textures.BtnShare, "Share", new Vector2(-2.7f, -1.5f), z);
         RoundButton(scene, plane, LevelButtonNames.Menu, Textures.BtnMenu, "Menu", new Vector2(-0.9f, -1.5f), z);
         RoundButton(scene, plane, LevelButtonNames.Restart, Textures.BtnRestart, "Again", new Vector2(0.9f, -1.5f), z);
-        RoundButton(scene, plane, LevelButtonNames.NextLevel, Textures.BtnNext, "Next", new Vector2(2.7f, -1.5f), z);
+        var nextCaption = RoundButton(scene, plane, LevelButtonNames.NextLevel, Textures.BtnNext, "Next", new Vector2(2.7f, -1.5f), z);
         var sharing = scene.Engine.CreateObject("SharingSystem");
         sharing.AddSound();
         sharing.Add<SharingSystem>().cameraSfx = AssetNames.Sounds.CameraShutter;
-        return new ResultObjects(plane, status, statusCaption, name, yourTime, goldTime, prize, extra, total, banner, goldLook, newBest);
+        return new ResultObjects(plane, status, statusCaption, name, yourTime, goldTime, before, prize, extra, total, nextCaption, banner, goldLook, newBest);
     }
 
     /// <summary>
@@ -217,7 +230,7 @@ public static class LevelPanelsBuilder
         var banner = scene.Sprite(name + "-Banner", Textures.PanelBanner, at, z - Step, bannerSize, plane);
 
         var title = scene.Label(name, text, at + new Vector2(0, 0.06f * bannerSize.Y), z - (2 * Step), textSize, plane);
-        title.Text!.OnArt();
+        title.Text!.OnArt().MaxWidth = bannerSize.X * RibbonTextShare;
         return (title, banner);
     }
 
@@ -240,10 +253,13 @@ public static class LevelPanelsBuilder
         return value;
     }
 
-    private static void RoundButton(LevelScene scene, SceneObject plane, string name, string texture, string caption, Vector2 fromCentre, float z)
+    /// <summary>A round button with its caption under it; gives back the caption's object.</summary>
+    private static SceneObject RoundButton(LevelScene scene, SceneObject plane, string name, string texture, string caption, Vector2 fromCentre, float z)
     {
         var button = scene.Sprite(name, texture, PanelCentre + fromCentre, z - (2 * Step), RoundButtonSize, plane);
         button.AddCollider();
-        Text(scene, plane, name + "-Caption", caption, fromCentre - new Vector2(0, 0.85f), z, 0.3f).OnCream();
+        var label = scene.Label(name + "-Caption", caption, PanelCentre + fromCentre - new Vector2(0, 0.85f), z - (2 * Step), 0.3f, plane);
+        label.Text!.OnCream();
+        return label;
     }
 }

@@ -18,13 +18,15 @@ public static class ScaledChildren
         return child;
     }
 
-    /// <summary>A label whose text is <paramref name="size"/> world units high, offset from the parent in world units.</summary>
-    public static SceneObject Label(SceneObject parent, string name, string text, Vector2 offset, float dz, float size)
+    /// <summary>A label whose text is <paramref name="size"/> world units high, offset from the parent in world units, and drawn at most <paramref name="maxWidth"/> world units wide (0 for no limit).</summary>
+    public static SceneObject Label(SceneObject parent, string name, string text, Vector2 offset, float dz, float size, float maxWidth = 0)
     {
         var child = parent.Engine.CreateObject(name, parent);
         var scale = parent.WorldScale;
         child.LocalPosition = new Vector3(offset.X / scale.X, offset.Y / scale.Y, dz);
-        child.AddText(text).Size = size / scale.Y;
+        var label = child.AddText(text);
+        label.Size = size / scale.Y;
+        label.MaxWidth = maxWidth / scale.X;
         return child;
     }
 }

@@ -21,7 +21,6 @@ public static class SettingsPanelBuilder
     private static readonly Rgba Dim = new(28, 18, 8, 140);
 
     private const float Step = 0.02f;
-    private const float BannerStripTop = -4.3f;
     private const float CaptionX = -3.0f;
     private const float ValueX = 1.65f;
     private const float StepButtonGap = 1.05f;
@@ -38,8 +37,9 @@ public static class SettingsPanelBuilder
         var panel = engine.CreateObject("settingsPlane");
         panel.Position = new Vector3(centre, z);
 
-        // The dim leaves the strip under y = −4.3 to the ad banner, as every screen does.
-        var shade = Sprite(engine, panel, "settingsPlane-Dim", Textures.White, new Vector2(0, (BannerStripTop + 5f) / 2) - centre, 3 * Step, new Vector2(17.8f, 5f - BannerStripTop));
+        // The dim covers the whole screen, as the level's panels do, so nothing under it looks
+        // tappable; the ad banner is drawn nearer than any of the game and stays clear of it.
+        var shade = Sprite(engine, panel, "settingsPlane-Dim", Textures.White, -centre, 3 * Step, new Vector2(17.8f, 10f));
         shade.Renderer!.Material.Tint = dim ?? Dim;
         TapBlocker.Mark(shade);
 

@@ -36,4 +36,22 @@ public static class TextLines
 
         return lines;
     }
+
+    /// <summary>
+    /// <see cref="Break"/>, but at most <paramref name="lines"/> lines: when the text needs more,
+    /// the last line shown ends with the cut mark.
+    /// </summary>
+    public static IReadOnlyList<string> Fit(string text, int width, int lines)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(lines, 1);
+        var all = Break(text, width);
+        if (all.Count <= lines)
+        {
+            return all;
+        }
+
+        var shown = all.Take(lines).ToList();
+        shown[^1] += TextLabel.CutMark;
+        return shown;
+    }
 }
