@@ -58,7 +58,7 @@ public sealed class HungerController : Behaviour
     /// <summary>What the storage holds: its units and totals, which products, factories, the truck, the missions and the hints use.</summary>
     public LevelStorage Storage => levelState.storage;
 
-    private List<Vector3> availableProductIDs => Storage.availableProductIDs;
+    private List<StoredItem> availableProductIDs => Storage.availableProductIDs;
 
     private float freeSpace
     {
@@ -128,8 +128,8 @@ public sealed class HungerController : Behaviour
         totalItemsPrice = 0;
         foreach (var entry in availableProductIDs)
         {
-            usedSpace += (int)entry.Y;
-            totalItemsPrice += (int)entry.Z;
+            usedSpace += entry.space;
+            totalItemsPrice += entry.price;
         }
 
         freeSpace = totalSpace - usedSpace;
@@ -161,9 +161,9 @@ public sealed class HungerController : Behaviour
         var next = 0;
         foreach (var entry in availableProductIDs)
         {
-            var id = (int)entry.X;
+            var id = entry.productID;
             var picture = id >= 1 && id <= HungerItemsImage.Length ? id - 1 : -1;
-            for (var unit = 0; unit < (int)entry.Y && next < slots; unit++, next++)
+            for (var unit = 0; unit < entry.space && next < slots; unit++, next++)
             {
                 // Only the slots that exist can be drawn; a unit of an unknown kind keeps its slots empty.
                 var slot = hungerItemDummies[next].Renderer!;

@@ -133,7 +133,7 @@ public sealed class ProductController : TapController
     // The unit counts from the moment of the tap; the flight is only the picture of it.
     private IEnumerator moveToHunger()
     {
-        hunger.Get<HungerController>()!.Storage.availableProductIDs.Add(new Vector3(productID, requiredSpace, productPrice));
+        hunger.Get<HungerController>()!.Storage.availableProductIDs.Add(new StoredItem(productID, requiredSpace, productPrice));
         var storage = Engine.FindWithTag(HungerController.Tag)!.Position;
         var start = Owner.Position;
         var p = 0f;

@@ -21,12 +21,12 @@ public sealed class LevelStorage
     [SharedStatic("totalItemsPrice", 80)]
     public int totalItemsPrice;
 
-    /// <summary>One entry per stored unit: (product id, space, price), in order of arrival.</summary>
-    public readonly List<Vector3> availableProductIDs = [];
+    /// <summary>One entry per stored unit, in order of arrival.</summary>
+    public readonly List<StoredItem> availableProductIDs = [];
 
     /// <summary>The ids of the stored units in order of arrival.</summary>
     [SharedStatic("items", 90)]
-    public List<int> StoredProductIDs => availableProductIDs.ConvertAll(static entry => (int)entry.X);
+    public List<int> StoredProductIDs => availableProductIDs.ConvertAll(static entry => entry.productID);
 
     /// <summary>How many units of an item the storage holds now.</summary>
     public int checkItemAvailability(int itemID)
@@ -34,7 +34,7 @@ public sealed class LevelStorage
         var count = 0;
         foreach (var entry in availableProductIDs)
         {
-            if (entry.X == itemID)
+            if (entry.productID == itemID)
             {
                 count++;
             }
@@ -49,7 +49,7 @@ public sealed class LevelStorage
         var removed = 0;
         for (var i = 0; i < availableProductIDs.Count && removed < amount;)
         {
-            if (availableProductIDs[i].X == itemID)
+            if (availableProductIDs[i].productID == itemID)
             {
                 availableProductIDs.RemoveAt(i);
                 removed++;

@@ -1,5 +1,4 @@
 using MeadowRush.Game.Ads;
-using MeadowRush.Game.Levels;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Objects;

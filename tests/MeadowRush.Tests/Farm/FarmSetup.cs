@@ -1,4 +1,5 @@
 using System.Numerics;
+using MeadowRush.Game.Content;
 using MeadowRush.Game.Farm;
 using MeadowRush.Game.Scenes.Level;
 using MeadowRush.Platform.Objects;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MeadowRush.Game.Content;
 using MeadowRush.Game.Farm;
 using MeadowRush.Game.Scenes.Level;
 using MeadowRush.Platform.Input;
@@ -71,7 +72,7 @@ public sealed class ProductTests
         level.Frames(1);
 
         level.TapAt(-3, 1);
-        Assert.Equal([new Vector3(1, 1, 15)], level.Storage.availableProductIDs);
+        Assert.Equal([new StoredItem(1, 1, 15)], level.Storage.availableProductIDs);
         Assert.Equal(["pickupPop"], level.SoundsOf("PetProduct-12"));
         Assert.False(Arrow(level).ActiveSelf);
 
@@ -153,7 +154,7 @@ public sealed class ProductTests
         // The release comes in the second frame of a tap.
         level.RunUntil(() => Now(level) - born >= 19.8 - (2 * Frame), 20, "the last moments");
         level.TapAt(-3, 1);
-        Assert.Equal([new Vector3(5, 1, 30)], level.Storage.availableProductIDs);
+        Assert.Equal([new StoredItem(5, 1, 30)], level.Storage.availableProductIDs);
 
         level.Seconds(0.25);
         Assert.True(milk.IsDestroyed);
@@ -223,7 +224,7 @@ public sealed class ProductTests
         level.Frames(1);
 
         level.TapAt(-3, 1);
-        Assert.Equal([new Vector3(productId, space, price)], level.Storage.availableProductIDs);
+        Assert.Equal([new StoredItem(productId, space, price)], level.Storage.availableProductIDs);
     }
 
     [Fact]

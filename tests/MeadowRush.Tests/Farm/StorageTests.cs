@@ -61,7 +61,22 @@ public sealed class StorageTests
     {
         var kind = ItemTable.Lookup(id);
         Assert.Equal((name, space, price), (kind.productName, kind.requiredSpace, kind.productPrice));
-        Assert.Equal(new Vector3(id, space, price), ItemTable.Entry(id));
+        Assert.Equal(new StoredItem(id, space, price), ItemTable.Entry(id));
+        Assert.Equal(kind, ItemTable.Entry(id).Kind);
+    }
+
+    [Theory]
+    [InlineData(missions.EggsRequired, ItemTable.Egg)]
+    [InlineData(missions.BreadRequired, ItemTable.Bread)]
+    [InlineData(missions.CakeRequired, ItemTable.Cake)]
+    [InlineData(missions.MilkRequired, ItemTable.Milk)]
+    [InlineData(missions.MeatRequired, ItemTable.Meat)]
+    [InlineData(missions.MoneyRequired, 0)]
+    [InlineData(missions.ChickenRequired, 0)]
+    [InlineData(missions.CowRequired, 0)]
+    public void AnItemMissionCountsItsItemAndTheOtherMissionsCountNoItem(missions kind, int item)
+    {
+        Assert.Equal(item, ItemTable.ItemOf(kind));
     }
 
     [Theory]

@@ -1,6 +1,4 @@
 using System.Numerics;
-using MeadowRush.Game.Farm;
-using MeadowRush.Game.Levels;
 using MeadowRush.Game.Scenes.Level;
 using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Objects;

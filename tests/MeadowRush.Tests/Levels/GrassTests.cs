@@ -1,6 +1,5 @@
 using System.Numerics;
 using MeadowRush.Game.Farm;
-using MeadowRush.Game.Levels;
 using MeadowRush.Platform.Objects;
 using MeadowRush.Tests.Support;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Farm;
 using MeadowRush.Game.Levels;
 using MeadowRush.Platform.Input;
 using MeadowRush.Tests.Support;
@@ -21,7 +20,7 @@ public sealed class LevelControllerTests
     {
         for (var i = 0; i < count; i++)
         {
-            level.Storage.availableProductIDs.Add(new Vector3(itemId, 1, 15));
+            level.Storage.availableProductIDs.Add(new StoredItem(itemId, 1, 15));
         }
     }
 

@@ -1,5 +1,4 @@
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Farm;
 using MeadowRush.Game.State;
 using MeadowRush.Platform.Input;
 using MeadowRush.Tests.Farm;

@@ -1,5 +1,4 @@
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Farm;
 using MeadowRush.Game.Levels;
 using MeadowRush.Game.Production;
 using MeadowRush.Platform.Behaviours;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Farm;
 using MeadowRush.Game.Levels;
 using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Settings;
@@ -116,7 +115,7 @@ public sealed class ResultScreenTests
         level.RunUntil(() => level.Engine.Time.TimeSinceLevelLoad + level.Fixture.Step >= 151f, 160, "the clock nearing 151 s");
         Assert.True(level.IsShown("missionGoldTime"));
 
-        level.Storage.availableProductIDs.Add(new Vector3(1, 1, 15));
+        level.Storage.availableProductIDs.Add(new StoredItem(1, 1, 15));
         level.Frames(1);
         Assert.True(level.State.gameIsWon);
         level.Seconds(CountedUp);

@@ -1,6 +1,4 @@
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Farm;
-using MeadowRush.Game.Levels;
 using MeadowRush.Game.Scenes.Level;
 using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Settings;

@@ -1,5 +1,4 @@
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Farm;
 using MeadowRush.Game.Production;
 using MeadowRush.Tests.Farm;
 using MeadowRush.Tests.Support;

@@ -1,5 +1,4 @@
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Levels;
 using MeadowRush.Game.Scenes;
 using MeadowRush.Game.Scenes.Frontend;
 using MeadowRush.Game.State;
