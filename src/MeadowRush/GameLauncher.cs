@@ -434,7 +434,9 @@ public static class GameLauncher
             output.Flush();
             if (script is not null)
             {
-                return new ScriptDriver(session, (ScriptedWallClock)clock, output, step).Run(script);
+                // A script in the window may wait long for its next line; the window stays shown meanwhile.
+                var lines = session.Window is { } window ? new LinesWhileWaiting(script, window.KeepShown) : script;
+                return new ScriptDriver(session, (ScriptedWallClock)clock, output, step).Run(lines);
             }
 
             if (session.Window is not null)

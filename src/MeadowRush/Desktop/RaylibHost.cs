@@ -46,6 +46,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     private readonly KeyEdges[] keyEdges = [.. WindowKeys.Bindings.Select(_ => new KeyEdges())];
     private readonly Stopwatch lastPresent = Stopwatch.StartNew();
     private readonly WindowPartCopy? partCopy = WindowPartCopy.ForCurrentWindow();
+    private readonly PresentCheck? presentCheck;
 
     /// <summary>The part of the view changed since the window last showed it.</summary>
     private ViewBox unshown = ViewBox.Empty;
@@ -64,11 +65,22 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     /// <summary>Runs from leaving full screen until the window is back at its windowed size.</summary>
     private readonly Stopwatch windowSettling = new();
 
+    /// <summary>The object drawn brighter in the last frame, for drawing it again while no frames run.</summary>
+    private SceneObject? lastHovered;
+
+    /// <summary>The window's size the frames were last drawn for, and the whole presents still owed to a new one.</summary>
+    private (int Width, int Height) presentedSize;
+    private int wholePresentsOwed;
+
+    /// <summary>The full-screen key was pressed while no frames ran; the next frame toggles.</summary>
+    private bool fullScreenKeyWhileWaiting;
+
     private RaylibHost(Engine engine, LoadedAssets assets, bool withAudio)
     {
         Engine = engine;
         this.assets = assets;
         renderer = new SceneRenderer(assets, engine.Log);
+        presentCheck = PresentCheck.FromEnvironment(assets, engine.Log);
         assets.ReloadFailed = engine.Log.Warning;
         if (withAudio)
         {
@@ -238,8 +250,10 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     public void Frame(double realSeconds)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (TakeKeyPresses())
+        // The full-screen key may also have been pressed while a script waited and no frames ran.
+        if (TakeKeyPresses() || fullScreenKeyWhileWaiting)
         {
+            fullScreenKeyWhileWaiting = false;
             SwitchFullScreen();
         }
 
@@ -276,6 +290,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
 
         Engine.RunFrame(realSeconds);
         var hovered = PointerHover.Target(Engine, pointerOnView: !ReadWindowInput || Raylib.IsCursorOnScreen());
+        lastHovered = hovered;
         ShowCursor(hovered);
         var viewChanged = false;
         if (Engine.SceneStarted)
@@ -290,7 +305,17 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
             unshown = unshown.Union(renderer.LastChanged);
         }
 
-        if (viewResized || lastPresent.Elapsed >= RepaintEvery || (viewChanged && partCopy is null))
+        var drawnSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+        // A new window size is shown whole, even with the same view (a pixel more of bars), and
+        // twice: the GL may swap a buffer of the old size once, having sized it before the change.
+        if (drawnSize != presentedSize)
+        {
+            presentedSize = drawnSize;
+            wholePresentsOwed = 2;
+        }
+
+        if (viewResized || wholePresentsOwed > 0 || lastPresent.Elapsed >= RepaintEvery || (viewChanged && partCopy is null))
         {
             Present();
         }
@@ -304,7 +329,52 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
             Raylib.PollInputEvents();
         }
 
+        if (presentCheck is not null && Engine.SceneStarted && viewHasPicture)
+        {
+            presentCheck.AfterFrame(Engine, view, letterbox, hovered, viewChanged ? renderer.LastChanged : ViewBox.Empty, partShown: backBufferShown, drawnSize);
+        }
+
         audio?.Update();
+    }
+
+    /// <summary>
+    /// While no frames run: takes in the window's events (the full-screen key is kept for the
+    /// next frame) and shows the last picture whole again a little more often than the
+    /// quarter-second repaint, drawn afresh when the window's new size needs a new view.
+    /// </summary>
+    public void KeepShown()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (lastPresent.Elapsed < RepaintEvery * 0.8)
+        {
+            Raylib.PollInputEvents();
+            NoteFullScreenKeyWhileWaiting();
+            return;
+        }
+
+        var hadPicture = viewHasPicture;
+        FitViewToWindow();
+        if (hadPicture && !viewHasPicture && Engine.SceneStarted && assets.AllTexturesIn)
+        {
+            DrawScene(lastHovered);
+            viewHasPicture = true;
+        }
+
+        Present();
+
+        NoteFullScreenKeyWhileWaiting();
+    }
+
+    /// <summary>
+    /// Keeps a full-screen key press for the next frame: each look at the window's events starts
+    /// the keys pressed afresh. The other keys do not count while a script feeds the input.
+    /// </summary>
+    private void NoteFullScreenKeyWhileWaiting()
+    {
+        for (var windowKey = (KeyboardKey)Raylib.GetKeyPressed(); windowKey != KeyboardKey.Null; windowKey = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            fullScreenKeyWhileWaiting |= windowKey == WindowKeys.FullScreen;
+        }
     }
 
     /// <summary>Saves the last drawn game view (without the bars) as a PNG file, creating its folder; false when either cannot be made.</summary>
@@ -647,6 +717,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
 
         SceneRenderer.CopyOpaque(view.Texture, new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height));
         Raylib.EndDrawing();
+        wholePresentsOwed = Math.Max(wholePresentsOwed - 1, 0);
         lastPresent.Restart();
         viewResized = false;
         unshown = ViewBox.Empty;
@@ -682,7 +753,15 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
         }
 
         Rlgl.DrawRenderBatchActive();
-        copy.Show(letterbox.X + x, Raylib.GetScreenHeight() - (letterbox.Y + y + height), width, height);
+        var screenWidth = Raylib.GetScreenWidth();
+        var screenHeight = Raylib.GetScreenHeight();
+        if (!copy.TryShow(letterbox.X + x, screenHeight - (letterbox.Y + y + height), width, height, screenWidth, screenHeight))
+        {
+            // The window changed size under the frame (a corner being dragged): show it whole.
+            Present();
+            return;
+        }
+
         Raylib.PollInputEvents();
         unshown = ViewBox.Empty;
         backBufferShown = true;
