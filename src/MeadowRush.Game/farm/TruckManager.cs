@@ -42,6 +42,12 @@ public sealed class TruckManager : TapController
     /// <summary>A second sale is looked at a quarter second after a tap.</summary>
     protected override float GateTime => 0.25f;
 
+    /// <summary>The truck stands in its place and can be tapped: it is not on a trip.</summary>
+    public bool IsParked => Owner.Collider?.Enabled ?? false;
+
+    /// <summary>A sale is under way: the travelling truck is out.</summary>
+    public bool IsOnTrip => mapTruck.ActiveSelf;
+
     /// <summary>Plays a clip on the parked truck's voice unless that voice is busy.</summary>
     public void playSfx(string clip)
     {

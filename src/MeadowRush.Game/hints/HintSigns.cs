@@ -43,7 +43,7 @@ public sealed class HintSigns(Engine engine, GameController level, LevelState le
         FirstPlayHint.PlantGrass => engine.FindWithTag(PlayerInputManager.FoodTag) is not null,
         FirstPlayHint.BuyAnimal => HerdSize > 0,
         FirstPlayHint.StartFactory => AnyFactoryWorking(),
-        FirstPlayHint.SellWithTruck => truck.mapTruck.ActiveSelf,
+        FirstPlayHint.SellWithTruck => truck.IsOnTrip,
         _ => false,
     };
 
@@ -59,10 +59,10 @@ public sealed class HintSigns(Engine engine, GameController level, LevelState le
         var target = hint switch
         {
             FirstPlayHint.CollectProduct => ProductToCollect(),
-            FirstPlayHint.RefillWell => well.waterPriceHolder.ActiveSelf ? well.Owner : null,
+            FirstPlayHint.RefillWell => well.CanBuyRefill ? well.Owner : null,
             FirstPlayHint.BuyAnimal => HerdSize == 0 ? LitPetButton() : null,
             FirstPlayHint.StartFactory => FactoryToStart(),
-            FirstPlayHint.SellWithTruck => TruckParked && levelState.storage.totalItemsPrice > 0 && MoneyMissionWaits() ? truck.Owner : null,
+            FirstPlayHint.SellWithTruck => truck.IsParked && levelState.storage.totalItemsPrice > 0 && MoneyMissionWaits() ? truck.Owner : null,
             _ => null,
         };
 
@@ -100,7 +100,7 @@ public sealed class HintSigns(Engine engine, GameController level, LevelState le
     /// </summary>
     public bool SaleWouldTakeMissionItems()
     {
-        if (!TruckParked || !SaleServesAMission())
+        if (!truck.IsParked || !SaleServesAMission())
         {
             return false;
         }
@@ -133,9 +133,6 @@ public sealed class HintSigns(Engine engine, GameController level, LevelState le
 
     private int HerdSize => engine.CountWithTag(AnimalTags.Chicken) + engine.CountWithTag(AnimalTags.Cow);
 
-    /// <summary>The parked truck can be tapped: it is not on a trip.</summary>
-    private bool TruckParked => truck.Owner.Collider?.Enabled ?? false;
-
     /// <summary>The oldest product, the next to vanish, that lies waiting (not flying off) and fits into the storage.</summary>
     private SceneObject? ProductToCollect()
     {
@@ -158,7 +155,7 @@ public sealed class HintSigns(Engine engine, GameController level, LevelState le
         for (var i = 0; i < petButtons.Count; i++)
         {
             var button = petButtons[i];
-            if (!button.ActiveInHierarchy || button.Collider is not { Enabled: true })
+            if (!level.PetButtonLit(i))
             {
                 continue;
             }

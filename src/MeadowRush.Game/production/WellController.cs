@@ -56,6 +56,9 @@ public sealed class WellController : TapController
     /// <summary>After a tap on the well, further taps wait this long, whether or not a refill started.</summary>
     protected override float GateTime => 2.5f;
 
+    /// <summary>Whether a tap buys a refill now: the well is empty, no refill is under way and the level money covers the price, as the well last looked.</summary>
+    public bool CanBuyRefill => canRecharge;
+
     /// <summary>Redraws the water bar: full length at a full well, nothing when it is empty.</summary>
     public void setProgressBar()
     {

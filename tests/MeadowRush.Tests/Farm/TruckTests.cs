@@ -1,4 +1,5 @@
 using System.Numerics;
+using MeadowRush.Game.Farm;
 using MeadowRush.Game.Scenes.Level;
 using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Objects;
@@ -29,7 +30,15 @@ public sealed class TruckTests
 
     private static string MoneyText(LevelFixture level) => level.Engine.Objects.Single(o => o.Name == "MapTruckMoneyText").Text!.Text;
 
-    private static bool IsParked(LevelFixture level) => Parked(level).Renderer!.Enabled && Parked(level).Collider!.Enabled;
+    /// <summary>The parked truck is seen and can be tapped; what the truck says of itself (parked, on a trip) agrees.</summary>
+    private static bool IsParked(LevelFixture level)
+    {
+        var shown = Parked(level).Renderer!.Enabled && Parked(level).Collider!.Enabled;
+        var truck = Parked(level).Get<TruckManager>()!;
+        Assert.Equal(shown, truck.IsParked);
+        Assert.Equal(Travelling(level).ActiveSelf, truck.IsOnTrip);
+        return shown;
+    }
 
     private static string[] CountLabels(LevelFixture level) =>
         [.. Enumerable.Range(1, 5).Select(i => level.Text($"HungerItemAmount-{i:00}")!)];

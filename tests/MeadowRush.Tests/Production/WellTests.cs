@@ -24,7 +24,13 @@ public sealed class WellTests
 
     private static float BarLength(LevelFixture level) => level.Find("WellProgressBar").LocalScale.Y;
 
-    private static bool PriceTagShown(LevelFixture level) => level.Engine.Objects.Single(o => o.Name == "WaterPriceHolder").ActiveSelf;
+    /// <summary>The price tag is up; the well's own answer, whether a tap buys a refill, agrees.</summary>
+    private static bool PriceTagShown(LevelFixture level)
+    {
+        var shown = level.Engine.Objects.Single(o => o.Name == "WaterPriceHolder").ActiveSelf;
+        Assert.Equal(shown, level.Find("Well").Get<WellController>()!.CanBuyRefill);
+        return shown;
+    }
 
     /// <summary>Plants grass in the middle of the field until the well has given this many units.</summary>
     private static void Plant(LevelFixture level, int patches)
