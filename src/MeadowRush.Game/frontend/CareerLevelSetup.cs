@@ -45,12 +45,15 @@ public sealed class CareerLevelSetup : Behaviour
     /// <summary>Textures of the badge: [0] won, [1] won within the gold time.</summary>
     public string[] medalImages = [];
 
+    /// <summary>How far the career has come, as the map read it; given by the map's builder.</summary>
+    public CareerAdvance career = null!;
+
     protected override void Start()
     {
         var number = label!.Text!;
         number.Text = levelID.ToString(CultureInfo.InvariantCulture);
 
-        var advance = CareerMapManager.userLevelAdvance;
+        var advance = career.userLevelAdvance;
         if (CareerProgress.IsNext(levelID, previousLevelID, advance))
         {
             pulse!.Enabled = true;

@@ -20,9 +20,15 @@ public sealed class CurrentLevel
         return State;
     }
 
-    /// <summary>The shared values the driver's dump shows, those of the current level's state among them.</summary>
-    public IReadOnlyList<KeyValuePair<string, object?>> SharedValues() => SharedStatics.Read(HolderOf);
-
-    private object? HolderOf(Type type) =>
-        type == typeof(LevelState) ? State : type == typeof(LevelStorage) ? State.storage : null;
+    /// <summary>
+    /// The shared values the driver's dump shows: those of the current level's state and its
+    /// storage, and those of the other values the engine keeps across scene loads.
+    /// </summary>
+    public static IReadOnlyList<KeyValuePair<string, object?>> SharedValuesOf(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var current = engine.Lasting.Get<CurrentLevel>();
+        return SharedStatics.Read(type =>
+            type == typeof(LevelState) ? current.State : type == typeof(LevelStorage) ? current.State.storage : engine.Lasting.Get(type));
+    }
 }

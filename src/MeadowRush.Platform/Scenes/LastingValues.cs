@@ -11,14 +11,18 @@ public sealed class LastingValues
 
     /// <summary>This engine's value of type <typeparamref name="T"/>; a new one the first time it is asked for.</summary>
     public T Get<T>()
-        where T : class, new()
+        where T : class, new() => (T)Get(typeof(T));
+
+    /// <summary>This engine's value of a type with a constructor without parameters; a new one the first time it is asked for.</summary>
+    public object Get(Type type)
     {
-        if (!values.TryGetValue(typeof(T), out var value))
+        ArgumentNullException.ThrowIfNull(type);
+        if (!values.TryGetValue(type, out var value))
         {
-            value = new T();
-            values.Add(typeof(T), value);
+            value = Activator.CreateInstance(type) ?? throw new ArgumentException($"{type} cannot be made without arguments", nameof(type));
+            values.Add(type, value);
         }
 
-        return (T)value;
+        return value;
     }
 }

@@ -45,7 +45,7 @@ public static class StateDump
             json.WriteEndObject();
 
             json.WriteStartObject("statics");
-            foreach (var (name, value) in engine.Lasting.Get<CurrentLevel>().SharedValues())
+            foreach (var (name, value) in CurrentLevel.SharedValuesOf(engine))
             {
                 json.WritePropertyName(name);
                 WriteValue(json, value);

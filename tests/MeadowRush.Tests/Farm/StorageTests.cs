@@ -97,7 +97,7 @@ public sealed class StorageTests
         var ids = Ids(stored);
         Assert.Equal(used, SlotsShown(level));
 
-        var dumped = level.Engine.Lasting.Get<CurrentLevel>().SharedValues().Single(v => v.Key == "items").Value;
+        var dumped = CurrentLevel.SharedValuesOf(level.Engine).Single(v => v.Key == "items").Value;
         Assert.Equal(ids, Assert.IsType<List<int>>(dumped));
     }
 
