@@ -11,7 +11,6 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Ads;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class AdManagerTests
 {
     private const string Request = "Request for Full AD.";

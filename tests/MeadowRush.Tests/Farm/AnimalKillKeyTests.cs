@@ -7,7 +7,6 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Farm;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class AnimalKillKeyTests
 {
     [Theory]

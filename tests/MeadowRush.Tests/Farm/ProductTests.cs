@@ -8,7 +8,6 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Farm;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class ProductTests
 {
     private const double Frame = EngineFixture.DefaultStep;

@@ -8,7 +8,6 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Farm;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class StorageTests
 {
     private static readonly float FullBar = StorageBuilder.BarFillSize.Y;

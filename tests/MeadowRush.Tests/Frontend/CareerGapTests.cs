@@ -18,7 +18,6 @@ namespace MeadowRush.Tests.Frontend;
 /// The career goes on past a level that did not load: its number is a gap, and the next level
 /// that loaded opens once the level before the gap is won.
 /// </summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class CareerGapTests
 {
     /// <summary>The level numbers of a set whose third file is missing.</summary>

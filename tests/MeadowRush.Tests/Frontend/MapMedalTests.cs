@@ -8,7 +8,6 @@ using Textures = MeadowRush.Game.Content.AssetNames.Textures;
 namespace MeadowRush.Tests.Frontend;
 
 /// <summary>The career map shows the records: a medal on each open marker of a level won, and on the last page the gold medals still to win.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class MapMedalTests
 {
     private static EngineFixture Map(int levels, int progress, params (int Level, Medal Medal)[] won)

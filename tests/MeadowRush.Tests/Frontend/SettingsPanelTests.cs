@@ -9,7 +9,6 @@ using MeadowRush.Tests.Support;
 namespace MeadowRush.Tests.Frontend;
 
 /// <summary>The settings panel from the menu's gear and from the pause panel.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class SettingsPanelTests
 {
     private static EngineFixture Menu()

@@ -14,7 +14,6 @@ using MeadowRush.Tests.Support;
 namespace MeadowRush.Tests.Hints;
 
 /// <summary>The first-play hints in real level scenes, with records held in memory and the player's hints option on.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class FirstPlayHintsTests
 {
     private static readonly LevelDefinition Eggs = new()

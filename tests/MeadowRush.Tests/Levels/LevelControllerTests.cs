@@ -6,7 +6,6 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class LevelControllerTests
 {
     /// <summary>The default starting money and the M key's 1000: a money mission the M key meets at once.</summary>

@@ -14,7 +14,6 @@ namespace MeadowRush.Tests.Levels;
 /// and sounds golden, the coin total counts up, the opening panel shows the best time, and the
 /// first win of the career's last level leads on to the finale.
 /// </summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class LevelRecordTests
 {
     private const int LevelNumber = 4;

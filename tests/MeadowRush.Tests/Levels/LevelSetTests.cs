@@ -1,17 +1,15 @@
 using System.Globalization;
 using MeadowRush.Game.Content;
-using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
 
 /// <summary>
 /// The shipped levels, each played through the real program and its script driver by the level
-/// bot, every game in a process of its own (<see cref="ShippedLevelGames"/> plays them all at once):
+/// bot, many games at once in this process (<see cref="ShippedLevelGames"/> plays them all):
 /// a good player wins every one before its fail time and most within the gold time, which asks
 /// for play close to the bot's; a slower player still wins the first levels; and a careless
 /// player who never collects a product loses at the fail time.
 /// </summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class LevelSetTests(ShippedLevelGames games) : IClassFixture<ShippedLevelGames>
 {
     /// <summary>The fastest of a level's games needs at least this share of its gold time; below it the gold time asks too little.</summary>
@@ -57,18 +55,21 @@ public sealed class LevelSetTests(ShippedLevelGames games) : IClassFixture<Shipp
         Assert.Equal(result.FailTime + 1, result.Seconds);
     }
 
-    /// <summary>The game in this process, played twice, and the same game in a process of its own: three times the same game.</summary>
+    /// <summary>
+    /// The game played alone, twice, and the same game played by the pool among many others at
+    /// the same time in this process: three times the same game, as no game sees another's state.
+    /// </summary>
     [Fact]
-    public void TheSameSeedPlaysTheSameGameHereAndInAChildProcess()
+    public void TheSameSeedPlaysTheSameGameAloneAndAmongOthersAtOnce()
     {
         var scene = SceneNames.Level(8);
 
         var first = PlayHere(scene);
         var second = PlayHere(scene);
-        var child = games.Results(scene, BotStyle.Careful)[0];
+        var amongOthers = games.Results(scene, BotStyle.Careful)[0];
 
         Assert.Equal(first.ToString(), second.ToString());
-        Assert.Equal(first.ToString(), child.ToString());
+        Assert.Equal(first.ToString(), amongOthers.ToString());
     }
 
     private static BotResult PlayHere(string scene)

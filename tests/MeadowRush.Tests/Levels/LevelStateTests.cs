@@ -11,7 +11,6 @@ namespace MeadowRush.Tests.Levels;
 /// money, end or storage, a reload starts from a fresh state, and the state of the level just
 /// left stays the current one until the next level is built.
 /// </summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class LevelStateTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using MeadowRush.Tests.Support;
 namespace MeadowRush.Tests.Levels;
 
 /// <summary>The ticks on the met missions' badges and the marks on the storage counts that the missions still want.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class MissionMarksTests
 {
     private static LevelFixture Running(params MissionConfig[] missions)

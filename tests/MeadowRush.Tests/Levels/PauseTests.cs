@@ -8,7 +8,6 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class PauseTests
 {
     private const string Paused = "Game is Paused...";

@@ -6,7 +6,6 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class PetButtonTests
 {
     private const string Button = "Button-Pet-01";

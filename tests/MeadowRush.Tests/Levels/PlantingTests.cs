@@ -9,7 +9,6 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class PlantingTests
 {
     private const string Input = "PlayerInputManager";

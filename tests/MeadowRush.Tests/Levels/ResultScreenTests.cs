@@ -8,7 +8,6 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class ResultScreenTests
 {
     /// <summary>A money mission that the M key meets at once (75 to start with, plus 1000).</summary>

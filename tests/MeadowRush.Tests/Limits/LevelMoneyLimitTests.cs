@@ -12,7 +12,6 @@ namespace MeadowRush.Tests.Limits;
 /// The level money and the coins a win pays are 32-bit counts: earning near the top stops at
 /// the largest count instead of wrapping round to a debt, and nothing stops below it.
 /// </summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class LevelMoneyLimitTests
 {
     private const int Max = int.MaxValue;

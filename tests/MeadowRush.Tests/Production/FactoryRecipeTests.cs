@@ -6,7 +6,6 @@ using MeadowRush.Tests.Support;
 namespace MeadowRush.Tests.Production;
 
 /// <summary>The sign below each factory: its input count from the level file, the input and the product.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class FactoryRecipeTests
 {
     private static LevelFixture FromFile(string factories)

@@ -10,7 +10,6 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Production;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class FactoryTests
 {
     private const float FullBar = 1.1f;

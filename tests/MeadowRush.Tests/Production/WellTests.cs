@@ -7,7 +7,6 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Production;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class WellTests
 {
     private static readonly float FullBar = WellBuilder.BarFillSize.Y;

@@ -3,12 +3,10 @@ using MeadowRush.Game.Scenes;
 using MeadowRush.Game.Scenes.Frontend;
 using MeadowRush.Game.State;
 using MeadowRush.Platform.Settings;
-using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Social;
 
 /// <summary>The rating and share buttons where the player meets them: the main menu and a level's result screen.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class SocialScenesTests
 {
     [Fact]

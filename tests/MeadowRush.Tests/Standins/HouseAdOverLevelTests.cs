@@ -7,7 +7,6 @@ using MeadowRush.Tests.Support;
 namespace MeadowRush.Tests.Standins;
 
 /// <summary>The house ads over a running level: nothing under them reacts to the pointer.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class HouseAdOverLevelTests
 {
     [Fact]

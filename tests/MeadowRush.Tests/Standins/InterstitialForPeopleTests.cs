@@ -19,7 +19,6 @@ namespace MeadowRush.Tests.Standins;
 /// The house interstitials as a person meets them, played without a script: the game's own ad
 /// manager and pause on the stand-in network, a real level between an empty menu and map.
 /// </summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class InterstitialForPeopleTests
 {
     /// <summary>Frames as long as the engine allows one to be, so that minutes of play pass quickly.</summary>
