@@ -36,8 +36,12 @@ public static class DrawnSizes
         ["bootBackground"] = (17.8f, 10f),
         ["menuBackground"] = (17.8f, 10f),
         ["mapBackground"] = (17.8f, 10f),
+        ["mapBackgroundSummer"] = (17.8f, 10f),
+        ["mapBackgroundAutumn"] = (17.8f, 10f),
         ["shopBackground"] = (17.8f, 10f),
         ["levelBackground"] = (17.8f, 10f),
+        ["levelBackgroundSummer"] = (17.8f, 10f),
+        ["levelBackgroundAutumn"] = (17.8f, 10f),
 
         // Boot and menu.
         ["bootEmblem"] = (5f, 3.5f),
@@ -158,6 +162,11 @@ public static class DrawnSizes
         ["resultGlow"] = (3.6f * GlowPulse, 3.6f * GlowPulse),
         ["finaleBunting"] = (17.8f, 1.5f),
         ["goldNote"] = (5.2f, 0.95f),
+
+        // The stars a level earns: largest on the result screen.
+        ["stars1"] = (1.95f, 0.65f),
+        ["stars2"] = (1.95f, 0.65f),
+        ["stars3"] = (1.95f, 0.65f),
     };
 
     /// <summary>Pixels for a length in world units: enough to cover it, the screen at most.</summary>

@@ -17,8 +17,8 @@ namespace MeadowRush.Game.Scenes.Frontend;
 public static class MapSceneBuilder
 {
     public const int MarkersPerRow = 5;
-    public const int RowsPerPage = 3;
-    public const int MarkersPerPage = MarkersPerRow * RowsPerPage;
+    public const int MarkersPerPage = CareerPages.LevelsPerPage;
+    public const int RowsPerPage = MarkersPerPage / MarkersPerRow;
 
     /// <summary>Heights of the path's three rows, top to bottom.</summary>
     private static readonly float[] RowY = [2.2f, -0.2f, -2.6f];
@@ -62,8 +62,8 @@ public static class MapSceneBuilder
     private static readonly Vector2 GoldNoteSize = new(5.2f, 0.95f);
 
     /// <summary>A marker's medal sits on its upper right edge.</summary>
-    private static readonly Vector2 MedalBadgeOffset = new(0.5f, 0.42f);
-    private static readonly Vector2 MedalBadgeSize = new(0.58f, 0.66f);
+    private static readonly Vector2 MedalBadgeOffset = new(0, -0.55f);
+    private static readonly Vector2 MedalBadgeSize = new(0.96f, 0.32f);
 
     private const float BackgroundZ = 5f;
     private const float BannerZ = 4f;
@@ -73,8 +73,9 @@ public static class MapSceneBuilder
 
     public static void Build(Engine engine, IReadOnlyList<LevelEntry> levels)
     {
+        // One backdrop for all pages: the controller gives it the look of the page it shows.
         var background = engine.CreateObject("MapBackground");
-        background.AddRenderer(Textures.MapBackground);
+        background.AddRenderer(PageLooks.OfPage(0).MapBackground);
         background.LocalPosition = new Vector3(0, 0, BackgroundZ);
         background.LocalScale = new Vector3(17.8f, 10f, 1);
 
@@ -103,6 +104,8 @@ public static class MapSceneBuilder
             energyUI = energyUI,
             backButton = back,
             mapPages = pages,
+            mapBackground = background,
+            pageBackdrops = [.. pages.Select(static (_, page) => PageLooks.OfPage(page).MapBackground)],
             nextPageButton = next,
             previousPageButton = previous,
             noEnergyNote = NoEnergyNote(engine),
@@ -145,7 +148,7 @@ public static class MapSceneBuilder
 
     private static SceneObject[] Pages(Engine engine, IReadOnlyList<LevelEntry> levels)
     {
-        var pageCount = Math.Max(1, (levels.Count + MarkersPerPage - 1) / MarkersPerPage);
+        var pageCount = CareerPages.PageCount(levels.Count);
         var pages = new SceneObject[pageCount];
         for (var p = 0; p < pageCount; p++)
         {
@@ -154,7 +157,7 @@ public static class MapSceneBuilder
 
         for (var i = 0; i < levels.Count; i++)
         {
-            Marker(engine, pages[i / MarkersPerPage], levels[i], StopPosition(i % MarkersPerPage));
+            Marker(engine, pages[CareerPages.PageAt(i)], levels[i], StopPosition(i % MarkersPerPage));
         }
 
         // A career without levels has no gold medal to count, won or not.
@@ -166,16 +169,21 @@ public static class MapSceneBuilder
         return pages;
     }
 
-    /// <summary>Under the path of the last page: how many gold medals the career still holds, on a small board.</summary>
+    /// <summary>Under the path of the last page: how many stars the career still holds, on a small board.</summary>
     private static void GoldNote(Engine engine, SceneObject page, IReadOnlyList<LevelEntry> levels)
     {
         var note = engine.CreateObject("GoldMedalsNote", page);
         note.LocalPosition = new Vector3(GoldNoteAt, MarkerZ);
         ScaledChildren.Sprite(note, "GoldMedalsNote-Plate", Textures.GoldNote, Vector2.Zero, 0, GoldNoteSize);
-        ScaledChildren.Sprite(note, "GoldMedalsNote-Medal", Textures.MedalGold, new Vector2(-1.95f, 0.04f), -LayerStep, new Vector2(0.5f, 0.57f));
-        var label = ScaledChildren.Label(note, "GoldMedalsNote-Text", "", new Vector2(0.25f, 0.02f), -LayerStep, 0.34f);
+        ScaledChildren.Sprite(note, "GoldMedalsNote-Medal", Textures.Stars3, new Vector2(-1.75f, 0.04f), -LayerStep, new Vector2(1.2f, 0.4f));
+        var label = ScaledChildren.Label(note, "GoldMedalsNote-Text", "", new Vector2(0.45f, 0.02f), -LayerStep, 0.34f);
         label.Text!.OnCream();
-        note.Add(new GoldMedalsToGo { levels = [.. levels.Select(static level => level.Number)], label = label });
+        note.Add(new StarsToGo
+        {
+            levels = [.. levels.Select(static level => level.Number)],
+            silverTimes = [.. levels.Select(static level => level.Definition.LevelSilverTime)],
+            label = label,
+        });
     }
 
     /// <summary>
@@ -208,7 +216,8 @@ public static class MapSceneBuilder
             statusMat = [new Material(Textures.MarkerLocked), new Material(Textures.MarkerOpen)],
             lockedNumberColour = LevelTextStyle.Ink.WithAlpha(LockedNumberAlpha),
             medalBadge = MedalBadge(marker, id),
-            medalImages = [Textures.MedalWon, Textures.MedalGold],
+            silverTime = level.Definition.LevelSilverTime,
+            starImages = [.. Textures.StarRows],
         });
         setup.pulse = holder.Add(new HeartBeatAnimationEffect { Enabled = false });
     }
@@ -216,7 +225,7 @@ public static class MapSceneBuilder
     /// <summary>The marker's medal, hidden until the marker finds its level won.</summary>
     private static SceneObject MedalBadge(SceneObject marker, string id)
     {
-        var badge = ScaledChildren.Sprite(marker, "LevelMedal-" + id, Textures.MedalWon, MedalBadgeOffset, -2 * LayerStep, MedalBadgeSize);
+        var badge = ScaledChildren.Sprite(marker, "LevelMedal-" + id, Textures.Stars1, MedalBadgeOffset, -2 * LayerStep, MedalBadgeSize);
         badge.SetActive(false);
         return badge;
     }
