@@ -35,6 +35,7 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
     private readonly TextBytes textBytes = new();
     private readonly HashSet<string> reportedMissing = [];
     private readonly ConditionalWeakTable<TextLabel, FitMemo> fits = [];
+    private readonly FrameCapture? capture = FrameCapture.FromEnvironment();
     private RenderTexture2D kept;
 
     private readonly List<ViewBox> boxes = [];
@@ -102,6 +103,12 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
 
         var changed = changedArea.Next(looks, boxes, ViewBox.Whole(view.Texture.Width, view.Texture.Height));
         var (x, y, width, height) = changed.Pixels(view.Texture.Width, view.Texture.Height);
+        if (capture is not null)
+        {
+            Capture(capture, items, projection);
+            capture.EndFrame(view.Texture.Width, view.Texture.Height, (x, y, width, height));
+        }
+
         if (width == 0)
         {
             LastChanged = ViewBox.Empty;
@@ -132,6 +139,7 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
 
     public void Dispose()
     {
+        capture?.Write();
         if (kept.Id != 0)
         {
             Raylib.UnloadRenderTexture(kept);
@@ -243,15 +251,31 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
 
     private void DrawQuad(in DrawItem item, GameViewProjection view, bool hovered)
     {
-        var size = view.QuadSize(item.Scale);
-        if (size.X < 0.01f || size.Y < 0.01f)
+        if (!TryQuad(item, view, out var texture, out var source, out var target, out var tint))
         {
             return;
         }
 
+        Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0, tint);
+        if (hovered)
+        {
+            HoverGlow.Draw(texture, source, target, Vector2.Zero, tint);
+        }
+    }
+
+    /// <summary>The texture, its region and the view rectangle of an item's quad; false when it is too small to draw.</summary>
+    private bool TryQuad(in DrawItem item, GameViewProjection view, out Texture2D texture, out Rectangle source, out Rectangle target, out Color tint)
+    {
+        var size = view.QuadSize(item.Scale);
+        if (size.X < 0.01f || size.Y < 0.01f)
+        {
+            (texture, source, target, tint) = (default, default, default, default);
+            return false;
+        }
+
         var material = item.Object.Renderer!.Material;
-        var tint = ToColor(material.Tint);
-        if (!assets.TryGetTexture(material.Texture, out var texture))
+        tint = ToColor(material.Tint);
+        if (!assets.TryGetTexture(material.Texture, out texture))
         {
             if (reportedMissing.Add(material.Texture))
             {
@@ -264,12 +288,47 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
 
         var mirrorX = (item.Scale.X < 0) ^ item.Object.WorldTurned;
         var mirrorY = item.Scale.Y < 0;
-        var source = TextureRegion.Source(material.MainTextureOffset, material.MainTextureScale, texture.Width, texture.Height, mirrorX, mirrorY);
-        var centre = view.WorldToView(item.Position);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(centre, size), size / 2, 0, tint);
-        if (hovered)
+        source = TextureRegion.Source(material.MainTextureOffset, material.MainTextureScale, texture.Width, texture.Height, mirrorX, mirrorY);
+        target = new Rectangle(view.WorldToView(item.Position) - (size / 2), size);
+        return true;
+    }
+
+    /// <summary>Hands every quad and glyph of the frame, far to near, to the capture.</summary>
+    private void Capture(FrameCapture into, IReadOnlyList<DrawItem> items, GameViewProjection view)
+    {
+        into.BeginFrame();
+        for (var i = 0; i < items.Count; i++)
         {
-            HoverGlow.Draw(texture, source, new Rectangle(centre, size), size / 2, tint);
+            var item = items[i];
+            if (item.HasQuad && TryQuad(item, view, out var texture, out var source, out var target, out var tint))
+            {
+                into.AddQuad(texture, source, target, tint);
+            }
+
+            if (!item.HasText)
+            {
+                continue;
+            }
+
+            var label = item.Object.Text!;
+            var fitted = Fitted(label, item, view);
+            if (fitted.Height < 0.5f)
+            {
+                continue;
+            }
+
+            var font = label.Bold ? assets.Bold : assets.SemiBold;
+            var topLeft = TextLayout.TopLeft(view.WorldToView(item.Position), MeasureText(label, fitted), label.Align);
+            var bytes = textBytes.Encode(fitted.Text);
+            if (label.Outline.A > 0)
+            {
+                foreach (var direction in TextLayout.OutlineDirections)
+                {
+                    into.AddText(font, bytes, topLeft + (direction * fitted.Height * TextLayout.OutlineShare), fitted.Height, ToColor(label.Outline));
+                }
+            }
+
+            into.AddText(font, bytes, topLeft, fitted.Height, ToColor(label.Color));
         }
     }
 
