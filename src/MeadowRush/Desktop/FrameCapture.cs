@@ -8,7 +8,7 @@ namespace MeadowRush.Desktop;
 /// <summary>
 /// With MEADOWRUSH_CAPTURE_FRAMES=FOLDER, keeps every textured quad of the last drawn frame (the
 /// sprites and each glyph of the texts with their outline copies, far to near, as if the whole
-/// view were drawn) and the changed part of each of the last <see cref="KeptFrames"/> frames, and
+/// view were drawn; the first ones those of the settled items the kept picture holds) and the changed part of each of the last <see cref="KeptFrames"/> frames, and
 /// writes them with the textures they use to that folder when the window closes. The bench's
 /// reference renderer draws them the cheapest way it can, as the limit the game is measured
 /// against. Off, nothing is kept.
@@ -28,6 +28,8 @@ internal sealed unsafe class FrameCapture
     private readonly Queue<(int X, int Y, int Width, int Height)> changes = new();
     private readonly Dictionary<uint, Texture2D> textures = [];
     private (int Width, int Height) viewSize;
+    private int settled;
+    private int buildingSettled;
 
     private FrameCapture(string folder) => this.folder = folder;
 
@@ -35,7 +37,14 @@ internal sealed unsafe class FrameCapture
     public static FrameCapture? FromEnvironment() =>
         Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } folder ? new FrameCapture(folder) : null;
 
-    public void BeginFrame() => building.Clear();
+    public void BeginFrame()
+    {
+        building.Clear();
+        buildingSettled = 0;
+    }
+
+    /// <summary>The quads so far are those of the items the kept picture holds.</summary>
+    public void MarkSettled() => buildingSettled = building.Count;
 
     public void AddQuad(Texture2D texture, Rectangle source, Rectangle target, Color tint)
     {
@@ -89,6 +98,7 @@ internal sealed unsafe class FrameCapture
         viewSize = (viewWidth, viewHeight);
         quads.Clear();
         quads.AddRange(building);
+        settled = buildingSettled;
         changes.Enqueue(changed);
         while (changes.Count > KeptFrames)
         {
@@ -102,6 +112,7 @@ internal sealed unsafe class FrameCapture
         Directory.CreateDirectory(folder);
         var list = new StringBuilder();
         list.Append(CultureInfo.InvariantCulture, $"view {viewSize.Width} {viewSize.Height}\n");
+        list.Append(CultureInfo.InvariantCulture, $"settled {settled}\n");
         foreach (var (id, texture) in textures)
         {
             var image = Raylib.LoadImageFromTexture(texture);

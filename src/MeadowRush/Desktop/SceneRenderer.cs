@@ -105,7 +105,7 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
         var (x, y, width, height) = changed.Pixels(view.Texture.Width, view.Texture.Height);
         if (capture is not null)
         {
-            Capture(capture, items, projection);
+            Capture(capture, items, keptCount, projection);
             capture.EndFrame(view.Texture.Width, view.Texture.Height, (x, y, width, height));
         }
 
@@ -293,12 +293,17 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
         return true;
     }
 
-    /// <summary>Hands every quad and glyph of the frame, far to near, to the capture.</summary>
-    private void Capture(FrameCapture into, IReadOnlyList<DrawItem> items, GameViewProjection view)
+    /// <summary>Hands every quad and glyph of the frame, far to near, to the capture, and where the kept picture's items end.</summary>
+    private void Capture(FrameCapture into, IReadOnlyList<DrawItem> items, int keptCount, GameViewProjection view)
     {
         into.BeginFrame();
         for (var i = 0; i < items.Count; i++)
         {
+            if (i == keptCount)
+            {
+                into.MarkSettled();
+            }
+
             var item = items[i];
             if (item.HasQuad && TryQuad(item, view, out var texture, out var source, out var target, out var tint))
             {
@@ -329,6 +334,11 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
             }
 
             into.AddText(font, bytes, topLeft, fitted.Height, ToColor(label.Color));
+        }
+
+        if (keptCount >= items.Count)
+        {
+            into.MarkSettled();
         }
     }
 
