@@ -127,7 +127,7 @@ public static unsafe class ReferenceRenderer
             Raylib.BeginDrawing();
             Rlgl.BindFramebuffer(ReadFramebuffer, kept.Id);
             Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-            BlitFramebuffer(part.X, glY, part.Width, part.Height, part.X, glY, part.Width, part.Height, ColorBufferBit);
+            BlitFramebuffer(part.X, glY, part.X + part.Width, glY + part.Height, part.X, glY, part.X + part.Width, glY + part.Height, ColorBufferBit);
             Rlgl.BindFramebuffer(Framebuffer, 0);
             Raylib.BeginScissorMode(part.X, part.Y, part.Width, part.Height);
             foreach (var q in front)
@@ -223,9 +223,9 @@ public static unsafe class ReferenceRenderer
         return (atlas, mapped);
     }
 
-    /// <summary>rlgl's blit from the read framebuffer to the draw framebuffer, in GL's pixels.</summary>
+    /// <summary>rlgl's blit from the read framebuffer to the draw framebuffer, in GL's pixels; corners, not sizes.</summary>
     [DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
-    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
     private static bool Overlaps(Rectangle a, Rectangle b)
     {

@@ -12,7 +12,7 @@ namespace MeadowRush.Desktop;
 /// unit times its object's scale, each text label in the game font with its outline. A texture
 /// that was never loaded shows as a magenta square and is reported once. The farthest items that
 /// have settled (see <see cref="SettledLayers"/>) are drawn once into a picture of their own, which
-/// each frame copies into the view before drawing the rest. Only the part of the view where
+/// each frame copies (blits) into the view before drawing the rest. Only the part of the view where
 /// anything changed (see <see cref="ChangedArea"/>) is drawn again, over the last frame's picture;
 /// a frame in which nothing at all has changed leaves the view as it is.
 /// </summary>
@@ -120,7 +120,7 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
         Raylib.BeginScissorMode(x, y, width, height);
         if (keptCount > 0)
         {
-            CopyOpaque(kept.Texture, new Rectangle(0, 0, view.Texture.Width, view.Texture.Height));
+            FramebufferBlit.Copy(kept, view, x, y, width, height);
         }
         else
         {
