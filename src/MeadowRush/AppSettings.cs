@@ -59,6 +59,9 @@ public sealed class AppSettings
         this.store = store;
     }
 
+    /// <summary>Where the values are kept.</summary>
+    public ISavedSettings Store => store;
+
     /// <summary>The ad stand-ins are on unless turned off; a stored value other than 0 or 1 counts as on.</summary>
     public bool AdsEnabled => store.GetInt(AdsEnabledKey, 1) != 0;
 

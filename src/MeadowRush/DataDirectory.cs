@@ -49,6 +49,38 @@ public static class DataDirectory
         return folder;
     }
 
+    /// <summary>The file in the data folder that a running game holds locked; it stays behind, unlocked, after the game.</summary>
+    public const string LockFileName = "meadowrush.lock";
+
+    /// <summary>
+    /// Takes the folder for this game: the lock file held open with no sharing (an flock on
+    /// Linux and macOS), which the system lets go of when the process ends, however it ends, so
+    /// a lock file left by a killed game never stands in the way. Gives null when another game
+    /// holds the folder now.
+    /// </summary>
+    /// <exception cref="IOException">The lock file cannot be made or opened for another reason.</exception>
+    public static FileStream? TryLock(string folder)
+    {
+        try
+        {
+            return new FileStream(Path.Combine(folder, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1);
+        }
+        catch (IOException error) when (HeldByAnother(error))
+        {
+            return null;
+        }
+    }
+
+    // The runtime tells a lock held elsewhere by its error number: EWOULDBLOCK on Linux (11) and
+    // macOS (35), a sharing or lock violation on Windows.
+    private static bool HeldByAnother(IOException error) => error.GetType() == typeof(IOException) && error.HResult switch
+    {
+        11 => OperatingSystem.IsLinux(),
+        35 => OperatingSystem.IsMacOS(),
+        unchecked((int)0x80070020) or unchecked((int)0x80070021) => OperatingSystem.IsWindows(),
+        _ => false,
+    };
+
     private static string LinuxFolder(Func<string, string?> environment)
     {
         var dataHome = environment("XDG_DATA_HOME");

@@ -67,6 +67,21 @@ public static class GameLauncher
             return failure.Report(standardError);
         }
 
+        // Two games on one folder would write each other's saves over whole; the second one stops here.
+        var appLog = new HeldLines();
+        if (!LockDataFolder(dataDir, appLog).Worked(out var folderLock, out failure))
+        {
+            var code = failure.Report(standardError);
+            if (!options.Headless && !options.ScriptMode)
+            {
+                WindowHost.ShowMessage("The game cannot start", failure.Message);
+            }
+
+            return code;
+        }
+
+        using var heldFolder = folderLock;
+
         if (!LocateAssets(givenAssets).Worked(out var assets, out failure))
         {
             return failure.Report(standardError);
@@ -78,7 +93,6 @@ public static class GameLauncher
         var levelErrors = new List<string>();
 
         // The program's own settings come first: they say where the window goes.
-        var appLog = new HeldLines();
         var appStep = OpenAppSettings(dataDir, appLog);
         StartStep<Prepared> ReadBeforeTheGame() => PrepareGame(options, dataDir, appStep, assets, givenCatalog, levelFile, levelErrors, settingsLog);
         OpenedWindow? window = null;
@@ -122,8 +136,18 @@ public static class GameLauncher
             IGameHost host = window is null ? new HeadlessHost(engine) : WindowHost.Attach(window, engine, scriptFeedsInput: script is not null, remember: script is null ? prepared.App.SaveWindow : null);
             window = null;
             StartTrace.Mark("host attached");
-            using var session = new GameSession(engine, host, services);
-            return BootAndRun(session, firstScene, script, clock, output, options.Step, standardError);
+            // The stores on disk: a level file's run plays on copies of the progress and records.
+            var saves = new SaveWatch([.. new[] { prepared.Settings, prepared.Records, prepared.App.Store }.OfType<FileSavedSettings>()]);
+            int code;
+            using (var session = new GameSession(engine, host, services, saves))
+            {
+                code = BootAndRun(session, firstScene, script, clock, output, options.Step, standardError);
+            }
+
+            // After the window's close has saved where it was.
+            saves.AtExit(engine.Log.Warning);
+            output.Flush();
+            return code;
         }
         finally
         {
@@ -219,6 +243,26 @@ public static class GameLauncher
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             return new StartFailure(ExitCodes.GameFailed, $"MeadowRush: cannot use the data folder {options.DataDir}: {error.Message}");
+        }
+    }
+
+    /// <summary>
+    /// The data folder held for this game until the run ends; a folder another game holds ends
+    /// the start. A lock that cannot be taken for another reason (a read-only folder) is told to
+    /// the held lines, and the game plays on without one.
+    /// </summary>
+    private static StartStep<FileStream?> LockDataFolder(string dataDir, HeldLines log)
+    {
+        try
+        {
+            return DataDirectory.TryLock(dataDir) is { } held
+                ? held
+                : new StartFailure(ExitCodes.GameFailed, $"MeadowRush: the data folder {dataDir} is in use by another MeadowRush that is running; close that one first, or give this one another folder with --data-dir.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"Data folder: cannot lock {Path.Combine(dataDir, DataDirectory.LockFileName)} ({error.Message}); a second game started on this folder would not be stopped.");
+            return (FileStream?)null;
         }
     }
 
@@ -390,7 +434,9 @@ public static class GameLauncher
             output.Flush();
             if (script is not null)
             {
-                return new ScriptDriver(session, (ScriptedWallClock)clock, output, step).Run(script);
+                // A script in the window may wait long for its next line; the window stays shown meanwhile.
+                var lines = session.Window is { } window ? new LinesWhileWaiting(script, window.KeepShown) : script;
+                return new ScriptDriver(session, (ScriptedWallClock)clock, output, step).Run(lines);
             }
 
             if (session.Window is not null)

@@ -7,9 +7,10 @@ namespace MeadowRush;
 /// <summary>
 /// A running game: the engine, the host that runs (and perhaps draws) its frames, the stand-in
 /// services and, in a window, the window. Every frame goes through <see cref="RunFrame"/>, so
-/// work the services owe after a drawn frame (screenshots) is never skipped.
+/// work the services owe after a drawn frame (screenshots) is never skipped, and neither is the
+/// watch over the saves, when there is one.
 /// </summary>
-public sealed class GameSession(Engine engine, IGameHost host, StandinServices services) : IDisposable
+public sealed class GameSession(Engine engine, IGameHost host, StandinServices services, SaveWatch? saves = null) : IDisposable
 {
     public Engine Engine { get; } = engine;
 
@@ -28,6 +29,7 @@ public sealed class GameSession(Engine engine, IGameHost host, StandinServices s
     {
         Host.Frame(realSeconds);
         Services.Application.AfterFrame(Host);
+        saves?.AfterFrame(Engine, realSeconds);
     }
 
     public void Dispose() => (Host as IDisposable)?.Dispose();

@@ -11,4 +11,11 @@ public interface IWindowControl
 
     /// <summary>Frames per second the display shows, or 0 when it does not say.</summary>
     int RefreshRate { get; }
+
+    /// <summary>
+    /// While no frames run (a script waiting for its next line): shows the last picture whole
+    /// again often enough that nothing passed over the window or a new size leaves it stale.
+    /// The game does not move.
+    /// </summary>
+    void KeepShown();
 }

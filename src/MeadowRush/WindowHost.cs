@@ -23,6 +23,9 @@ public static class WindowHost
         }
     }
 
+    /// <summary>Tells a player at the desktop, in a small window of its own, why the game ends before its window opens.</summary>
+    public static void ShowMessage(string heading, string message) => MessageWindow.Show(heading, message);
+
     /// <summary>
     /// The open window as the engine's host, reading the window's mouse and keyboard unless a
     /// script feeds the input; <paramref name="remember"/>, when given, is told where the window is

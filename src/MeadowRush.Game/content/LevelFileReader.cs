@@ -62,26 +62,7 @@ public static class LevelFileReader
 
         using (stream)
         {
-            if (stream.CanSeek && stream.Length > MaxFileBytes)
-            {
-                throw TooLarge();
-            }
-
-            // Read one byte past the limit to see whether there is more, whatever the length said.
-            var buffer = new byte[MaxFileBytes + 1];
-            var filled = 0;
-            int read;
-            while (filled < buffer.Length && (read = stream.Read(buffer, filled, buffer.Length - filled)) > 0)
-            {
-                filled += read;
-            }
-
-            if (filled > MaxFileBytes)
-            {
-                throw TooLarge();
-            }
-
-            return buffer[..filled];
+            return RegularFiles.ReadAtMost(stream, MaxFileBytes) ?? throw TooLarge();
         }
     }
 

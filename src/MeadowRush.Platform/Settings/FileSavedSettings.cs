@@ -17,24 +17,30 @@
 // The first save of all skips step 2, so a crash there leaves at most a .tmp, partial or whole.
 //
 // Opening takes the first usable one of: settings.json; settings.json.tmp when settings.json is
-// missing or unreadable; settings.json.bak; else nothing. A file that is not one JSON object, or a
-// folder where one of the three files belongs, is moved aside as <name>.corrupt-<UTC time> with a
-// log line, so that saves can go on. A value of the wrong type for its key
+// missing or unreadable; settings.json.bak; else nothing. A file that is not one JSON object, one
+// larger than 4 MB, or a folder, FIFO, device or socket where one of the three files belongs (a
+// link is followed to see which) is moved aside as <name>.corrupt-<UTC time> with a log line, so
+// that saves can go on; nothing but a regular file is ever opened. A value of the wrong type for its key
 // takes the backup's value for that key if the backup has a good one, else the key is unset.
 // Keys outside the schema are dropped. Each of these gets one log line; none stops the store.
 //
 // When a save fails (a full disk, a folder made read-only, deleted or replaced by a file), the
 // change still holds in memory, so the game reads the new value and plays on; the store says so
 // once in its log, not again until a save has worked, and tries again at the next change with all
-// the current values. A data folder that has gone is created anew by that next save.
+// the current values, or sooner when its owner calls SaveAgain (the game does every few seconds
+// and at exit, so that a change is not lost for want of a next one). A data folder that has gone
+// is created anew by that next save.
 //
-// One store per directory at a time: two processes writing the same folder are not guarded against.
+// One store per directory at a time: the store does not guard against two processes writing the
+// same folder; whoever opens it must hold the folder (the desktop program locks its data folder).
 // A store may be opened under another file name than settings.json; its .tmp and .bak follow that
 // name, so two stores of different names share a folder without touching each other's files.
+using System.Text.RegularExpressions;
+
 namespace MeadowRush.Platform.Settings;
 
 /// <summary>Saved settings in settings.json in a folder, each change durable on disk before the call returns when the disk allows it.</summary>
-public sealed class FileSavedSettings : LockedSavedSettings
+public sealed partial class FileSavedSettings : LockedSavedSettings
 {
     public const string FileName = "settings.json";
 
@@ -44,8 +50,8 @@ public sealed class FileSavedSettings : LockedSavedSettings
     // True while settings.json holds exactly the current values, so an unchanged value needs no write.
     private bool fileMatchesCurrent;
 
-    // True from a save that failed until one works, so a streak of failures is told once.
-    private bool saveFailing;
+    // Why the last save failed, from then until one works, so a streak of failures is told once.
+    private volatile string? saveProblem;
 
     private FileSavedSettings(string directory, string fileName, SettingsSnapshot current, bool fileMatchesCurrent, Action<string> log)
         : base(current)
@@ -57,6 +63,9 @@ public sealed class FileSavedSettings : LockedSavedSettings
     }
 
     public string FilePath { get; }
+
+    /// <summary>Why the values in memory are not on disk: the last save's failure in a few words, or null while the file holds them.</summary>
+    public string? SaveProblem => saveProblem;
 
     internal string BackupPath => FilePath + ".bak";
 
@@ -109,22 +118,38 @@ public sealed class FileSavedSettings : LockedSavedSettings
         {
             // A .tmp left behind could still win at the next start.
             TryDelete(TempPath);
-            if (!saveFailing)
+            if (saveProblem is null)
             {
-                saveFailing = true;
-                log($"Settings: cannot save to {FilePath} ({error.Message}); the game keeps the values in memory and tries again at the next change.");
+                log($"Settings: cannot save to {FilePath} ({error.Message}); the game keeps the values in memory and tries again.");
             }
 
+            saveProblem = Reason(error);
             return;
         }
 
         fileMatchesCurrent = true;
-        if (saveFailing)
+        if (saveProblem is not null)
         {
-            saveFailing = false;
+            saveProblem = null;
             log($"Settings: saved to {FilePath} again.");
         }
     }
+
+    /// <summary>Tries once more to write the values a failed save left in memory only; nothing to do when the file holds them.</summary>
+    public void SaveAgain()
+    {
+        if (saveProblem is not null)
+        {
+            ApplyCurrentAgain();
+        }
+    }
+
+    // The system's words without the path they name, which the log line gives: "No space left on device".
+    private static string Reason(Exception error) =>
+        QuotedPath().Replace(error.Message, "").Replace(" :", "", StringComparison.Ordinal).TrimEnd('.', ' ');
+
+    [GeneratedRegex(" ?'[^']*'")]
+    private static partial Regex QuotedPath();
 
     private void Write(byte[] bytes)
     {
@@ -134,7 +159,15 @@ public sealed class FileSavedSettings : LockedSavedSettings
             CreateDurably(directory);
         }
 
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        if (bytes.Length > SettingsFileFormat.MaxFileBytes)
+        {
+            throw new IOException($"the values take {bytes.Length} bytes, more than the {SettingsFileFormat.MaxFileText} a settings file may hold");
+        }
+
+        // Whatever stands at the .tmp name goes first (a link is removed, not followed), and the
+        // new file must then be made afresh: a link put there meanwhile fails the save instead.
+        File.Delete(TempPath);
+        using (var stream = new FileStream(TempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
         {
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);

@@ -5,7 +5,8 @@ namespace MeadowRush.Platform.Settings;
 /// A key outside the schema, or a value of the wrong type for its key, is a programming error
 /// and throws <see cref="ArgumentException"/>. Every change is durable before the call returns
 /// when the disk allows it; a change that cannot be saved still holds in memory, and a store on
-/// disk says so in its log and tries again at the next change.
+/// disk says so in its log and tries again at the next change (and when asked to, see
+/// <see cref="FileSavedSettings.SaveAgain"/>).
 /// </summary>
 public interface ISavedSettings
 {

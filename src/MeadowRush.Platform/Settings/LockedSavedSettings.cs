@@ -78,6 +78,15 @@ public abstract class LockedSavedSettings : ISavedSettings
         }
     }
 
+    /// <summary>Hands the current values to <see cref="Apply"/> once more, as an unchanged value, under the lock.</summary>
+    private protected void ApplyCurrentAgain()
+    {
+        lock (gate)
+        {
+            Apply(Current, unchanged: true);
+        }
+    }
+
     /// <summary>Takes on a change, under the lock; a bad key or value has already thrown.</summary>
     /// <param name="next">The values after the change.</param>
     /// <param name="unchanged">Whether the change leaves the key as it was.</param>

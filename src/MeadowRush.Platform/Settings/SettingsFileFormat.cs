@@ -10,6 +10,12 @@ namespace MeadowRush.Platform.Settings;
 /// </summary>
 internal static class SettingsFileFormat
 {
+    /// <summary>The largest settings file read or written (4 MB); the records of a thousand levels take about 100 kB.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary><see cref="MaxFileBytes"/> as the log lines say it.</summary>
+    public const string MaxFileText = "4 MB";
+
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
 
     public static byte[] Serialize(SettingsSnapshot snapshot)

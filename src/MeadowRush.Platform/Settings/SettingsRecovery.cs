@@ -1,4 +1,5 @@
 using System.Globalization;
+using MeadowRush.Platform.Assets;
 
 namespace MeadowRush.Platform.Settings;
 
@@ -146,7 +147,19 @@ internal sealed class SettingsRecovery(string mainPath, SettingsSchema schema, A
                 return new FileRead(path, ReadState.Missing, null, null);
             }
 
-            bytes = File.ReadAllBytes(path);
+            // A FIFO would wait for a writer for ever, and a link to /dev/zero never ends.
+            if (RegularFiles.IsNotRegular(path))
+            {
+                return new FileRead(path, ReadState.Corrupt, null, "not a regular file but a FIFO, a device or a socket");
+            }
+
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            if (RegularFiles.ReadAtMost(stream, SettingsFileFormat.MaxFileBytes) is not { } read)
+            {
+                return new FileRead(path, ReadState.Corrupt, null, $"larger than {SettingsFileFormat.MaxFileText}");
+            }
+
+            bytes = read;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -166,7 +179,7 @@ internal sealed class SettingsRecovery(string mainPath, SettingsSchema schema, A
         }
 
         // Not a save of ours: keep it like any damaged file, out of the way of the next save.
-        if (Directory.Exists(temp.Path))
+        if (Directory.Exists(temp.Path) || RegularFiles.IsNotRegular(temp.Path))
         {
             SetAsideIfCorrupt(temp, "it is not used");
             return;

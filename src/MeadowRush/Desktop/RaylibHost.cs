@@ -26,6 +26,9 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     /// </summary>
     private static readonly TimeSpan DefaultRepaintEvery = TimeSpan.FromSeconds(0.25);
 
+    /// <summary>The longest a window coming back from full screen is waited for to take its windowed size.</summary>
+    private static readonly TimeSpan MostSettling = TimeSpan.FromSeconds(1);
+
     /// <summary>The bars beside or above the game view when the window is not 16:9.</summary>
     private static readonly Color Bars = new(0x2b, 0x1d, 0x12, 0xff);
 
@@ -40,8 +43,10 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     private readonly Stopwatch frameClock = Stopwatch.StartNew();
     private readonly RawPointerButtons? rawButtons = RawPointerButtons.TryOpen();
     private readonly PointerEdges pointerEdges = new();
+    private readonly KeyEdges[] keyEdges = [.. WindowKeys.Bindings.Select(_ => new KeyEdges())];
     private readonly Stopwatch lastPresent = Stopwatch.StartNew();
     private readonly WindowPartCopy? partCopy = WindowPartCopy.ForCurrentWindow();
+    private readonly PresentCheck? presentCheck;
 
     /// <summary>The part of the view changed since the window last showed it.</summary>
     private ViewBox unshown = ViewBox.Empty;
@@ -57,11 +62,25 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     private MouseCursor cursor = MouseCursor.Default;
     private ScreenRect windowed = openedWindowed;
 
+    /// <summary>Runs from leaving full screen until the window is back at its windowed size.</summary>
+    private readonly Stopwatch windowSettling = new();
+
+    /// <summary>The object drawn brighter in the last frame, for drawing it again while no frames run.</summary>
+    private SceneObject? lastHovered;
+
+    /// <summary>The window's size the frames were last drawn for, and the whole presents still owed to a new one.</summary>
+    private (int Width, int Height) presentedSize;
+    private int wholePresentsOwed;
+
+    /// <summary>The full-screen key was pressed while no frames ran; the next frame toggles.</summary>
+    private bool fullScreenKeyWhileWaiting;
+
     private RaylibHost(Engine engine, LoadedAssets assets, bool withAudio)
     {
         Engine = engine;
         this.assets = assets;
         renderer = new SceneRenderer(assets, engine.Log);
+        presentCheck = PresentCheck.FromEnvironment(assets, engine.Log);
         assets.ReloadFailed = engine.Log.Warning;
         if (withAudio)
         {
@@ -95,22 +114,19 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     /// <summary>Told where the window is when it goes in or out of full screen and when it closes; none while a script runs.</summary>
     public Action<WindowPlacement>? PlacementChanged { get; set; }
 
-    /// <summary>Where the window is now; while full screen, with the place it goes back to.</summary>
+    /// <summary>
+    /// Where the window is now, windowed; while full screen, and while the window is still on its
+    /// way back from it, the place it goes back to.
+    /// </summary>
     public WindowPlacement Placement
     {
         get
         {
-            var fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-            if (!fullScreen)
-            {
-                windowed = WindowRect();
-            }
-
-            return new WindowPlacement(windowed.X, windowed.Y, windowed.Width, windowed.Height, fullScreen);
+            NoteWindowedPlace();
+            return new WindowPlacement(windowed.X, windowed.Y, windowed.Width, windowed.Height, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
         }
     }
 
-    /// <summary>The player closed the window.</summary>
     /// <summary>Whether the window fills the screen (borderless, as F11 makes it).</summary>
     public bool FullScreen
     {
@@ -119,11 +135,12 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
         {
             if (!disposed && value != FullScreen)
             {
-                Raylib.ToggleBorderlessWindowed();
+                SwitchFullScreen();
             }
         }
     }
 
+    /// <summary>The player closed the window.</summary>
     public bool CloseRequested => !disposed && Raylib.WindowShouldClose();
 
     /// <summary>
@@ -233,13 +250,14 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     public void Frame(double realSeconds)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (Raylib.IsKeyPressed(WindowKeys.FullScreen))
+        // The full-screen key may also have been pressed while a script waited and no frames ran.
+        if (TakeKeyPresses() || fullScreenKeyWhileWaiting)
         {
-            // Reading the placement first keeps the windowed place that full screen is about to cover.
-            _ = Placement;
-            Raylib.ToggleBorderlessWindowed();
-            PlacementChanged?.Invoke(Placement);
+            fullScreenKeyWhileWaiting = false;
+            SwitchFullScreen();
         }
+
+        NoteWindowedPlace();
 
         FitViewToWindow();
         var focusLost = FocusLostSinceLastFrame();
@@ -254,8 +272,12 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
         else
         {
             // Clicks made while a script drives the game are not kept for later.
-            rawButtons?.Drain(null, false);
+            rawButtons?.Drain(null, default, false, default);
             pointerEdges.Clear();
+            foreach (var edges in keyEdges)
+            {
+                edges.Clear();
+            }
         }
 
         // Only the boot screen is drawn before every picture is in: any other scene waits on the
@@ -268,6 +290,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
 
         Engine.RunFrame(realSeconds);
         var hovered = PointerHover.Target(Engine, pointerOnView: !ReadWindowInput || Raylib.IsCursorOnScreen());
+        lastHovered = hovered;
         ShowCursor(hovered);
         var viewChanged = false;
         if (Engine.SceneStarted)
@@ -282,7 +305,17 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
             unshown = unshown.Union(renderer.LastChanged);
         }
 
-        if (viewResized || lastPresent.Elapsed >= RepaintEvery || (viewChanged && partCopy is null))
+        var drawnSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+        // A new window size is shown whole, even with the same view (a pixel more of bars), and
+        // twice: the GL may swap a buffer of the old size once, having sized it before the change.
+        if (drawnSize != presentedSize)
+        {
+            presentedSize = drawnSize;
+            wholePresentsOwed = 2;
+        }
+
+        if (viewResized || wholePresentsOwed > 0 || lastPresent.Elapsed >= RepaintEvery || (viewChanged && partCopy is null))
         {
             Present();
         }
@@ -296,7 +329,52 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
             Raylib.PollInputEvents();
         }
 
+        if (presentCheck is not null && Engine.SceneStarted && viewHasPicture)
+        {
+            presentCheck.AfterFrame(Engine, view, letterbox, hovered, viewChanged ? renderer.LastChanged : ViewBox.Empty, partShown: backBufferShown, drawnSize);
+        }
+
         audio?.Update();
+    }
+
+    /// <summary>
+    /// While no frames run: takes in the window's events (the full-screen key is kept for the
+    /// next frame) and shows the last picture whole again a little more often than the
+    /// quarter-second repaint, drawn afresh when the window's new size needs a new view.
+    /// </summary>
+    public void KeepShown()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (lastPresent.Elapsed < RepaintEvery * 0.8)
+        {
+            Raylib.PollInputEvents();
+            NoteFullScreenKeyWhileWaiting();
+            return;
+        }
+
+        var hadPicture = viewHasPicture;
+        FitViewToWindow();
+        if (hadPicture && !viewHasPicture && Engine.SceneStarted && assets.AllTexturesIn)
+        {
+            DrawScene(lastHovered);
+            viewHasPicture = true;
+        }
+
+        Present();
+
+        NoteFullScreenKeyWhileWaiting();
+    }
+
+    /// <summary>
+    /// Keeps a full-screen key press for the next frame: each look at the window's events starts
+    /// the keys pressed afresh. The other keys do not count while a script feeds the input.
+    /// </summary>
+    private void NoteFullScreenKeyWhileWaiting()
+    {
+        for (var windowKey = (KeyboardKey)Raylib.GetKeyPressed(); windowKey != KeyboardKey.Null; windowKey = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            fullScreenKeyWhileWaiting |= windowKey == WindowKeys.FullScreen;
+        }
     }
 
     /// <summary>Saves the last drawn game view (without the bars) as a PNG file, creating its folder; false when either cannot be made.</summary>
@@ -401,6 +479,49 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
         }
     }
 
+    /// <summary>
+    /// Goes in or out of full screen and tells where the window is. The windowed place is taken
+    /// first, as full screen is about to cover it; raylib puts the window back there on the way out.
+    /// </summary>
+    private void SwitchFullScreen()
+    {
+        NoteWindowedPlace();
+        Raylib.ToggleBorderlessWindowed();
+        if (!FullScreen)
+        {
+            // raylib's window size follows the X server a poll or more later: until then it is still the screen's.
+            windowSettling.Restart();
+        }
+
+        PlacementChanged?.Invoke(Placement);
+    }
+
+    /// <summary>
+    /// Keeps the windowed place up to date while the window is windowed and settled. Coming back
+    /// from full screen, the window counts as back once it has its windowed size again (or after
+    /// <see cref="MostSettling"/>, if the desktop gave it another).
+    /// </summary>
+    private void NoteWindowedPlace()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            return;
+        }
+
+        var now = WindowRect();
+        if (windowSettling.IsRunning)
+        {
+            if ((now.Width, now.Height) != (windowed.Width, windowed.Height) && windowSettling.Elapsed < MostSettling)
+            {
+                return;
+            }
+
+            windowSettling.Reset();
+        }
+
+        windowed = now;
+    }
+
     /// <summary>Keeps the game view as large as the window allows and tells the camera its pixel size.</summary>
     private void FitViewToWindow()
     {
@@ -445,26 +566,28 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     private void FeedWindowInput()
     {
         var feed = Engine.InputFeed;
-        feed.MovePointer(letterbox.WindowToGameView(Raylib.GetMousePosition()));
+        var pointer = Raylib.GetMousePosition();
         if (rawButtons is not null)
         {
-            rawButtons.Drain(pointerEdges, Raylib.IsCursorOnScreen());
+            rawButtons.Drain(pointerEdges, pointer, Raylib.IsCursorOnScreen(), (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         }
         else
         {
             // Without raw events only the state at each frame is known: a click within one frame is lost.
             if (Raylib.IsMouseButtonPressed(MouseButton.Left))
             {
-                pointerEdges.Press();
+                pointerEdges.Press(pointer);
             }
 
             if (Raylib.IsMouseButtonReleased(MouseButton.Left))
             {
-                pointerEdges.Release();
+                pointerEdges.Release(pointer);
             }
         }
 
-        var (pressed, released) = pointerEdges.NextFrame();
+        // A frame that hands on a press or a release has the pointer where it happened.
+        var (pressed, released, at) = pointerEdges.NextFrame();
+        feed.MovePointer(letterbox.WindowToGameView(pressed || released ? at : pointer));
         if (pressed)
         {
             feed.PressPointer();
@@ -475,18 +598,45 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
             feed.ReleasePointer();
         }
 
-        foreach (var (key, windowKey) in WindowKeys.Bindings)
+        for (var i = 0; i < WindowKeys.Bindings.Length; i++)
         {
-            if (Raylib.IsKeyPressed(windowKey))
+            var (key, windowKey) = WindowKeys.Bindings[i];
+            var (keyPressed, keyReleased) = keyEdges[i].NextFrame(Raylib.IsKeyDown(windowKey));
+            if (keyPressed)
             {
                 feed.PressKey(key);
             }
 
-            if (Raylib.IsKeyReleased(windowKey))
+            if (keyReleased)
             {
                 feed.ReleaseKey(key);
             }
         }
+    }
+
+    /// <summary>
+    /// Takes the key presses the window received at its last poll from raylib's queue, which keeps
+    /// even a key that went down and up between two frames; true when F11 was among them.
+    /// </summary>
+    private bool TakeKeyPresses()
+    {
+        var fullScreen = false;
+        for (var windowKey = (KeyboardKey)Raylib.GetKeyPressed(); windowKey != KeyboardKey.Null; windowKey = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (windowKey == WindowKeys.FullScreen)
+            {
+                fullScreen = true;
+                continue;
+            }
+
+            var i = Array.FindIndex(WindowKeys.Bindings, b => b.WindowKey == windowKey);
+            if (i >= 0)
+            {
+                keyEdges[i].Press();
+            }
+        }
+
+        return fullScreen;
     }
 
     /// <summary>
@@ -567,6 +717,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
 
         SceneRenderer.CopyOpaque(view.Texture, new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height));
         Raylib.EndDrawing();
+        wholePresentsOwed = Math.Max(wholePresentsOwed - 1, 0);
         lastPresent.Restart();
         viewResized = false;
         unshown = ViewBox.Empty;
@@ -602,7 +753,15 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
         }
 
         Rlgl.DrawRenderBatchActive();
-        copy.Show(letterbox.X + x, Raylib.GetScreenHeight() - (letterbox.Y + y + height), width, height);
+        var screenWidth = Raylib.GetScreenWidth();
+        var screenHeight = Raylib.GetScreenHeight();
+        if (!copy.TryShow(letterbox.X + x, screenHeight - (letterbox.Y + y + height), width, height, screenWidth, screenHeight))
+        {
+            // The window changed size under the frame (a corner being dragged): show it whole.
+            Present();
+            return;
+        }
+
         Raylib.PollInputEvents();
         unshown = ViewBox.Empty;
         backBufferShown = true;

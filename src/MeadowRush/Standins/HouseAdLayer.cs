@@ -110,7 +110,7 @@ public static class HouseAdLayer
     }
 
     /// <summary>
-    /// Hides what the desktop draws over the game without covering it, the banner and a note, so
+    /// Hides what the desktop draws over the game without covering it, the banner and the notes, so
     /// that a picture the game takes of itself shows the game alone; gives what it hid, to be
     /// shown again with <see cref="ShowAgain"/>.
     /// </summary>
@@ -120,7 +120,7 @@ public static class HouseAdLayer
         var hidden = new List<SceneObject>();
         foreach (var o in engine.Objects)
         {
-            if (o.Parent is { Name: RootName, SurvivesLoads: true } && o.Name is HouseAdBanner.Name or ThankYouNotice.Name && o.ActiveSelf && !o.IsDestroyRequested)
+            if (o.Parent is { Name: RootName, SurvivesLoads: true } && o.Name is HouseAdBanner.Name or ThankYouNotice.Name or SaveNotice.Name && o.ActiveSelf && !o.IsDestroyRequested)
             {
                 o.SetActive(false);
                 hidden.Add(o);

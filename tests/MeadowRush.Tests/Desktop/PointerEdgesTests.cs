@@ -1,3 +1,4 @@
+using System.Numerics;
 using MeadowRush.Desktop;
 
 namespace MeadowRush.Tests.Desktop;
@@ -28,15 +29,15 @@ public sealed class PointerEdgesTests
             {
                 if (edge == 'p')
                 {
-                    edges.Press();
+                    edges.Press(Vector2.Zero);
                 }
                 else
                 {
-                    edges.Release();
+                    edges.Release(Vector2.Zero);
                 }
             }
 
-            var (pressed, released) = edges.NextFrame();
+            var (pressed, released, _) = edges.NextFrame();
             Assert.False(pressed && released, "a press and a release in the same frame");
             frames.Add(pressed ? 'P' : released ? 'R' : '.');
         }
@@ -48,11 +49,25 @@ public sealed class PointerEdgesTests
     public void EdgesWaitingWhenAScriptTakesOverAreDropped()
     {
         var edges = new PointerEdges();
-        edges.Press();
-        edges.Release();
+        edges.Press(Vector2.Zero);
+        edges.Release(Vector2.Zero);
         edges.Clear();
 
-        Assert.Equal((false, false), edges.NextFrame());
+        Assert.Equal((false, false, Vector2.Zero), edges.NextFrame());
         Assert.False(edges.Down);
+    }
+
+    [Fact]
+    public void EachEdgeIsHandedOnWithThePlaceItHappenedAndAPassedOverPressKeepsTheFirstOnesPlace()
+    {
+        var edges = new PointerEdges();
+        edges.Press(new Vector2(10, 20));
+        edges.Press(new Vector2(30, 40));
+        edges.Release(new Vector2(50, 60));
+        edges.Press(new Vector2(70, 80));
+
+        Assert.Equal((true, false, new Vector2(10, 20)), edges.NextFrame());
+        Assert.Equal((false, true, new Vector2(50, 60)), edges.NextFrame());
+        Assert.Equal((true, false, new Vector2(70, 80)), edges.NextFrame());
     }
 }

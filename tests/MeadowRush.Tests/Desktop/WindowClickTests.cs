@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using MeadowRush.Desktop;
 using MeadowRush.Tests.Support;
 using Raylib_cs;
 
@@ -60,6 +63,75 @@ public sealed class WindowClickTests : IDisposable
 
         Assert.Equal("", outside.Trim('.'));
         Assert.Equal("PR", inside.Trim('.'));
+    }
+
+    /// <summary>
+    /// The pointer rests in the middle of the window, then the hand moves and clicks at once (m
+    /// x,y: jump to that window point; r x,y: move by so much, as a mouse does; c click, d press,
+    /// u release). Each press and release must
+    /// reach the game at the place it was made, through the window's letterbox, not where the
+    /// pointer rested at the frame before.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(1280, 720, "m1100,150 c", "P1100,150 R1100,150")]
+    [InlineData(1280, 720, "m200,100 c m900,500 c m600,650 c", "P200,100 R200,100 P900,500 R900,500 P600,650 R600,650")]
+    [InlineData(1280, 720, "m300,200 d r400,200 u", "P300,200 R700,400")]
+    [InlineData(800, 600, "m100,200 c m700,500 c", "P100,200 R100,200 P700,500 R700,500")]
+    [InlineData(960, 360, "m800,300 c", "P800,300 R800,300")]
+    public void EveryPressAndReleaseLandsWhereItWasMadeEvenWhenThePointerMovedJustBefore(int width, int height, string actions, string expected)
+    {
+        using var window = OpenWithPointerInside();
+        Raylib.SetWindowPosition(0, 0);
+        window.Frames(2);
+        var id = Xdo.Run("search", "--name", "^MeadowRush$").Split('\n')[0];
+        if ((width, height) != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+        {
+            // The player resizes the window first.
+            Xdo.Run("windowsize", id, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+            for (var i = 0; i < 200 && (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) != (width, height); i++)
+            {
+                window.Frames(1);
+                Thread.Sleep(5);
+            }
+        }
+
+        Assert.Equal((width, height), (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        Xdo.Run("mousemove", "--window", id, (width / 2).ToString(CultureInfo.InvariantCulture), (height / 2).ToString(CultureInfo.InvariantCulture));
+        window.Frames(5);
+
+        var xdotool = new List<string>();
+        foreach (var action in actions.Split(' '))
+        {
+            xdotool.AddRange(action[0] switch
+            {
+                'm' => ["mousemove", "--window", id, .. action[1..].Split(',')],
+                'r' => ["mousemove_relative", "--", .. action[1..].Split(',')],
+                'c' => ["click", "1"],
+                'd' => ["mousedown", "1"],
+                _ => ["mouseup", "1"],
+            });
+        }
+
+        Xdo.Run([.. xdotool]);
+        var seen = new List<string>();
+        for (var i = 0; i < 20; i++)
+        {
+            window.Frames(1);
+            var input = window.Engine.Input;
+            if (input.PointerPressed || input.PointerReleased)
+            {
+                seen.Add(string.Create(CultureInfo.InvariantCulture, $"{(input.PointerPressed ? "P" : "R")}{input.PointerPosition.X},{input.PointerPosition.Y}"));
+            }
+        }
+
+        var letterbox = Letterbox.Fit(width, height);
+        var wanted = expected.Split(' ').Select(edge =>
+        {
+            var point = edge[1..].Split(',').Select(n => float.Parse(n, CultureInfo.InvariantCulture)).ToArray();
+            var view = letterbox.WindowToGameView(new Vector2(point[0], point[1]));
+            return string.Create(CultureInfo.InvariantCulture, $"{edge[0]}{view.X},{view.Y}");
+        });
+        Assert.Equal(wanted, seen);
     }
 
     /// <summary>One letter a frame: P pressed, R released, B both (never wanted), . nothing.</summary>

@@ -64,6 +64,31 @@ public sealed class WindowPresentTests : IDisposable
         Assert.Equal(0, differing);
     }
 
+    [SkippableFact]
+    public void AWindowGrownByAPixelShowsTheNewBarAtOnce()
+    {
+        OneWindowAtATime.SkipWithoutDisplay();
+        using var window = new OpenWindow(Scene, assets.Library);
+        window.Host.RepaintEvery = TimeSpan.FromHours(1);
+        Raylib_cs.Raylib.SetWindowSize(960, 540);
+        window.Frames(3);
+
+        // One pixel wider, the 16:9 view stays as it was: only a column of bars is new.
+        Raylib_cs.Raylib.SetWindowSize(961, 540);
+        var walker = window.Fixture.Find("Walker");
+        for (var i = 0; i < 5; i++)
+        {
+            walker.LocalPosition = new Vector3(i * 0.1f, 0, 0);
+            window.Frames(1);
+        }
+
+        Assert.Equal((960, 540), (MeadowRush.Desktop.Letterbox.Fit(961, 540).Width, MeadowRush.Desktop.Letterbox.Fit(961, 540).Height));
+        var (width, height, shown) = WindowPixels();
+        Assert.Equal((961, 540), (width, height));
+        var bars = Enumerable.Range(0, height).Select(y => shown[(y * width) + 960]).Distinct().ToList();
+        Assert.Equal([0x2b1d12u], bars);
+    }
+
     /// <summary>The pixels the window shows, as the X server has them on the screen (rows top first, 0xRRGGBB).</summary>
     private static (int Width, int Height, uint[] Rgb) WindowPixels()
     {

@@ -70,6 +70,26 @@ public sealed class SaveFailureTests : IDisposable
     }
 
     [Fact]
+    public void SaveAgainWritesWhatAFailedSaveLeftInMemoryWithNoFurtherChangeAndTheProblemSaysWhyMeanwhile()
+    {
+        var settings = folder.Open();
+        settings.SetInt("PlayerMoney", 100);
+        var repair = Break("a folder where settings.json.tmp goes");
+        settings.SetInt("PlayerMoney", 250);
+
+        settings.SaveAgain();
+        Assert.NotNull(settings.SaveProblem);
+        Assert.DoesNotContain(folder.Path, settings.SaveProblem);
+
+        repair();
+        settings.SaveAgain();
+
+        Assert.Null(settings.SaveProblem);
+        Assert.Equal(250, MoneyOnDisk());
+        Assert.Equal(2, folder.Log.Count);
+    }
+
+    [Fact]
     public void ADataFolderDeletedWhileTheGameRunsIsMadeAgainByTheNextSaveWithEveryValue()
     {
         var settings = folder.Open();
