@@ -715,7 +715,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
             Raylib.ClearBackground(Bars);
         }
 
-        SceneRenderer.CopyOpaque(view.Texture, new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height));
+        FramebufferBlit.ToWindow(view, 0, 0, letterbox.Width, letterbox.Height, letterbox.X, letterbox.Y, Raylib.GetScreenHeight());
         Raylib.EndDrawing();
         wholePresentsOwed = Math.Max(wholePresentsOwed - 1, 0);
         lastPresent.Restart();
@@ -738,18 +738,15 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
             return;
         }
 
-        var whole = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
         Raylib.BeginDrawing();
         if (backBufferShown)
         {
-            Raylib.BeginScissorMode(letterbox.X + x, letterbox.Y + y, width, height);
-            SceneRenderer.CopyOpaque(view.Texture, whole);
-            Raylib.EndScissorMode();
+            FramebufferBlit.ToWindow(view, x, y, width, height, letterbox.X, letterbox.Y, Raylib.GetScreenHeight());
         }
         else
         {
             // After a swap the back buffer's pixels are undefined; the bars around the view stay as shown.
-            SceneRenderer.CopyOpaque(view.Texture, whole);
+            FramebufferBlit.ToWindow(view, 0, 0, letterbox.Width, letterbox.Height, letterbox.X, letterbox.Y, Raylib.GetScreenHeight());
         }
 
         Rlgl.DrawRenderBatchActive();
