@@ -117,19 +117,29 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
 
         LastChanged = new ViewBox(x, y, x + width, y + height);
         Raylib.BeginTextureMode(view);
-        Raylib.BeginScissorMode(x, y, width, height);
-        if (keptCount > 0)
+        foreach (var part in changedArea.Parts)
         {
-            FramebufferBlit.Copy(kept, view, x, y, width, height);
-        }
-        else
-        {
-            // Clearing keeps inside the scissor box too.
-            Raylib.ClearBackground(Meadow);
+            var (px, py, pw, ph) = part.Pixels(view.Texture.Width, view.Texture.Height);
+            if (pw == 0)
+            {
+                continue;
+            }
+
+            Raylib.BeginScissorMode(px, py, pw, ph);
+            if (keptCount > 0)
+            {
+                FramebufferBlit.Copy(kept, view, px, py, pw, ph);
+            }
+            else
+            {
+                // Clearing keeps inside the scissor box too.
+                Raylib.ClearBackground(Meadow);
+            }
+
+            DrawItems(items, keptCount, items.Count, projection, hovered, new ViewBox(px, py, px + pw, py + ph));
+            Raylib.EndScissorMode();
         }
 
-        DrawItems(items, keptCount, items.Count, projection, hovered, LastChanged);
-        Raylib.EndScissorMode();
         Raylib.EndTextureMode();
         return true;
     }
