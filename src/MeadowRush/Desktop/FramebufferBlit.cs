@@ -4,8 +4,7 @@ using Raylib_cs;
 namespace MeadowRush.Desktop;
 
 /// <summary>
-/// Copies a rectangle of one render target into another of the same size, or into the window,
-/// pixel for pixel, as
+/// Copies a rectangle of one render target into another of the same size, pixel for pixel, as
 /// a framebuffer blit: the software GL copies the rows without shading each pixel as a textured
 /// quad would. The scissor, when on, clips it like any drawing.
 /// </summary>
@@ -25,22 +24,6 @@ internal static class FramebufferBlit
         Rlgl.BindFramebuffer(DrawFramebuffer, into.Id);
         Blit(x, glY, x + width, glY + height, x, glY, x + width, glY + height, ColorBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, into.Id);
-    }
-
-    /// <summary>
-    /// Copies the part at <paramref name="x"/>, <paramref name="y"/> (view pixels, y down) of
-    /// <paramref name="from"/> into the window's back buffer, the view's corner at
-    /// <paramref name="windowX"/>, <paramref name="windowY"/> in a window <paramref name="windowHeight"/> tall.
-    /// </summary>
-    public static void ToWindow(RenderTexture2D from, int x, int y, int width, int height, int windowX, int windowY, int windowHeight)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var fromY = from.Texture.Height - (y + height);
-        var intoY = windowHeight - (windowY + y + height);
-        Rlgl.BindFramebuffer(ReadFramebuffer, from.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        Blit(x, fromY, x + width, fromY + height, windowX + x, intoY, windowX + x + width, intoY + height, ColorBufferBit);
-        Rlgl.BindFramebuffer(Framebuffer, 0);
     }
 
     // rlgl hands these to glBlitFramebuffer as they are: corners, not sizes.

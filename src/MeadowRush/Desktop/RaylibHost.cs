@@ -715,7 +715,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
             Raylib.ClearBackground(Bars);
         }
 
-        FramebufferBlit.ToWindow(view, 0, 0, letterbox.Width, letterbox.Height, letterbox.X, letterbox.Y, Raylib.GetScreenHeight());
+        SceneRenderer.CopyOpaque(view.Texture, new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height));
         Raylib.EndDrawing();
         wholePresentsOwed = Math.Max(wholePresentsOwed - 1, 0);
         lastPresent.Restart();
@@ -738,15 +738,18 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
             return;
         }
 
+        var whole = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
         Raylib.BeginDrawing();
         if (backBufferShown)
         {
-            FramebufferBlit.ToWindow(view, x, y, width, height, letterbox.X, letterbox.Y, Raylib.GetScreenHeight());
+            Raylib.BeginScissorMode(letterbox.X + x, letterbox.Y + y, width, height);
+            SceneRenderer.CopyOpaque(view.Texture, whole);
+            Raylib.EndScissorMode();
         }
         else
         {
             // After a swap the back buffer's pixels are undefined; the bars around the view stay as shown.
-            FramebufferBlit.ToWindow(view, 0, 0, letterbox.Width, letterbox.Height, letterbox.X, letterbox.Y, Raylib.GetScreenHeight());
+            SceneRenderer.CopyOpaque(view.Texture, whole);
         }
 
         Rlgl.DrawRenderBatchActive();

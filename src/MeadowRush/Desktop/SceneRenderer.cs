@@ -157,6 +157,20 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
         }
     }
 
+    /// <summary>
+    /// Copies a render target's picture (stored bottom row first) onto the target rectangle of the
+    /// current target. Blending is off: the picture is opaque, so blending would give the same
+    /// pixels, only slower.
+    /// </summary>
+    public static void CopyOpaque(Texture2D picture, Rectangle target)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), target, Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
     private void DrawItems(IReadOnlyList<DrawItem> items, int from, int to, GameViewProjection projection, SceneObject? hovered, ViewBox inside)
     {
         if (from >= to)
