@@ -10,7 +10,8 @@
 //   busy           headless frames of a started level full of animals, products and grass (BusyLevel.cs)
 //   startup        start-up to first drawn frame only (StartupToFirstFrame.cs); needs DISPLAY
 //   rendered       frames/s and CPU ms per rendered frame of a busy level in the real window, as ratios
-//                  against a bare raylib window in the same run (RenderedBusyLevel.cs); needs DISPLAY
+//                  against a bare raylib window and the reference renderer drawing a captured frame of it
+//                  in the same run (RenderedBusyLevel.cs, ReferenceRenderer.cs); needs DISPLAY
 //   busy-memory    peak memory of 30 s of a busy level in the window against the bare window (BusyWindowMemory.cs); needs DISPLAY
 //   idle-menu      CPU of the idle menu in ordinary play against a bare window presenting 60 frames/s (IdleMenu.cs); needs DISPLAY
 //   bare-window    used by startup: opens a raylib window, draws one frame, prints a line, exits

@@ -6,16 +6,19 @@ using System.Text.Json;
 namespace MeadowRush.Bench;
 
 /// <summary>
-/// Rendered frames of a busy level against a bare raylib window, under a display. Both run at
-/// once as child processes started as "dotnet X.dll" and wait between blocks: the game in window
-/// mode driven by a script on standard input (level 12 filled with animals, products and grass
-/// through its own buttons and field, like a player), the bare window (this bench in
-/// bare-window-frames mode) clearing and presenting. Blocks alternate, game then bare, then bare
-/// then game, so drift on a shared machine hits both alike. Each block is timed from sending
-/// "frames N" to the answer, and its CPU time is the child's utime+stime (all threads, the
-/// software rasteriser's included) read from /proc before and after. Between the game's blocks an
-/// untimed round waters and plants the field again and buys a few animals, so it stays busy.
-/// Ratios are taken per pair and their median is printed.
+/// Rendered frames of a busy level against a bare raylib window and against the reference
+/// renderer (<see cref="ReferenceRenderer"/>: the same busy frame drawn the cheapest way found),
+/// under a display. First the game is run once through the filling with its frame capture on, for
+/// the reference to draw. Then the three run at once as child processes started as "dotnet X.dll"
+/// and wait between blocks: the game in window mode driven by a script on standard input (level
+/// 12 filled with animals, products and grass through its own buttons and field, like a player),
+/// the bare window (this bench in bare-window-frames mode) clearing and presenting, the reference
+/// drawing the captured frame over the changed parts the game logged. Each round times one block
+/// of each, the three taking turns at going first, so drift on a shared machine hits all alike.
+/// Each block is timed from sending "frames N" to the answer, and its CPU time is the child's
+/// utime+stime (all threads, the software rasteriser's included) read from /proc before and
+/// after. Between the game's blocks an untimed round waters and plants the field again and buys a
+/// few animals, so it stays busy. Ratios are taken per round and their median is printed.
 /// </summary>
 public static class RenderedBusyLevel
 {
