@@ -39,6 +39,8 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
     private RenderTexture2D kept;
 
     private readonly List<ViewBox> boxes = [];
+    private readonly List<long> textures = [];
+    private readonly DrawOrder drawOrder = new();
     private readonly ChangedArea changedArea = new();
     private uint drawnView;
     private int drawnGeneration;
@@ -182,14 +184,21 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
         // see-through sprites overlap (plain alpha blending would thin out the view's alpha).
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        for (var i = from; i < to; i++)
+        drawOrder.Begin();
+        textures.Clear();
+        for (var i = 0; i < to; i++)
+        {
+            textures.Add(i >= from && boxes[i].Overlaps(inside) ? TextureKey(items[i], i) : 0);
+            if (i >= from && boxes[i].Overlaps(inside))
+            {
+                drawOrder.Add(i);
+            }
+        }
+
+        drawOrder.Arrange(boxes, textures);
+        foreach (var i in drawOrder.Order)
         {
             var item = items[i];
-            if (!boxes[i].Overlaps(inside))
-            {
-                continue;
-            }
-
             if (item.HasQuad)
             {
                 DrawQuad(item, projection, ReferenceEquals(item.Object, hovered));
@@ -202,6 +211,22 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
         }
 
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>The texture an item draws with, for <see cref="DrawOrder"/>; one of its own (below 0) for an item drawing both a quad and a text.</summary>
+    private long TextureKey(in DrawItem item, int index)
+    {
+        if (item.HasQuad && item.HasText)
+        {
+            return -1 - index;
+        }
+
+        if (item.HasText)
+        {
+            return (item.Object.Text!.Bold ? assets.Bold : assets.SemiBold).Texture.Id;
+        }
+
+        return assets.TryGetTexture(item.Object.Renderer!.Material.Texture, out var texture) ? texture.Id : assets.White.Id;
     }
 
     /// <summary>The view pixels an item's drawing may touch, a little generously: its quad and its text with the outline.</summary>
