@@ -32,6 +32,7 @@ public static class CommandLine
                             animal die (always on in a script, off otherwise)
           --hints           show the first-play hints (a script shows none without it; in play
                             they are on unless turned off in the settings)
+          --version         print the game's version and end
           --help            show this help
 
         Exit codes: 0 the run ended normally, 1 the game failed, 2 a bad command line, a broken
@@ -56,6 +57,7 @@ public static class CommandLine
             options = option switch
             {
                 "--help" or "-h" => options with { ShowHelp = true },
+                "--version" => options with { ShowVersion = true },
                 "--headless" => options with { Headless = true },
                 "--data-dir" => options with { DataDir = NonEmpty(option, Value(args, ref i)) },
                 "--scene" => options with { Scene = NonEmpty(option, Value(args, ref i)) },

@@ -107,14 +107,14 @@ public static class DataDirectory
     }
 
     /// <summary>$HOME, else the user's profile folder as the runtime knows it.</summary>
-    private static string Home(DesktopSystem system, Func<string, string?> environment)
+    internal static string Home(DesktopSystem system, Func<string, string?> environment)
     {
         var home = environment("HOME");
         return IsAbsolute(system, home) ? home! : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
     }
 
     // The rules of the system asked about, not of the one running, so that every system's choice can be checked anywhere.
-    private static bool IsAbsolute(DesktopSystem system, string? path)
+    internal static bool IsAbsolute(DesktopSystem system, string? path)
     {
         if (string.IsNullOrEmpty(path))
         {
@@ -130,7 +130,7 @@ public static class DataDirectory
         return drive || path.StartsWith(@"\\", StringComparison.Ordinal);
     }
 
-    private static string Join(DesktopSystem system, string folder, params string[] parts)
+    internal static string Join(DesktopSystem system, string folder, params string[] parts)
     {
         var separator = system == DesktopSystem.Windows ? '\\' : '/';
         var joined = folder.TrimEnd(separator, '/');

@@ -27,7 +27,8 @@ public static class GameLauncher
     /// <summary>Runs the game; the result is the process's exit code.</summary>
     /// <param name="catalog">The scenes; the game's own unless a test gives others (a --level file is then read, but not played).</param>
     /// <param name="assets">The assets folder; the one beside the program unless a test gives another.</param>
-    public static int Run(LaunchOptions options, TextReader standardInput, TextWriter standardOutput, TextWriter standardError, SceneCatalog? catalog = null, AssetLibrary? assets = null)
+    /// <param name="playerLog">The log file that also keeps the game's log lines, and takes the crash file; none for a script.</param>
+    public static int Run(LaunchOptions options, TextReader standardInput, TextWriter standardOutput, TextWriter standardError, SceneCatalog? catalog = null, AssetLibrary? assets = null, PlayerLog? playerLog = null)
     {
         TextReader? scriptFile = null;
         try
@@ -46,7 +47,7 @@ public static class GameLauncher
             }
 
             var script = options.ScriptMode ? scriptFile ?? standardInput : null;
-            return Start(options, script, standardOutput, standardError, catalog, assets);
+            return Start(options, script, standardOutput, standardError, catalog, assets, playerLog);
         }
         finally
         {
@@ -54,7 +55,7 @@ public static class GameLauncher
         }
     }
 
-    private static int Start(LaunchOptions options, TextReader? script, TextWriter standardOutput, TextWriter standardError, SceneCatalog? givenCatalog, AssetLibrary? givenAssets)
+    private static int Start(LaunchOptions options, TextReader? script, TextWriter standardOutput, TextWriter standardError, SceneCatalog? givenCatalog, AssetLibrary? givenAssets, PlayerLog? playerLog)
     {
         // A broken level file is bad input: it ends the start before anything is made or opened.
         if (!ReadLevelFile(options).Worked(out var levelFile, out var failure))
@@ -132,6 +133,7 @@ public static class GameLauncher
             }
 
             StartTrace.Mark("engine built");
+            playerLog?.Follow(engine);
             StartOutput(output, engine, levelErrors, prepared.Played.Note, settingsLog, appLog);
             IGameHost host = window is null ? new HeadlessHost(engine) : WindowHost.Attach(window, engine, scriptFeedsInput: script is not null, remember: script is null ? prepared.App.SaveWindow : null);
             window = null;
@@ -141,7 +143,7 @@ public static class GameLauncher
             int code;
             using (var session = new GameSession(engine, host, services, saves))
             {
-                code = BootAndRun(session, firstScene, script, clock, output, options.Step, standardError);
+                code = BootAndRun(session, firstScene, script, clock, output, options.Step, standardError, playerLog);
             }
 
             // After the window's close has saved where it was.
@@ -388,19 +390,20 @@ public static class GameLauncher
     private static void StartOutput(DriverOutput output, Engine engine, List<string> levelErrors, string? playedNote, HeldLines settingsLog, HeldLines appLog)
     {
         output.Attach(engine);
+        // Through the game's log, so that a log file keeps them too.
         foreach (var line in levelErrors)
         {
-            output.Log(LogLevel.Error, line);
+            engine.Log.Error(line);
         }
 
         if (playedNote is not null)
         {
-            output.Log(LogLevel.Info, playedNote);
+            engine.Log.Info(playedNote);
         }
 
         foreach (var line in settingsLog.Held.Concat(appLog.Held))
         {
-            output.Log(LogLevel.Warning, line);
+            engine.Log.Warning(line);
         }
 
         settingsLog.SendTo(engine.Log.Warning);
@@ -425,12 +428,13 @@ public static class GameLauncher
     /// the run with 1, and a bad asset file found by the window's loading workers meanwhile ends
     /// it as it would have at the start.
     /// </summary>
-    private static int BootAndRun(GameSession session, string firstScene, TextReader? script, IWallClock clock, DriverOutput output, double step, TextWriter standardError)
+    private static int BootAndRun(GameSession session, string firstScene, TextReader? script, IWallClock clock, DriverOutput output, double step, TextWriter standardError, PlayerLog? playerLog)
     {
         try
         {
             session.Engine.Boot(firstScene);
             StartTrace.Mark("first scene booted");
+            CrashReport.ThrowIfTestAsks();
             output.Flush();
             if (script is not null)
             {
@@ -459,6 +463,8 @@ public static class GameLauncher
         catch (Exception error)
         {
             output.Error(error);
+            output.Flush();
+            playerLog?.Crashed(error, inWindow: session.Window is not null);
             return ExitCodes.GameFailed;
         }
         finally

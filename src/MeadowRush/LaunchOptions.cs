@@ -37,6 +37,9 @@ public sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>--version: print the version line and end.</summary>
+    public bool ShowVersion { get; init; }
+
     /// <summary>Scripts always have the testers' keys; ordinary play only when asked.</summary>
     public bool DebugKeysOn => DebugKeys || ScriptMode;
 

@@ -3,13 +3,15 @@ using System.Text;
 namespace MeadowRush;
 
 /// <summary>
-/// MeadowRush [--headless] [--data-dir DIR] [--scene NAME] [--seed N] [--step S] [--script FILE|-] [--help]:
+/// MeadowRush [--headless] [--data-dir DIR] [--scene NAME | --level FILE] [--seed N] [--step S] [--script FILE|-] [--version] [--help] (and more, see CommandLine.Usage):
 /// read the options, then run the game with them.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before anything touches the console, so that what is printed reaches the terminal.
+        WindowsConsole.AttachToParent();
         StartTrace.Mark("main");
         LaunchOptions options;
         try
@@ -29,8 +31,27 @@ public static class Program
             return ExitCodes.Success;
         }
 
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine(GameVersion.Line);
+            return ExitCodes.Success;
+        }
+
         // The run flushes its output after every script line and every played frame.
         using var output = new StreamWriter(Console.OpenStandardOutput(), new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = false };
-        return GameLauncher.Run(options, Console.In, output, Console.Error);
+        using var log = PlayerLog.Start(LogFolder.For(options, DataDirectory.CurrentSystem, Environment.GetEnvironmentVariable), Console.Error);
+        var errors = log?.AlsoLogging(Console.Error) ?? Console.Error;
+        try
+        {
+            return GameLauncher.Run(options, Console.In, output, errors, playerLog: log);
+        }
+        catch (Exception error) when (log is not null)
+        {
+            // Played, not scripted: what escaped the start leaves a crash file as well.
+            output.Flush();
+            errors.WriteLine($"MeadowRush: {error.Message}");
+            log.Crashed(error, inWindow: false);
+            return ExitCodes.GameFailed;
+        }
     }
 }

@@ -36,8 +36,12 @@ public static class DrawnSizes
         ["bootBackground"] = (17.8f, 10f),
         ["menuBackground"] = (17.8f, 10f),
         ["mapBackground"] = (17.8f, 10f),
+        ["mapBackgroundSummer"] = (17.8f, 10f),
+        ["mapBackgroundAutumn"] = (17.8f, 10f),
         ["shopBackground"] = (17.8f, 10f),
         ["levelBackground"] = (17.8f, 10f),
+        ["levelBackgroundSummer"] = (17.8f, 10f),
+        ["levelBackgroundAutumn"] = (17.8f, 10f),
 
         // Boot and menu.
         ["bootEmblem"] = (5f, 3.5f),

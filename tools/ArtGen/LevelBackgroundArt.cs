@@ -5,7 +5,8 @@ namespace MeadowRush.ArtGen;
 /// <summary>
 /// The farmyard behind the level: soft grass, the dirt road where the truck stands, and a few bushes and
 /// flowers at the edges. Everything the game puts on top (field, top bar, factories, well, storage, buttons)
-/// gets plain grass to stand on, so the screen stays calm and readable.
+/// gets plain grass to stand on, so the screen stays calm and readable. The levels of each page of the map are
+/// played in its season (<see cref="Season"/>): the same yard with other leaves, flowers and things in the grass.
 /// </summary>
 public static class LevelBackgroundArt
 {
@@ -14,32 +15,27 @@ public static class LevelBackgroundArt
 
     private static readonly WorldFrame World = new(-8.9f, 5f, 17.8f, 10f, Width, Height);
 
-    private static readonly SKColor GroundLine = Tone.Mix(Palette.Outline, Palette.MeadowMid, 0.35f);
-    private static readonly SKColor DarkTuft = Tone.Mix(Palette.Meadow, Palette.MeadowDeep, 0.55f);
+    public static IEnumerable<Sprite> Sprites() =>
+        Season.All.Select(season => new Sprite("levelBackground" + season.Suffix, Width, Height, canvas => Draw(canvas, season), Opaque: true));
 
-    public static IEnumerable<Sprite> Sprites()
-    {
-        yield return new Sprite("levelBackground", Width, Height, Draw, Opaque: true);
-    }
-
-    private static void Draw(SKCanvas canvas)
+    private static void Draw(SKCanvas canvas, Season season)
     {
         var kit = StyleKit.ForTexture(canvas);
-        canvas.Clear(Palette.Meadow);
-        SoftPatches(kit);
+        canvas.Clear(season.Ground);
+        SoftPatches(kit, season);
         using var road = RoadShape();
-        Road(kit, road);
-        WellGround(kit);
-        Edges(kit, road);
+        Road(kit, road, season);
+        WellGround(kit, season);
+        Edges(kit, road, season);
         Vignette(kit);
     }
 
     /// <summary>Large, very soft patches of lighter and deeper grass so the lawn does not look painted flat.</summary>
-    private static void SoftPatches(StyleKit kit)
+    private static void SoftPatches(StyleKit kit, Season season)
     {
         var random = new SeededRandom(21);
-        var light = Tone.Mix(Palette.Meadow, Palette.SunGlow, 0.3f);
-        var deep = Tone.Mix(Palette.Meadow, Palette.MeadowMid, 0.45f);
+        var light = season.Light;
+        var deep = Tone.Mix(season.Ground, season.Deep, 0.45f);
         using var paint = new SKPaint { IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 70) };
         for (var i = 0; i < 26; i++)
         {
@@ -71,7 +67,7 @@ public static class LevelBackgroundArt
         return Shapes.Union(road, path);
     }
 
-    private static void Road(StyleKit kit, SKPath road)
+    private static void Road(StyleKit kit, SKPath road, Season season)
     {
         var dirt = Tone.Mix(Palette.Soil, Palette.Cream, 0.12f);
         kit.Fill(road, dirt);
@@ -111,21 +107,21 @@ public static class LevelBackgroundArt
                 }
             }
         });
-        kit.Stroke(road, 4, GroundLine);
+        kit.Stroke(road, 4, season.GroundLine);
     }
 
     /// <summary>The earth worn bare round the well, soft-edged, with a few flat stones.</summary>
-    private static void WellGround(StyleKit kit)
+    private static void WellGround(StyleKit kit, Season season)
     {
         var (x, y) = (World.X(-6f), World.Y(-1.15f));
-        using (var paint = new SKPaint { IsAntialias = true, Color = Tone.WithAlpha(Tone.Mix(Palette.Soil, Palette.Meadow, 0.3f), 0.85f) })
+        using (var paint = new SKPaint { IsAntialias = true, Color = Tone.WithAlpha(Tone.Mix(Palette.Soil, season.Ground, 0.3f), 0.85f) })
         {
             paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 10);
             var (rx, ry) = (World.Length(1.1f), World.Length(0.36f));
             kit.Canvas.DrawOval(new SKRect(x - rx, y - ry, x + rx, y + ry), paint);
         }
 
-        var stones = kit.WithOutline(3, GroundLine);
+        var stones = kit.WithOutline(3, season.GroundLine);
         foreach (var (dx, dy, size) in new[] { (-138f, 14f, 15f), (128f, 22f, 13f), (150f, -6f, 9f), (-110f, 38f, 9f) })
         {
             using var stone = Shapes.Ellipse(x + dx, y + dy, size, size * 0.62f);
@@ -133,15 +129,20 @@ public static class LevelBackgroundArt
         }
     }
 
-    private static void Edges(StyleKit kit, SKPath road)
+    private static void Edges(StyleKit kit, SKPath road, Season season)
     {
         var small = kit.WithOutline(3.5f);
-        Scenery.Tree(kit, World.X(8.45f), World.Y(-0.45f), World.Length(2.1f));
-        Scenery.Bush(kit, World.X(-8.1f), World.Y(-4.7f), World.Length(1.3f), Palette.MeadowMid);
-        Scenery.Bush(kit, World.X(-6.95f), World.Y(-4.85f), World.Length(0.85f), Tone.Mix(Palette.MeadowMid, Palette.Meadow, 0.4f));
-        Scenery.Bush(kit, World.X(7.1f), World.Y(-1.75f), World.Length(0.95f), Palette.MeadowMid);
-        Scenery.Bush(kit, World.X(8.6f), World.Y(-2.3f), World.Length(0.7f), Tone.Mix(Palette.MeadowMid, Palette.Meadow, 0.4f));
-        Scenery.Bush(kit, World.X(4.9f), World.Y(-4.85f), World.Length(0.6f), Palette.MeadowMid);
+        Scenery.Tree(kit, World.X(8.45f), World.Y(-0.45f), World.Length(2.1f), season.Crown, season.Fruit);
+        Scenery.Bush(kit, World.X(-8.1f), World.Y(-4.7f), World.Length(1.3f), season.CrownAt(1));
+        Scenery.Bush(kit, World.X(-6.95f), World.Y(-4.85f), World.Length(0.85f), Tone.Mix(season.CrownAt(2), season.Ground, 0.4f));
+        Scenery.Bush(kit, World.X(7.1f), World.Y(-1.75f), World.Length(0.95f), season.CrownAt(1));
+        Scenery.Bush(kit, World.X(8.6f), World.Y(-2.3f), World.Length(0.7f), Tone.Mix(season.CrownAt(2), season.Ground, 0.4f));
+        Scenery.Bush(kit, World.X(4.9f), World.Y(-4.85f), World.Length(0.6f), season.Crown);
+        if (season.Fruit is { } berries)
+        {
+            Scenery.Fruits(small, World.X(-8.05f), World.Y(-4.7f) - World.Length(0.3f), World.Length(1.0f), berries);
+            Scenery.Fruits(small, World.X(7.12f), World.Y(-1.75f) - World.Length(0.25f), World.Length(0.75f), berries);
+        }
 
         var random = new SeededRandom(17);
         var placedTufts = 0;
@@ -150,7 +151,7 @@ public static class LevelBackgroundArt
             var (x, y) = (random.Range(-8.8f, 8.8f), random.Range(-4.9f, 2.2f));
             if (IsFree(x, y, road, 0.3f))
             {
-                Scenery.Tuft(kit, World.X(x), World.Y(y), random.Range(30, 44), DarkTuft);
+                Scenery.Tuft(kit, World.X(x), World.Y(y), random.Range(30, 44), season.Tuft);
                 placedTufts++;
             }
         }
@@ -164,12 +165,7 @@ public static class LevelBackgroundArt
                 continue;
             }
 
-            var petals = (placedFlowers % 3) switch
-            {
-                0 => SKColors.White,
-                1 => Palette.Cake,
-                _ => Palette.Flower,
-            };
+            var petals = season.Flowers[placedFlowers % season.Flowers.Length];
             Scenery.Flower(small, World.X(x), World.Y(y), random.Range(15, 21), petals);
             if (placedFlowers % 2 == 0)
             {
@@ -177,6 +173,37 @@ public static class LevelBackgroundArt
             }
 
             placedFlowers++;
+        }
+
+        // Autumn's leaves and pumpkins, on draws of their own, so the tufts and flowers stay where they were.
+        var wind = new SeededRandom(18);
+        var placedLeaves = 0;
+        for (var attempt = 0; attempt < 600 && placedLeaves < 12 * season.Leaves.Length; attempt++)
+        {
+            var (x, y) = (wind.Range(-8.8f, 8.8f), wind.Range(-4.9f, 2.1f));
+            if (IsFree(x, y, road, 0.3f))
+            {
+                Scenery.Leaf(small, World.X(x), World.Y(y), wind.Range(26, 34), wind.Range(-60, 60), season.Leaves[placedLeaves % season.Leaves.Length]);
+                placedLeaves++;
+            }
+        }
+
+        // The season's harvest lies by the road and in the bottom corner, and a tree of the season stands top right.
+        if (season.Leaves.Length > 0)
+        {
+            Scenery.Pumpkin(small, World.X(6.3f), World.Y(-4.75f), World.Length(0.5f));
+            Scenery.Pumpkin(small, World.X(6.75f), World.Y(-4.9f), World.Length(0.36f));
+            Scenery.Pumpkin(small, World.X(-5.6f), World.Y(-4.8f), World.Length(0.42f));
+        }
+        else if (season.Fruit is not null)
+        {
+            Scenery.HayBale(small, World.X(6.35f), World.Y(-4.8f), World.Length(0.62f));
+            Scenery.HayBale(small, World.X(-5.6f), World.Y(-4.85f), World.Length(0.5f));
+        }
+
+        if (season != Season.Spring)
+        {
+            Scenery.Tree(small, World.X(6.3f), World.Y(2.45f), World.Length(1.2f), season.CrownAt(1), season.Fruit);
         }
     }
 

@@ -5,7 +5,8 @@ namespace MeadowRush.ArtGen;
 /// <summary>
 /// The career map: farmland seen from above at a slant — a patchwork of fields with hedges, a pond and
 /// little trees — and the winding dirt path the level markers stand on (<see cref="MapTrail"/>). The strip
-/// along the top stays plain grass for the title banner, the back button and the energy display.
+/// along the top stays plain grass for the title banner, the back button and the energy display. Each page
+/// of the map is the same farmland in another season (<see cref="Season"/>): its fields grow other crops.
 /// </summary>
 public static class MapBackgroundArt
 {
@@ -17,11 +18,8 @@ public static class MapBackgroundArt
 
     private static readonly WorldFrame World = new(-8.9f, 5f, 17.8f, 10f, Width, Height);
 
-    private static readonly SKColor GroundLine = Tone.Mix(Palette.Outline, Palette.MeadowMid, 0.35f);
-    private static readonly SKColor DarkTuft = Tone.Mix(Palette.Meadow, Palette.MeadowDeep, 0.55f);
     private static readonly SKColor Dirt = Tone.Mix(Palette.Soil, Palette.Cream, 0.12f);
     private static readonly SKColor Wheat = Tone.Mix(Palette.Bread, Palette.Flower, 0.45f);
-    private static readonly SKColor Hedge = Tone.Mix(Palette.MeadowMid, Palette.MeadowDeep, 0.5f);
 
     /// <summary>What grows on a field.</summary>
     private enum Crop
@@ -30,6 +28,8 @@ public static class MapBackgroundArt
         Furrows,
         Greens,
         Blossom,
+        Orchard,
+        Pumpkins,
     }
 
     /// <summary>A field in world units (left, top, right, bottom) and its crop.</summary>
@@ -66,41 +66,66 @@ public static class MapBackgroundArt
         (-8.5f, -3.6f, -6.8f, -3.6f),
     ];
 
-    public static IEnumerable<Sprite> Sprites()
-    {
-        yield return new Sprite("mapBackground", Width, Height, Draw, Opaque: true);
-    }
+    public static IEnumerable<Sprite> Sprites() =>
+        Season.All.Select(season => new Sprite("mapBackground" + season.Suffix, Width, Height, canvas => Draw(canvas, season), Opaque: true));
 
-    private static void Draw(SKCanvas canvas)
+    private static void Draw(SKCanvas canvas, Season season)
     {
         var kit = StyleKit.ForTexture(canvas);
-        canvas.Clear(Palette.Meadow);
-        SoftPatches(kit);
+        canvas.Clear(season.Ground);
+        SoftPatches(kit, season);
         foreach (var (plot, index) in Plots.Select((plot, index) => (plot, index)))
         {
-            Field(kit, plot, (uint)(index + 3));
+            Field(kit, plot with { Crop = CropIn(season, plot.Crop) }, (uint)(index + 3), season);
         }
 
         foreach (var (x0, y0, x1, y1) in HedgeLines)
         {
-            HedgeRow(kit, x0, y0, x1, y1);
+            HedgeRow(kit, x0, y0, x1, y1, season.Hedge);
         }
 
-        Pond(kit, World.Point(0.05f, -1.42f), World.Length(1.75f), World.Length(0.46f));
-        Pond(kit, World.Point(-5.0f, -4.15f), World.Length(1.25f), World.Length(0.5f));
+        Pond(kit, World.Point(0.05f, -1.42f), World.Length(1.75f), World.Length(0.46f), season);
+        Pond(kit, World.Point(-5.0f, -4.15f), World.Length(1.25f), World.Length(0.5f), season);
         using var trail = TrailShape();
-        Trail(kit, trail);
-        Grass(kit, trail);
-        Standing(kit);
+        Trail(kit, trail, season);
+        Grass(kit, trail, season);
+        Standing(kit, season);
         Vignette(kit);
     }
 
+    /// <summary>What a spring field grows in this season: orchards and ripe wheat in summer, the harvest in autumn.</summary>
+    private static Crop CropIn(Season season, Crop spring)
+    {
+        if (season == Season.Summer)
+        {
+            return spring switch
+            {
+                Crop.Blossom or Crop.Greens => Crop.Orchard,
+                Crop.Furrows => Crop.Wheat,
+                _ => spring,
+            };
+        }
+
+        if (season == Season.Autumn)
+        {
+            return spring switch
+            {
+                Crop.Wheat => Crop.Furrows,
+                Crop.Greens => Crop.Pumpkins,
+                Crop.Blossom => Crop.Orchard,
+                _ => Crop.Wheat,
+            };
+        }
+
+        return spring;
+    }
+
     /// <summary>Very soft patches of lighter and deeper grass, as on the level's lawn.</summary>
-    private static void SoftPatches(StyleKit kit)
+    private static void SoftPatches(StyleKit kit, Season season)
     {
         var random = new SeededRandom(52);
-        var light = Tone.Mix(Palette.Meadow, Palette.SunGlow, 0.3f);
-        var deep = Tone.Mix(Palette.Meadow, Palette.MeadowMid, 0.45f);
+        var light = season.Light;
+        var deep = Tone.Mix(season.Ground, season.Deep, 0.45f);
         using var paint = new SKPaint { IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 70) };
         for (var i = 0; i < 24; i++)
         {
@@ -121,29 +146,30 @@ public static class MapBackgroundArt
     }
 
     /// <summary>A field seen at a slant: its front edge shows as a darker band below the crop.</summary>
-    private static void Field(StyleKit kit, Plot plot, uint seed)
+    private static void Field(StyleKit kit, Plot plot, uint seed, Season season)
     {
         var rect = new SKRect(World.X(plot.Left), World.Y(plot.Top), World.X(plot.Right), World.Y(plot.Bottom));
+        var groundLine = season.GroundLine;
         var ground = plot.Crop switch
         {
             Crop.Wheat => Wheat,
-            Crop.Blossom => Tone.Mix(Palette.Meadow, Palette.SunGlow, 0.25f),
+            Crop.Blossom or Crop.Orchard => Tone.Mix(season.Ground, Palette.SunGlow, 0.25f),
             _ => Palette.Soil,
         };
         const float edge = 10;
         using var side = Shapes.RoundRect(rect.Left, rect.Top + edge, rect.Width, rect.Height, 18);
         kit.Fill(side, Tone.Mix(ground, Palette.Outline, 0.3f));
-        kit.Stroke(side, 3.5f, GroundLine);
+        kit.Stroke(side, 3.5f, groundLine);
         using var top = Shapes.RoundRect(rect.Left, rect.Top, rect.Width, rect.Height, 18);
         kit.Fill(top, ground);
-        kit.Clipped(top, () => Crops(kit, rect, plot.Crop, ground, seed));
-        kit.Stroke(top, 3.5f, GroundLine);
+        kit.Clipped(top, () => Crops(kit, rect, plot.Crop, ground, seed, season));
+        kit.Stroke(top, 3.5f, groundLine);
     }
 
-    private static void Crops(StyleKit kit, SKRect rect, Crop crop, SKColor ground, uint seed)
+    private static void Crops(StyleKit kit, SKRect rect, Crop crop, SKColor ground, uint seed, Season season)
     {
         var random = new SeededRandom(seed);
-        var small = kit.WithOutline(2.5f, GroundLine);
+        var small = kit.WithOutline(2.5f, season.GroundLine);
         switch (crop)
         {
             case Crop.Wheat:
@@ -154,6 +180,12 @@ public static class MapBackgroundArt
                 break;
             case Crop.Greens:
                 Greens(small, rect, ground, random);
+                break;
+            case Crop.Orchard:
+                Orchard(kit.WithOutline(3), rect, season);
+                break;
+            case Crop.Pumpkins:
+                Pumpkins(small, rect, ground, random);
                 break;
             default:
                 Blossom(small, rect, random);
@@ -218,6 +250,38 @@ public static class MapBackgroundArt
         }
     }
 
+    /// <summary>Two rows of little fruit trees, the back row half hidden by the front one.</summary>
+    private static void Orchard(StyleKit kit, SKRect rect, Season season)
+    {
+        var size = MathF.Min(64, rect.Height * 0.62f);
+        var index = 0;
+        foreach (var (baseY, shift) in new[] { (rect.Top + (size * 0.62f), size * 0.55f), (rect.Bottom - 8, 0f) })
+        {
+            for (var x = rect.Left + (size * 0.45f) + shift; x < rect.Right - (size * 0.2f); x += size * 1.1f)
+            {
+                Scenery.Tree(kit, x, baseY, size, season.CrownAt(index++), season.Fruit);
+            }
+        }
+    }
+
+    /// <summary>Ripe pumpkins lying in rows among their leaves.</summary>
+    private static void Pumpkins(StyleKit kit, SKRect rect, SKColor ground, SeededRandom random)
+    {
+        for (var y = rect.Top + 36; y < rect.Bottom + 6; y += 40)
+        {
+            using var furrow = new SKPath();
+            furrow.MoveTo(rect.Left, y + 2);
+            furrow.LineTo(rect.Right, y + 2);
+            kit.Line(furrow, 5, Tone.WithAlpha(Tone.Shadow(ground), 0.5f));
+            for (var x = rect.Left + 22 + random.Range(0, 16); x < rect.Right - 14; x += random.Range(44, 62))
+            {
+                using var leaf = Shapes.Puff((x - 16, y - 4, 9), (x + 15, y - 6, 8));
+                kit.Flat(leaf, Palette.MeadowMid);
+                Scenery.Pumpkin(kit, x, y, random.Range(26, 34));
+            }
+        }
+    }
+
     /// <summary>A meadow in bloom, pink and white.</summary>
     private static void Blossom(StyleKit kit, SKRect rect, SeededRandom random)
     {
@@ -232,7 +296,7 @@ public static class MapBackgroundArt
     }
 
     /// <summary>A hedge of round bushes grown together, bumpy, with a shadow below.</summary>
-    private static void HedgeRow(StyleKit kit, float x0, float y0, float x1, float y1)
+    private static void HedgeRow(StyleKit kit, float x0, float y0, float x1, float y1, SKColor hedgeColour)
     {
         var (a, b) = (World.Point(x0, y0), World.Point(x1, y1));
         var length = SKPoint.Distance(a, b);
@@ -245,8 +309,8 @@ public static class MapBackgroundArt
         }).ToArray();
         using var hedge = Shapes.Puff(circles);
         kit.SoftShadow(hedge, 6, 10, 6, 0.3f);
-        kit.Fill(hedge, Hedge);
-        kit.ShadowCrescent(hedge, Hedge, 0.12f);
+        kit.Fill(hedge, hedgeColour);
+        kit.ShadowCrescent(hedge, hedgeColour, 0.12f);
 
         // A lit leafy bump on each bush of the hedge.
         foreach (var (x, y, r) in circles)
@@ -255,7 +319,7 @@ public static class MapBackgroundArt
             using var inside = leaf.Op(hedge, SKPathOp.Intersect);
             if (inside is not null)
             {
-                kit.Fill(inside, Tone.Mix(Hedge, SKColors.White, 0.3f));
+                kit.Fill(inside, Tone.Mix(hedgeColour, SKColors.White, 0.3f));
             }
         }
 
@@ -263,11 +327,11 @@ public static class MapBackgroundArt
     }
 
     /// <summary>A pond seen at a slant: a flat oval of water with a pale shallow rim, reeds and a lily pad.</summary>
-    private static void Pond(StyleKit kit, SKPoint centre, float radiusX, float radiusY)
+    private static void Pond(StyleKit kit, SKPoint centre, float radiusX, float radiusY, Season season)
     {
         using var bank = Shapes.Ellipse(centre.X, centre.Y + 6, radiusX + 14, radiusY + 12);
-        kit.Fill(bank, Tone.Mix(Palette.Soil, Palette.Meadow, 0.35f));
-        kit.Stroke(bank, 3.5f, GroundLine);
+        kit.Fill(bank, Tone.Mix(Palette.Soil, season.Ground, 0.35f));
+        kit.Stroke(bank, 3.5f, season.GroundLine);
         using var water = Shapes.Ellipse(centre.X, centre.Y, radiusX, radiusY);
         kit.Fill(water, Palette.Water);
         kit.Clipped(water, () =>
@@ -334,7 +398,7 @@ public static class MapBackgroundArt
         return outline.Simplify() ?? throw new InvalidOperationException("path outline failed");
     }
 
-    private static void Trail(StyleKit kit, SKPath trail)
+    private static void Trail(StyleKit kit, SKPath trail, Season season)
     {
         kit.Fill(trail, Dirt);
         kit.Clipped(trail, () =>
@@ -363,11 +427,11 @@ public static class MapBackgroundArt
                 }
             }
         });
-        kit.Stroke(trail, 4, GroundLine);
+        kit.Stroke(trail, 4, season.GroundLine);
     }
 
-    /// <summary>Tufts and flowers on the open grass, never on the path, the fields or the top strip.</summary>
-    private static void Grass(StyleKit kit, SKPath trail)
+    /// <summary>Tufts and flowers on the open grass, never on the path, the fields or the top strip; in autumn fallen leaves too.</summary>
+    private static void Grass(StyleKit kit, SKPath trail, Season season)
     {
         var random = new SeededRandom(77);
         var small = kit.WithOutline(3);
@@ -383,19 +447,27 @@ public static class MapBackgroundArt
 
             if (tufts < 70)
             {
-                Scenery.Tuft(kit, World.X(x), World.Y(y), random.Range(24, 36), DarkTuft);
+                Scenery.Tuft(kit, World.X(x), World.Y(y), random.Range(24, 36), season.Tuft);
                 tufts++;
             }
             else
             {
-                var petals = (flowers % 3) switch
-                {
-                    0 => SKColors.White,
-                    1 => Palette.Cake,
-                    _ => Palette.Flower,
-                };
+                var petals = season.Flowers[flowers % season.Flowers.Length];
                 Scenery.Flower(small, World.X(x), World.Y(y), random.Range(13, 18), petals);
                 flowers++;
+            }
+        }
+
+        // Leaves blown onto the grass, on a draw of their own so the tufts and flowers stay where they were.
+        var wind = new SeededRandom(78);
+        var leaves = 0;
+        for (var attempt = 0; attempt < 2000 && leaves < 16 * season.Leaves.Length; attempt++)
+        {
+            var (x, y) = (wind.Range(-8.7f, 8.7f), wind.Range(-4.9f, 3.7f));
+            if (IsOpen(x, y, trail))
+            {
+                Scenery.Leaf(small, World.X(x), World.Y(y), wind.Range(20, 28), wind.Range(-60, 60), season.Leaves[leaves % season.Leaves.Length]);
+                leaves++;
             }
         }
     }
@@ -429,22 +501,22 @@ public static class MapBackgroundArt
         (((x - cx) / rx) * ((x - cx) / rx)) + (((y - cy) / ry) * ((y - cy) / ry)) < 1;
 
     /// <summary>The farm at the path's start, trees in the turns and along the edges, bushes.</summary>
-    private static void Standing(StyleKit kit)
+    private static void Standing(StyleKit kit, Season season)
     {
         var treeLine = kit.WithOutline(3.5f);
         Scenery.Barn(kit, World.X(-8.0f), World.Y(1.3f), World.Length(1.05f));
-        foreach (var (x, y, size) in new[]
+        foreach (var (x, y, size, index) in new[]
         {
             (6.75f, 0.55f, 1.05f), (-6.75f, -1.85f, 1.05f), (-8.45f, -0.2f, 0.9f), (-7.0f, 1.15f, 0.7f),
             (8.3f, 2.1f, 1.1f), (8.0f, 0.2f, 0.85f), (8.3f, -4.55f, 1.0f), (-7.6f, -4.8f, 0.75f),
             (-3.3f, -4.3f, 0.85f), (-2.7f, -4.8f, 0.7f), (6.6f, -4.3f, 0.8f), (5.45f, 2.98f, 0.8f),
-        })
+        }.Select((tree, index) => (tree.Item1, tree.Item2, tree.Item3, index)))
         {
-            Scenery.Tree(treeLine, World.X(x), World.Y(y), World.Length(size));
+            Scenery.Tree(treeLine, World.X(x), World.Y(y), World.Length(size), season.CrownAt(index), season.Fruit);
         }
 
-        Scenery.Bush(treeLine, World.X(-6.9f), World.Y(3.35f), World.Length(0.7f), Palette.MeadowMid);
-        Scenery.Bush(treeLine, World.X(7.3f), World.Y(3.5f), World.Length(0.6f), Palette.MeadowMid);
+        Scenery.Bush(treeLine, World.X(-6.9f), World.Y(3.35f), World.Length(0.7f), season.Crown);
+        Scenery.Bush(treeLine, World.X(7.3f), World.Y(3.5f), World.Length(0.6f), season.Crown);
     }
 
     /// <summary>A faint darkening towards the corners that keeps the eye on the path.</summary>

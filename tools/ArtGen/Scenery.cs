@@ -201,7 +201,10 @@ public static class Scenery
     }
 
     /// <summary>A round leafy tree with a short trunk, standing on (x, baseY).</summary>
-    public static void Tree(StyleKit kit, float x, float baseY, float size)
+    public static void Tree(StyleKit kit, float x, float baseY, float size) => Tree(kit, x, baseY, size, Palette.MeadowMid, null);
+
+    /// <summary>A round tree with leaves of the given colour and, in an orchard, a few fruits in its crown.</summary>
+    public static void Tree(StyleKit kit, float x, float baseY, float size, SKColor crownColour, SKColor? fruit)
     {
         kit.DropShadow(x, baseY, size * 0.45f, size * 0.07f, 0.22f);
         using var trunk = Shapes.RoundRect(x - (size * 0.08f), baseY - (size * 0.5f), size * 0.16f, size * 0.52f, size * 0.05f);
@@ -210,7 +213,74 @@ public static class Scenery
             (x - (size * 0.2f), baseY - (size * 0.58f), size * 0.26f),
             (x + (size * 0.2f), baseY - (size * 0.6f), size * 0.25f),
             (x, baseY - (size * 0.82f), size * 0.3f));
-        kit.Shape(crown, Palette.MeadowMid, 0.1f);
+        kit.Shape(crown, crownColour, 0.1f);
+        if (fruit is { } colour)
+        {
+            Fruits(kit.WithOutline(Math.Max(2, size * 0.02f)), x, baseY - (size * 0.68f), size, colour);
+        }
+    }
+
+    /// <summary>Small round fruits with a lit spot, spread over a crown centred on (x, y).</summary>
+    public static void Fruits(StyleKit kit, float x, float y, float size, SKColor colour)
+    {
+        foreach (var (dx, dy) in new[] { (-0.28f, 0.02f), (0.2f, -0.1f), (-0.05f, -0.22f), (0.3f, 0.1f), (0.02f, 0.08f) })
+        {
+            var (fx, fy, r) = (x + (dx * size), y + (dy * size), size * 0.055f);
+            using var fruit = Shapes.Circle(fx, fy, r);
+            kit.Flat(fruit, colour);
+            using var spot = Shapes.Circle(fx - (r * 0.35f), fy - (r * 0.35f), r * 0.3f);
+            kit.Fill(spot, Tone.Highlight(colour));
+        }
+    }
+
+    /// <summary>A round pumpkin lying on (x, baseY), ribbed, with a short stalk.</summary>
+    public static void Pumpkin(StyleKit kit, float x, float baseY, float size)
+    {
+        var orange = Tone.Mix(Palette.Beak, Palette.Meat, 0.15f);
+        kit.DropShadow(x, baseY, size * 0.55f, size * 0.1f, 0.22f);
+        using var body = Shapes.Puff(
+            (x - (size * 0.26f), baseY - (size * 0.36f), size * 0.3f),
+            (x + (size * 0.26f), baseY - (size * 0.36f), size * 0.3f),
+            (x, baseY - (size * 0.38f), size * 0.34f));
+        kit.Shape(body, orange, 0.12f);
+        using var ribs = new SKPath();
+        foreach (var dx in new[] { -0.14f, 0.14f })
+        {
+            ribs.MoveTo(x + (dx * size), baseY - (size * 0.66f));
+            ribs.QuadTo(x + (dx * size * 1.6f), baseY - (size * 0.36f), x + (dx * size), baseY - (size * 0.08f));
+        }
+
+        kit.Line(ribs, Math.Max(2, size * 0.04f), Tone.Shadow(orange));
+        using var stalk = Shapes.RoundRect(x - (size * 0.05f), baseY - (size * 0.86f), size * 0.1f, size * 0.22f, size * 0.04f);
+        kit.Shape(stalk, Palette.MeadowDeep, 0.1f, gloss: false);
+    }
+
+    /// <summary>A round bale of hay lying on (x, baseY), its rolled face to the front.</summary>
+    public static void HayBale(StyleKit kit, float x, float baseY, float size)
+    {
+        var straw = Tone.Mix(Palette.Bread, Palette.Flower, 0.35f);
+        kit.DropShadow(x, baseY, size * 0.62f, size * 0.1f, 0.25f);
+        using var body = Shapes.RoundRect(x - (size * 0.5f), baseY - (size * 0.8f), size, size * 0.8f, size * 0.3f);
+        kit.Shape(body, Tone.Shadow(straw), 0.1f, gloss: false);
+        var (fx, fy, r) = (x - (size * 0.12f), baseY - (size * 0.4f), size * 0.38f);
+        using var face = Shapes.Circle(fx, fy, r);
+        kit.Shape(face, straw, 0.1f);
+        using var roll = new SKPath();
+        roll.AddArc(new SKRect(fx - (r * 0.65f), fy - (r * 0.65f), fx + (r * 0.65f), fy + (r * 0.65f)), 200, 250);
+        roll.AddArc(new SKRect(fx - (r * 0.3f), fy - (r * 0.3f), fx + (r * 0.3f), fy + (r * 0.3f)), 20, 250);
+        kit.Line(roll, Math.Max(2, size * 0.035f), Tone.Mix(straw, Palette.Outline, 0.4f));
+    }
+
+    /// <summary>A fallen leaf: a pointed oval with its midrib, turned by the given angle.</summary>
+    public static void Leaf(StyleKit kit, float x, float y, float size, float degrees, SKColor colour)
+    {
+        using var leaf = Shapes.Ellipse(x, y, size * 0.5f, size * 0.26f, degrees);
+        kit.Flat(leaf, colour);
+        using var rib = new SKPath();
+        var (c, s) = (MathF.Cos(degrees * MathF.PI / 180), MathF.Sin(degrees * MathF.PI / 180));
+        rib.MoveTo(x - (c * size * 0.4f), y - (s * size * 0.4f));
+        rib.LineTo(x + (c * size * 0.4f), y + (s * size * 0.4f));
+        kit.Line(rib, Math.Max(1.5f, size * 0.06f), Tone.Shadow(colour));
     }
 
     /// <summary>A round bush sitting on the ground at (x, baseY).</summary>

@@ -17,6 +17,10 @@ public static class AssetNames
 
         // The level screen.
         public const string LevelBackground = "levelBackground";
+
+        // The farm behind the levels of the career map's second and third pages.
+        public const string LevelBackgroundSummer = "levelBackgroundSummer";
+        public const string LevelBackgroundAutumn = "levelBackgroundAutumn";
         public const string Field = "field";
         public const string TopBar = "topBar";
         public const string MissionSlot = "missionSlot";
@@ -79,6 +83,8 @@ public static class AssetNames
         // The front end.
         public const string MenuBackground = "menuBackground";
         public const string MapBackground = "mapBackground";
+        public const string MapBackgroundSummer = "mapBackgroundSummer";
+        public const string MapBackgroundAutumn = "mapBackgroundAutumn";
         public const string ShopBackground = "shopBackground";
         public const string BtnShop = "btnShop";
         public const string BtnVideo = "btnVideo";
@@ -132,7 +138,7 @@ public static class AssetNames
         public static readonly IReadOnlyList<string> All =
         [
             White, BootBackground, BootEmblem, LoadingBarFrame, LoadingBarFill, AppIcon,
-            LevelBackground, Field, TopBar, MissionSlot, ClockPanel, MoneyPanel,
+            LevelBackground, LevelBackgroundSummer, LevelBackgroundAutumn, Field, TopBar, MissionSlot, ClockPanel, MoneyPanel,
             IconCoin, IconEgg, IconBread, IconCake, IconMeat, IconMilk, IconChicken, IconCow, IconWater,
             BtnPause, BtnResume, BtnRestart, BtnMenu, BtnNext, BtnWide, BtnWideOff, Panel, PanelBanner, ResultWon, ResultLost, Notice,
             StoragePanel, StorageSlot, BarFrame, BarFillGreen, BarFillBlue, ArrowRed, Well, PriceTag, GrassAtlas,
@@ -140,7 +146,7 @@ public static class AssetNames
             ChickenWalk, ChickenEat, ChickenDeath, CowWalk, CowEat, CowDeath,
             ProductEgg, ProductMilk, ProductBread, ProductCake, ProductMeat,
             FactoryBakery, FactoryPastry, FactoryButcher, FactoryBar, FactoryBarFill,
-            MenuBackground, MapBackground, ShopBackground, BtnShop, BtnVideo, BtnExit, BtnBack, BtnCancel, BtnSettings, BtnMinus, BtnPlus,
+            MenuBackground, MapBackground, MapBackgroundSummer, MapBackgroundAutumn, ShopBackground, BtnShop, BtnVideo, BtnExit, BtnBack, BtnCancel, BtnSettings, BtnMinus, BtnPlus,
             EnergyBadge, IconEnergy, PrizeGift, MarkerOpen, MarkerLocked, ShopCard,
             EnergyPack1, EnergyPack2, EnergyPack3, CoinPack1, CoinPack2, CoinPack3, ShopEnergyButton, ShopCoinButton,
             BtnRate, BtnShare,

@@ -55,6 +55,12 @@ public sealed class CareerMapManager : TapController
     /// <summary>The roots of the marker pages, in level order; one is shown at a time.</summary>
     public SceneObject[] mapPages = [];
 
+    /// <summary>The farmland behind the markers; it takes the backdrop of the page shown.</summary>
+    public SceneObject? mapBackground;
+
+    /// <summary>The texture of each page's farmland, in the order of <see cref="mapPages"/>.</summary>
+    public string[] pageBackdrops = [];
+
     /// <summary>Shows the following page; hidden on the last one.</summary>
     public SceneObject? nextPageButton;
 
@@ -258,6 +264,10 @@ public sealed class CareerMapManager : TapController
 
         previousPageButton?.SetActive(currentPage > 0);
         nextPageButton?.SetActive(currentPage < mapPages.Length - 1);
+        if (mapBackground?.Renderer is { } backdrop && currentPage < pageBackdrops.Length)
+        {
+            backdrop.Material.Texture = pageBackdrops[currentPage];
+        }
     }
 
     /// <summary>The last page with an open level: the one that holds the next level to play, or the last page once every level is won.</summary>

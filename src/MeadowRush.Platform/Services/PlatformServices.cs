@@ -6,7 +6,8 @@ public sealed class PlatformServices(
     IAdNetwork ads,
     IRewardedVideoService video,
     IAndroidBridge android,
-    IPlayerOptions? options = null)
+    IPlayerOptions? options = null,
+    string version = "")
 {
     public IApplicationService Application { get; } = application;
 
@@ -18,4 +19,7 @@ public sealed class PlatformServices(
 
     /// <summary>The player's volumes, full screen, ads and hints choice; a host that keeps none gets options held only for the run.</summary>
     public IPlayerOptions Options { get; } = options ?? new PlayerOptions();
+
+    /// <summary>The program's version as the host names it, shown on the settings panel; empty when it names none.</summary>
+    public string Version { get; } = version;
 }

@@ -186,7 +186,8 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
             LargeBlocksReturned.Apply();
             var expected = saved is { } last ? Letterbox.Fit(last.Width, last.Height) : Letterbox.Fit(StartWidth, StartHeight);
             loading = LoadedAssets.Start(assets, expected.Width, expected.Height, holdBack);
-            Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+            // On macOS a Retina screen gets a framebuffer of its own pixels (the app bundle says it can take one).
+            Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0));
             Raylib.InitWindow(StartWidth, StartHeight, Title);
             StartTrace.Mark("window initialised");
         }

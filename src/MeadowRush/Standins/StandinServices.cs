@@ -32,7 +32,7 @@ public sealed class StandinServices
         Ads = new StandinAdNetwork(report, scriptMode, adsEnabled, pacing, scriptMode ? null : keepInterstitialWait);
         Video = new StandinRewardedVideo(report, scriptMode, adsEnabled);
         Android = new StandinAndroidBridge(report, scriptMode ? null : showPicture ?? SystemPictureViewer.Show);
-        Services = new PlatformServices(Application, Ads, Video, Android, options);
+        Services = new PlatformServices(Application, Ads, Video, Android, options, GameVersion.Release);
     }
 
     /// <summary>Whether the ad stand-ins show anything: off, there is no banner, no interstitial and never a video ready.</summary>

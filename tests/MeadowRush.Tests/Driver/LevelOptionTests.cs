@@ -32,9 +32,10 @@ public sealed class LevelOptionTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Theory]
-    [InlineData("GameLevel-03.json", 3)] // named for a shipped level: in its place
-    [InlineData("dairy-draft.json", null)] // named for none: the level after the last
-    public void AGoodFileOpensOnItsOwnOpeningPanelWithItsMissions(string fileName, int? named)
+    [InlineData("GameLevel-03.json", 3, "levelBackground", null)] // named for a shipped level: in its place, on its page's farm
+    [InlineData("GameLevel-16.json", 16, "levelBackgroundSummer", "New: big orders \u2014 the storage fills fast")] // the first of its page says what the page brings
+    [InlineData("dairy-draft.json", null, "levelBackgroundAutumn", null)] // named for none: the level after the last, in the last season
+    public void AGoodFileOpensOnItsOwnOpeningPanelWithItsMissions(string fileName, int? named, string backdrop, string? newThing)
     {
         var level = Path.Combine(folder, fileName);
         File.WriteAllText(level, DairyDraft);
@@ -54,6 +55,8 @@ public sealed class LevelOptionTests : IDisposable
         Assert.False(Active(dump, "StartMissionIcon-3"));
         Assert.Equal("3:00", Text(dump, "missionGoldTimeAtStart"));
         Assert.Equal("5:00", Text(dump, "missionFailTimeAtStart"));
+        Assert.Equal(backdrop, Texture(dump, "LevelBackground"));
+        Assert.Equal(newThing, dump.GetProperty("objects").EnumerateArray().Where(o => o.GetProperty("name").GetString() == "levelNewThing").Select(o => o.GetProperty("text").GetString()).SingleOrDefault());
     }
 
     [Fact]

@@ -349,6 +349,35 @@ public sealed class CareerMapTests
         Assert.Equal("careerLevelID=16", map.Writes[^1]);
     }
 
+    [Fact]
+    public void EachPageShowsTheFarmlandOfItsSeasonAndPagesBeyondTheLastSeasonKeepIt()
+    {
+        var map = new Map(levels: 50, energy: 10, counter: null);
+        var backdrops = new List<string>();
+        for (var page = 1; page <= 4; page++)
+        {
+            map.AssertPageShown(page);
+            backdrops.Add(map.Engine.Find("MapBackground")!.Renderer!.Material.Texture);
+            if (page < 4)
+            {
+                map.Fixture.Tap(CareerMapManager.NextPageButtonName);
+                map.Seconds(0.3);
+            }
+        }
+
+        Assert.Equal([Textures.MapBackground, Textures.MapBackgroundSummer, Textures.MapBackgroundAutumn, Textures.MapBackgroundAutumn], backdrops);
+
+        // Back to the first page, back to spring.
+        map.Fixture.Tap(CareerMapManager.PreviousPageButtonName);
+        map.Seconds(0.3);
+        map.AssertPageShown(3);
+        map.Fixture.Tap(CareerMapManager.PreviousPageButtonName);
+        map.Seconds(0.3);
+        map.Fixture.Tap(CareerMapManager.PreviousPageButtonName);
+        map.AssertPageShown(1);
+        Assert.Equal(Textures.MapBackground, map.Engine.Find("MapBackground")!.Renderer!.Material.Texture);
+    }
+
     /// <summary>
     /// The result screen's "NextLevelBtn" waits a second, and the pause key in the frame in which
     /// that wait ends stops the clock just before the map is loaded. The map must run anyway: its

@@ -16,6 +16,7 @@ public sealed class ReleaseFilesTests
     [InlineData("linux-x64")]
     [InlineData("win-x64")]
     [InlineData("osx-arm64")]
+    [InlineData("osx-x64")]
     public void EachRuntimeHasAProfileForASelfContainedReleaseFolderOfItsOwn(string runtime)
     {
         var profile = Path.Combine(RepositoryRoot(), "src", "MeadowRush", "Properties", "PublishProfiles", runtime + ".pubxml");
@@ -26,6 +27,45 @@ public sealed class ReleaseFilesTests
         Assert.Equal("true", properties.GetValueOrDefault("SelfContained"));
         Assert.Equal("Release", properties.GetValueOrDefault("Configuration"));
         Assert.EndsWith($"artifacts/publish/{runtime}/", properties.GetValueOrDefault("PublishDir"), StringComparison.Ordinal);
+        // Partial: the game's own assemblies, whose types it looks up by name, are never trimmed.
+        Assert.Equal("partial", properties.GetValueOrDefault("TrimMode"));
+        Assert.Equal(runtime == "win-x64" ? "WinExe" : null, properties.GetValueOrDefault("OutputType"));
+    }
+
+    [Fact]
+    public void TheWindowsAndMacIconFilesHoldTheDesktopIconsAsTheyAre()
+    {
+        // A redrawn icon without tools/make-icons.py run again shows here.
+        var root = RepositoryRoot();
+        byte[] Png(int size) => File.ReadAllBytes(Path.Combine(root, "packaging", "linux", "icons", "hicolor", $"{size}x{size}", "apps", "meadowrush.png"));
+        var ico = File.ReadAllBytes(Path.Combine(root, "packaging", "windows", "meadowrush.ico"));
+        var icns = File.ReadAllBytes(Path.Combine(root, "packaging", "macos", "meadowrush.icns"));
+
+        Assert.Equal("icns"u8.ToArray(), icns[..4]);
+        Assert.Equal(icns.Length, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(4)));
+        foreach (var size in (int[])[16, 32, 64, 128, 256, 512])
+        {
+            Assert.True(icns.AsSpan().IndexOf(Png(size)) > 0, $"the macOS icon lacks the {size} px picture");
+        }
+
+        foreach (var size in (int[])[16, 24, 32, 48, 64, 128, 256])
+        {
+            Assert.True(ico.AsSpan().IndexOf(Png(size)) > 0, $"the Windows icon lacks the {size} px picture");
+        }
+    }
+
+    [Fact]
+    public void TheScalableIconAndTheAppStreamMetadataNameTheMenuEntry()
+    {
+        var root = RepositoryRoot();
+        var svg = XDocument.Load(Path.Combine(root, "packaging", "linux", "icons", "hicolor", "scalable", "apps", "meadowrush.svg"));
+        Assert.Equal("svg", svg.Root!.Name.LocalName);
+        Assert.Equal("0 0 256 256", svg.Root.Attribute("viewBox")?.Value);
+
+        var info = XDocument.Load(Path.Combine(root, "packaging", "linux", "org.meadowrush.MeadowRush.metainfo.xml")).Root!;
+        Assert.Equal("org.meadowrush.MeadowRush", info.Element("id")?.Value);
+        Assert.Equal("meadowrush.desktop", info.Element("launchable")?.Value);
+        Assert.Equal("meadowrush", info.Element("provides")?.Element("binary")?.Value);
     }
 
     [Fact]

@@ -17,8 +17,8 @@ namespace MeadowRush.Game.Scenes.Frontend;
 public static class MapSceneBuilder
 {
     public const int MarkersPerRow = 5;
-    public const int RowsPerPage = 3;
-    public const int MarkersPerPage = MarkersPerRow * RowsPerPage;
+    public const int MarkersPerPage = CareerPages.LevelsPerPage;
+    public const int RowsPerPage = MarkersPerPage / MarkersPerRow;
 
     /// <summary>Heights of the path's three rows, top to bottom.</summary>
     private static readonly float[] RowY = [2.2f, -0.2f, -2.6f];
@@ -73,8 +73,9 @@ public static class MapSceneBuilder
 
     public static void Build(Engine engine, IReadOnlyList<LevelEntry> levels)
     {
+        // One backdrop for all pages: the controller gives it the look of the page it shows.
         var background = engine.CreateObject("MapBackground");
-        background.AddRenderer(Textures.MapBackground);
+        background.AddRenderer(PageLooks.OfPage(0).MapBackground);
         background.LocalPosition = new Vector3(0, 0, BackgroundZ);
         background.LocalScale = new Vector3(17.8f, 10f, 1);
 
@@ -102,6 +103,8 @@ public static class MapSceneBuilder
             energyUI = energyUI,
             backButton = back,
             mapPages = pages,
+            mapBackground = background,
+            pageBackdrops = [.. pages.Select(static (_, page) => PageLooks.OfPage(page).MapBackground)],
             nextPageButton = next,
             previousPageButton = previous,
             noEnergyNote = NoEnergyNote(engine),
@@ -144,7 +147,7 @@ public static class MapSceneBuilder
 
     private static SceneObject[] Pages(Engine engine, IReadOnlyList<LevelEntry> levels)
     {
-        var pageCount = Math.Max(1, (levels.Count + MarkersPerPage - 1) / MarkersPerPage);
+        var pageCount = CareerPages.PageCount(levels.Count);
         var pages = new SceneObject[pageCount];
         for (var p = 0; p < pageCount; p++)
         {
@@ -153,7 +156,7 @@ public static class MapSceneBuilder
 
         for (var i = 0; i < levels.Count; i++)
         {
-            Marker(engine, pages[i / MarkersPerPage], levels[i], StopPosition(i % MarkersPerPage));
+            Marker(engine, pages[CareerPages.PageAt(i)], levels[i], StopPosition(i % MarkersPerPage));
         }
 
         // A career without levels has no gold medal to count, won or not.

@@ -36,6 +36,9 @@ public static class LevelPanelsBuilder
     /// <summary>The widest a line of the description is drawn: the panel less its border.</summary>
     private const float DescriptionMaxWidth = 7.4f;
 
+    /// <summary>Under the third line of the description, just clear of the missions' slots.</summary>
+    private static readonly Vector2 NewThingAt = new(0, 0.93f);
+
     /// <summary>The share of a ribbon's width between its folded ends, where its title is written.</summary>
     private const float RibbonTextShare = 0.7f;
 
@@ -81,6 +84,14 @@ public static class LevelPanelsBuilder
         for (var i = 0; i < lines.Count; i++)
         {
             var line = Text(scene, plane, "levelDescription-" + (i + 1), lines[i], new Vector2(0, 2.1f - (i * 0.42f)), z, 0.3f).OnCream();
+            line.MaxWidth = DescriptionMaxWidth;
+        }
+
+        // The first level of a map page points out what the page brings, under the description.
+        if (PageLooks.NewThingOn(scene.Level) is { } newThing)
+        {
+            var line = Text(scene, plane, "levelNewThing", newThing, NewThingAt, z, 0.3f).OnCream();
+            line.Color = LevelTextStyle.NewThing;
             line.MaxWidth = DescriptionMaxWidth;
         }
 

@@ -12,6 +12,9 @@ public static class LevelTextStyle
     /// <summary>Gold on art, with the dark outline: the coin colour.</summary>
     public static readonly Rgba BrightGold = Rgba.FromHex("#f7c531");
 
+    /// <summary>What a map page brings that is new, on the opening panel: a deep meadow green that reads on cream.</summary>
+    public static readonly Rgba NewThing = Rgba.FromHex("#3d7a1f");
+
     /// <summary>Deadline of the level, the refusal red.</summary>
     public static readonly Rgba Fail = Rgba.FromHex("#e53935");
 

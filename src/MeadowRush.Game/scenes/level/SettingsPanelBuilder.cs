@@ -20,6 +20,9 @@ public static class SettingsPanelBuilder
     private static readonly Vector2 PillSize = new(2.1f, 0.66f);
     private static readonly Rgba Dim = new(28, 18, 8, 140);
 
+    /// <summary>The label that shows the program's version.</summary>
+    public const string VersionName = "SettingsVersion";
+
     private const float Step = 0.02f;
     private const float CaptionX = -3.0f;
     private const float ValueX = 1.65f;
@@ -56,6 +59,12 @@ public static class SettingsPanelBuilder
 
         // The stand-in ads are set up once at start, so the player is told when the change shows.
         Label(engine, panel, "SettingsAdsNote", "Ads change from the next start", new Vector2(0, -2.0f), 0.26f).OnCream();
+
+        // The version, small on the cream left of Done, for a bug report.
+        if (engine.Services.Version.Length > 0)
+        {
+            Label(engine, panel, VersionName, "v" + engine.Services.Version, new Vector2(-(CardSize.X / 2) + 0.5f, -2.6f), 0.19f).OnCream(TextAlign.Left);
+        }
 
         var done = Sprite(engine, panel, SettingsPanel.DoneName, Textures.BtnWide, new Vector2(0, -2.65f), -2 * Step, new Vector2(2.4f, 0.75f));
         done.AddCollider();

@@ -1,0 +1,136 @@
+using System.Globalization;
+using System.Text;
+
+namespace MeadowRush.Platform.Logging;
+
+/// <summary>
+/// A log kept on disk: NAME.log for this run, the runs before it as NAME.1.log, NAME.2.log and so on,
+/// the oldest dropped. One line per entry with its time and level. A file that reaches its size ends
+/// with a line that says so, and a disk that refuses a write ends the log: the game never fails for it.
+/// </summary>
+public sealed class LogFile : IDisposable
+{
+    private readonly object gate = new();
+    private readonly long maxBytes;
+    private StreamWriter? writer;
+    private long written;
+
+    private LogFile(string path, StreamWriter writer, long maxBytes)
+    {
+        Path = path;
+        this.writer = writer;
+        this.maxBytes = maxBytes;
+    }
+
+    /// <summary>The file this run writes.</summary>
+    public string Path { get; }
+
+    /// <summary>Whether lines still reach the file.</summary>
+    public bool Open
+    {
+        get
+        {
+            lock (gate)
+            {
+                return writer is not null;
+            }
+        }
+    }
+
+    /// <summary>Shifts the earlier runs' files along and starts a fresh NAME.log in the folder, made if missing.</summary>
+    /// <param name="keep">How many files are kept, this run's among them (at least 1).</param>
+    /// <param name="maxBytes">The size past which this run's file takes no more lines.</param>
+    /// <exception cref="IOException">The folder or the file cannot be made or written.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder or the file may not be written.</exception>
+    public static LogFile Start(string folder, string name, int keep, long maxBytes)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(keep, 1);
+        Directory.CreateDirectory(folder);
+        string FileOf(int run) => System.IO.Path.Combine(folder, run == 0 ? $"{name}.log" : $"{name}.{run}.log");
+
+        File.Delete(FileOf(keep - 1));
+        for (var run = keep - 2; run >= 0; run--)
+        {
+            if (File.Exists(FileOf(run)))
+            {
+                File.Move(FileOf(run), FileOf(run + 1), overwrite: true);
+            }
+        }
+
+        var path = FileOf(0);
+        // A second game started beside this one may shift this file along, on Windows too.
+        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read | FileShare.Delete);
+        return new LogFile(path, new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)), maxBytes);
+    }
+
+    public void Info(string line) => Write(LogLevel.Info, line);
+
+    /// <summary>Adds the line (each line of a text with line breaks) with the time and level, and flushes it.</summary>
+    public void Write(LogLevel level, string text)
+    {
+        lock (gate)
+        {
+            if (writer is null)
+            {
+                return;
+            }
+
+            var stamp = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+            var tag = level switch
+            {
+                LogLevel.Warning => "WARN ",
+                LogLevel.Error => "ERROR",
+                _ => "INFO ",
+            };
+            var entry = new StringBuilder();
+            foreach (var part in text.ReplaceLineEndings("\n").TrimEnd('\n').Split('\n'))
+            {
+                entry.Append(stamp).Append(' ').Append(tag).Append(' ').Append(part).Append('\n');
+            }
+
+            var full = written + entry.Length > maxBytes;
+            if (full)
+            {
+                entry.Clear().Append(stamp).Append(" WARN  the log is full; later lines are not kept\n");
+            }
+
+            try
+            {
+                writer.Write(entry);
+                writer.Flush();
+                written += entry.Length;
+            }
+            catch (IOException)
+            {
+                full = true;
+            }
+
+            if (full)
+            {
+                Close();
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            Close();
+        }
+    }
+
+    private void Close()
+    {
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The disk that refused the last line may refuse the flush as well; the file keeps what it had.
+        }
+
+        writer = null;
+    }
+}

@@ -1,0 +1,42 @@
+using MeadowRush.Platform.Logging;
+
+namespace MeadowRush.Tests.Release;
+
+/// <summary>The log on disk: earlier runs shifted along and the oldest dropped, a full file closed with a line, never an error for the game.</summary>
+public sealed class LogFileTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("meadowrush-log-").FullName;
+
+    [Fact]
+    public void EachStartKeepsTheRunsBeforeItUpToTheNumberKept()
+    {
+        for (var run = 1; run <= 4; run++)
+        {
+            using var log = LogFile.Start(folder, "game", keep: 3, maxBytes: 10_000);
+            log.Info($"run {run}");
+        }
+
+        Assert.Equal(["game.1.log", "game.2.log", "game.log"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.EndsWith("INFO  run 4", File.ReadAllLines(Path.Combine(folder, "game.log")).Single(), StringComparison.Ordinal);
+        Assert.EndsWith("INFO  run 3", File.ReadAllLines(Path.Combine(folder, "game.1.log")).Single(), StringComparison.Ordinal);
+        Assert.EndsWith("INFO  run 2", File.ReadAllLines(Path.Combine(folder, "game.2.log")).Single(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ATextOfSeveralLinesIsStampedLineByLineAndAFullFileTakesNoMore()
+    {
+        using var log = LogFile.Start(folder, "game", keep: 1, maxBytes: 200);
+        log.Write(LogLevel.Error, "first\r\nsecond\n");
+        log.Write(LogLevel.Warning, new string('x', 300));
+        log.Info("after the end");
+
+        var lines = File.ReadAllLines(log.Path);
+        Assert.Equal(3, lines.Length);
+        Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z ERROR first$", lines[0]);
+        Assert.EndsWith("ERROR second", lines[1], StringComparison.Ordinal);
+        Assert.EndsWith("WARN  the log is full; later lines are not kept", lines[2], StringComparison.Ordinal);
+        Assert.False(log.Open);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}
