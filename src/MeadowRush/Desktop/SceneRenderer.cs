@@ -188,8 +188,9 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
         textures.Clear();
         for (var i = 0; i < to; i++)
         {
-            textures.Add(i >= from && boxes[i].Overlaps(inside) ? TextureKey(items[i], i) : 0);
-            if (i >= from && boxes[i].Overlaps(inside))
+            var drawn = i >= from && boxes[i].Overlaps(inside);
+            textures.Add(drawn ? TextureKey(items[i], i) : 0);
+            if (drawn)
             {
                 drawOrder.Add(i);
             }
@@ -362,9 +363,10 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
             var bytes = textBytes.Encode(fitted.Text);
             if (label.Outline.A > 0)
             {
+                var thickness = fitted.Height * TextLayout.OutlineShare;
                 foreach (var direction in TextLayout.OutlineDirections)
                 {
-                    into.AddText(font, bytes, topLeft + (direction * fitted.Height * TextLayout.OutlineShare), fitted.Height, ToColor(label.Outline));
+                    into.AddText(font, bytes, topLeft + (direction * thickness), fitted.Height, ToColor(label.Outline));
                 }
             }
 
