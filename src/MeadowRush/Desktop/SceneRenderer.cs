@@ -53,7 +53,12 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
     /// anything changed; false when nothing had changed and the view was left as it was.
     /// </summary>
     /// <param name="hovered">The object under the pointer that takes a tap, drawn a little brighter; null for none.</param>
-    public bool Draw(Engine engine, RenderTexture2D view, GameViewProjection projection, SceneObject? hovered = null)
+    /// <param name="intoWindow">
+    /// Where the view's corner is in the window when the frame is drawn straight into the window's
+    /// back buffer (which must hold the last frame's picture; the caller has begun drawing), or
+    /// null to draw into <paramref name="view"/>.
+    /// </param>
+    public bool Draw(Engine engine, RenderTexture2D view, GameViewProjection projection, SceneObject? hovered = null, (int X, int Y)? intoWindow = null)
     {
         drawList.Collect(engine.Objects);
         var items = drawList.Items;
@@ -118,7 +123,18 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
         }
 
         LastChanged = new ViewBox(x, y, x + width, y + height);
-        Raylib.BeginTextureMode(view);
+        var (offsetX, offsetY) = intoWindow ?? (0, 0);
+        if (intoWindow is null)
+        {
+            Raylib.BeginTextureMode(view);
+        }
+        else
+        {
+            Rlgl.PushMatrix();
+            Rlgl.LoadIdentity();
+            Rlgl.Translatef(offsetX, offsetY, 0);
+        }
+
         foreach (var part in changedArea.Parts)
         {
             var (px, py, pw, ph) = part.Pixels(view.Texture.Width, view.Texture.Height);
@@ -127,22 +143,36 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
                 continue;
             }
 
-            Raylib.BeginScissorMode(px, py, pw, ph);
-            if (keptCount > 0)
+            Raylib.BeginScissorMode(offsetX + px, offsetY + py, pw, ph);
+            if (keptCount == 0)
+            {
+                // Clearing keeps inside the scissor box too.
+                Raylib.ClearBackground(Meadow);
+            }
+            else if (intoWindow is null)
             {
                 FramebufferBlit.Copy(kept, view, px, py, pw, ph);
             }
             else
             {
-                // Clearing keeps inside the scissor box too.
-                Raylib.ClearBackground(Meadow);
+                // A blit into the window's buffer goes through a converting copy that holds 10 MiB.
+                CopyOpaque(kept.Texture, new Rectangle(0, 0, view.Texture.Width, view.Texture.Height));
             }
 
             DrawItems(items, keptCount, items.Count, projection, hovered, new ViewBox(px, py, px + pw, py + ph));
             Raylib.EndScissorMode();
         }
 
-        Raylib.EndTextureMode();
+        if (intoWindow is null)
+        {
+            Raylib.EndTextureMode();
+        }
+        else
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.PopMatrix();
+        }
+
         return true;
     }
 
