@@ -162,6 +162,11 @@ public static class DrawnSizes
         ["resultGlow"] = (3.6f * GlowPulse, 3.6f * GlowPulse),
         ["finaleBunting"] = (17.8f, 1.5f),
         ["goldNote"] = (5.2f, 0.95f),
+
+        // The stars a level earns: largest on the result screen.
+        ["stars1"] = (1.95f, 0.65f),
+        ["stars2"] = (1.95f, 0.65f),
+        ["stars3"] = (1.95f, 0.65f),
     };
 
     /// <summary>Pixels for a length in world units: enough to cover it, the screen at most.</summary>

@@ -6,7 +6,8 @@ namespace MeadowRush.ArtGen;
 /// The medals a level earns and the look of a gold win: a silver medal on green ribbons for a
 /// level won, a gold one on red ribbons with a glint for a level won within the gold time; the
 /// golden ribbon and the sunburst behind the trophy of a gold result; the bunting over the farm
-/// in the career's finale; and the small board of the map's note of gold medals still to win.
+/// in the career's finale; the small board of the map's note of stars still to win; and the
+/// row of three stars a level earns, one, two or all three of them lit.
 /// </summary>
 public static class MedalArt
 {
@@ -17,6 +18,9 @@ public static class MedalArt
     public const int BuntingHeight = 216;
     public const int NoteWidth = 750;
     public const int NoteHeight = 137;
+
+    /// <summary>A row of three stars: each star in a square cell.</summary>
+    public const int StarCell = 112;
 
     private static readonly SKColor Silver = SKColor.Parse("#cfd6dc");
     private static readonly SKColor SilverDeep = SKColor.Parse("#9aa6b0");
@@ -31,6 +35,12 @@ public static class MedalArt
         yield return new Sprite("panelBannerGold", PanelArt.BannerWidth, PanelArt.BannerHeight, canvas => PanelArt.DrawBanner(canvas, GoldRibbon));
         yield return new Sprite("resultGlow", GlowSize, GlowSize, DrawGlow);
         yield return new Sprite("finaleBunting", BuntingWidth, BuntingHeight, DrawBunting);
+        for (var lit = 1; lit <= 3; lit++)
+        {
+            var count = lit;
+            yield return new Sprite("stars" + count, 3 * StarCell, StarCell, canvas => StarRow(StyleKit.ForTexture(canvas), count));
+        }
+
         yield return new Sprite("goldNote", NoteWidth, NoteHeight, canvas => PanelArt.DrawFramed(canvas, NoteWidth, NoteHeight, band: 18, corner: 26, seed: 7));
     }
 
@@ -62,6 +72,36 @@ public static class MedalArt
         if (glint)
         {
             Sparkle.Draw(kit, cx + 30, cy - 30, 12);
+        }
+    }
+
+    /// <summary>Three stars in a row, the middle one a little higher and larger; the first <paramref name="lit"/> golden, the rest pale.</summary>
+    private static void StarRow(StyleKit kit, int lit)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var middle = i == 1;
+            var cx = (i + 0.5f) * StarCell;
+            var cy = (StarCell / 2f) + (middle ? 0 : 6);
+            var outer = middle ? 50f : 42f;
+            using var star = Emblems.Star(cx, cy, outer, outer * 0.47f, 6);
+            if (i < lit)
+            {
+                kit.SoftShadow(star, 2, 4, 3, 0.3f);
+                kit.Shape(star, Gold, 0.12f);
+                using var inner = Emblems.Star(cx, cy + 1, outer * 0.55f, outer * 0.26f, 3);
+                kit.Flat(inner, Palette.Sun);
+            }
+            else
+            {
+                kit.Fill(star, Tone.WithAlpha(Palette.Cream, 0.85f));
+                kit.Stroke(star, kit.OutlineWidth * 0.8f, Tone.WithAlpha(SilverDeep, 0.9f));
+            }
+        }
+
+        if (lit == 3)
+        {
+            Sparkle.Draw(kit, 2.55f * StarCell, StarCell * 0.2f, 12);
         }
     }
 

@@ -6,7 +6,8 @@ namespace MeadowRush.Bot;
 
 /// <summary>
 /// The balance table of the level notes (assets/levels/README.md): for each level what its file
-/// sets (title, missions, gold and fail times) beside the bot's winning times over a few seeds.
+/// sets (title, missions, gold, silver and fail times) beside the winning times over a few seeds
+/// of the bot at a person's pace, the careful bot, the plain player and the relaxed bot.
 /// It lives between two marker lines of the notes, so that it can be written again whole.
 /// </summary>
 public static class BalanceTable
@@ -14,37 +15,31 @@ public static class BalanceTable
     public const string StartMarker = "<!-- balance table: written by tools/LevelBot (--all --write-readme), not by hand -->";
     public const string EndMarker = "<!-- end of the balance table -->";
 
-    /// <summary>The cells that come from the level file alone: number, title, missions, gold time, fail time.</summary>
-    public const int FileCellCount = 5;
+    /// <summary>The cells that come from the level file alone: number, title, missions, gold, silver and fail times.</summary>
+    public const int FileCellCount = 6;
 
     /// <summary>The table's two head lines.</summary>
-    public static string Header(IReadOnlyList<int> seeds) =>
-        $"| level | title | missions | gold | fail | bot, seed {seeds[0]} | bot, {SeedsLabel(seeds)}: min–max (mean) | bot ÷ gold | relaxed bot, slowest |\n"
-        + "|---|---|---|---|---|---|---|---|---|";
+    public static string Header(IReadOnlyList<int> seeds)
+    {
+        var label = SeedsLabel(seeds);
+        return $"| level | title | missions | gold | silver | fail | person's pace, {label}: min–max (mean) | person ÷ gold | bot, {label}: min–max (mean) | plain player, {label}: won, slowest | relaxed bot, slowest |\n"
+            + "|---|---|---|---|---|---|---|---|---|---|---|";
+    }
 
     /// <summary>
-    /// One level's line. <paramref name="careful"/> and <paramref name="relaxed"/> hold one game per seed, in the seeds' order.
+    /// One level's line. <paramref name="results"/> holds one game per seed, in the seeds' order, for each
+    /// style of play that was played; a style not played shows "–".
     /// </summary>
-    public static string Row(LevelEntry level, IReadOnlyList<BotResult> careful, IReadOnlyList<BotResult> relaxed)
+    public static string Row(LevelEntry level, IReadOnlyDictionary<BotStyle, List<BotResult>> results)
     {
         ArgumentNullException.ThrowIfNull(level);
-        ArgumentNullException.ThrowIfNull(careful);
-        ArgumentNullException.ThrowIfNull(relaxed);
-        var won = careful.Where(static r => r.Won).Select(static r => r.Seconds).ToList();
-        var lost = careful.Count - won.Count;
+        ArgumentNullException.ThrowIfNull(results);
+        IReadOnlyList<BotResult> Of(BotStyle style) => results.TryGetValue(style, out var games) ? games : [];
+
         var gold = level.Definition.LevelGoldTime;
-
-        var first = careful[0].Won ? Seconds(careful[0].Seconds) : "lost";
-        var spread = won.Count == 0
-            ? "lost"
-            : Invariant($"{won.Min()}–{won.Max()} s ({Math.Round(won.Average(), MidpointRounding.AwayFromZero)})") + Lost(lost);
-        var share = won.Count == 0 || gold == 0 ? "–" : Invariant($"{Percent(won.Min(), gold)}%–{Percent(won.Max(), gold)}%");
-        var relaxedLost = relaxed.Count(static r => !r.Won);
-        var slowest = relaxedLost == relaxed.Count
-            ? "lost"
-            : Seconds(relaxed.Where(static r => r.Won).Max(static r => r.Seconds)) + Lost(relaxedLost);
-
-        return "| " + string.Join(" | ", [.. FileCells(level), first, spread, share, slowest]) + " |";
+        var person = Of(BotStyle.Person).Where(static r => r.Won).Select(static r => r.Seconds).ToList();
+        var share = person.Count == 0 || gold == 0 ? "–" : Invariant($"{Percent(person.Min(), gold)}%–{Percent(person.Max(), gold)}%");
+        return "| " + string.Join(" | ", [.. FileCells(level), Spread(Of(BotStyle.Person)), share, Spread(Of(BotStyle.Careful)), Plain(Of(BotStyle.Plain)), Slowest(Of(BotStyle.Relaxed))]) + " |";
     }
 
     /// <summary>What the level file says, as the table shows it.</summary>
@@ -61,6 +56,7 @@ public static class BalanceTable
             definition.Title,
             missionText,
             Deadline(definition.LevelGoldTime),
+            Deadline(definition.LevelSilverTime),
             Deadline(definition.LevelFailTime),
         ];
     }
@@ -139,6 +135,43 @@ public static class BalanceTable
     private static string Deadline(int seconds) => Invariant($"{seconds} s ({seconds / 60}:{seconds % 60:00})");
 
     private static string Seconds(int seconds) => Invariant($"{seconds} s");
+
+    /// <summary>"154–169 s (162)", with ", 1 lost" when some games were lost; "lost" when all were, "–" when none was played.</summary>
+    private static string Spread(IReadOnlyList<BotResult> games)
+    {
+        var won = games.Where(static r => r.Won).Select(static r => r.Seconds).ToList();
+        if (games.Count == 0)
+        {
+            return "–";
+        }
+
+        return won.Count == 0
+            ? "lost"
+            : Invariant($"{won.Min()}–{won.Max()} s ({Math.Round(won.Average(), MidpointRounding.AwayFromZero)})") + Lost(games.Count - won.Count);
+    }
+
+    /// <summary>"3 of 3, 186 s": the games won and the slowest win.</summary>
+    private static string Plain(IReadOnlyList<BotResult> games)
+    {
+        var won = games.Where(static r => r.Won).Select(static r => r.Seconds).ToList();
+        if (games.Count == 0)
+        {
+            return "–";
+        }
+
+        return Invariant($"{won.Count} of {games.Count}") + (won.Count == 0 ? "" : ", " + Seconds(won.Max()));
+    }
+
+    private static string Slowest(IReadOnlyList<BotResult> games)
+    {
+        var won = games.Where(static r => r.Won).Select(static r => r.Seconds).ToList();
+        if (games.Count == 0)
+        {
+            return "–";
+        }
+
+        return won.Count == 0 ? "lost" : Seconds(won.Max()) + Lost(games.Count - won.Count);
+    }
 
     private static string Lost(int count) => count == 0 ? "" : Invariant($", {count} lost");
 

@@ -9,7 +9,7 @@ public sealed record GameOrder(string Scene, int Seed, BotStyle Style = BotStyle
     public IReadOnlyList<string> Options =>
         ["--scene", Scene, "--seed", Seed.ToString(CultureInfo.InvariantCulture), .. Step is null ? [] : new[] { "--step", Step }];
 
-    /// <summary>The game's name in the bot's lines: "GameLevel-07 seed 2", with ", relaxed" or ", careless" for those styles.</summary>
+    /// <summary>The game's name in the bot's lines: "GameLevel-07 seed 2", with ", relaxed", ", careless", ", person" or ", plain" for those styles.</summary>
     public string Label => string.Create(
         CultureInfo.InvariantCulture,
         $"{Scene} seed {Seed}{(Style == BotStyle.Careful ? "" : ", " + Style.ToString().ToLowerInvariant())}");
@@ -28,7 +28,7 @@ public sealed record GameOrder(string Scene, int Seed, BotStyle Style = BotStyle
     public BotResult Play(Action<string>? trace = null)
     {
         using var game = new ChildProcessGame([.. Options]);
-        var result = new LevelBot(Style) { Trace = trace }.Play(game.Conversation);
+        var result = new LevelBot(Style, Seed) { Trace = trace }.Play(game.Conversation);
         return result.Scene == Scene
             ? result
             : throw new InvalidOperationException($"the bot was to play {Scene} but played {result.Scene}");

@@ -21,7 +21,7 @@ namespace MeadowRush.Bot;
 /// sells the whole storage: earn first, up to the money mission and a little for the well, then
 /// keep items. It stops when the level is finished. The same seed gives the same game.
 /// </summary>
-public sealed class LevelBot
+public sealed partial class LevelBot
 {
     /// <summary>Game seconds between two looks at the farm.</summary>
     public const double ThinkSeconds = 0.25;
@@ -51,6 +51,7 @@ public sealed class LevelBot
     private const double OvertimeSeconds = 30;
 
     private readonly BotStyle style;
+    private readonly PersonPace? pace;
     private readonly Dictionary<string, double> collectedAt = new(StringComparer.Ordinal);
     private double now;
     private bool keepingItems;
@@ -58,9 +59,14 @@ public sealed class LevelBot
     private double nextPurchase;
     private BotStats stats = new();
 
-    public LevelBot(BotStyle style = BotStyle.Careful)
+    // A player at a person's pace stops reaching for taps once it sees the level has ended.
+    private bool seenFinished;
+
+    /// <param name="seed">Spaces a person's looks at the farm; the other styles look at a steady pace.</param>
+    public LevelBot(BotStyle style = BotStyle.Careful, int seed = 0)
     {
         this.style = style;
+        pace = style is BotStyle.Person or BotStyle.Plain ? new PersonPace(seed) : null;
     }
 
     /// <summary>Gets a line for every decision, for looking into a game.</summary>
@@ -79,6 +85,7 @@ public sealed class LevelBot
         nextWellTap = 0;
         nextPurchase = 0;
         stats = new BotStats();
+        seenFinished = false;
 
         var state = OpenLevel(game);
         var plan = LevelPlan.Read(state);
@@ -97,16 +104,32 @@ public sealed class LevelBot
                 throw new InvalidOperationException($"{state.Scene} has not ended {OvertimeSeconds} s after its fail time");
             }
 
+            var lookedAt = now;
             if (state.Flag("isPaused"))
             {
                 Unpause(game, state);
             }
-            else
+            else if (pace is null)
             {
                 Think(game, plan, new FarmView(state, plan, InFlight));
             }
+            else
+            {
+                // The hand acts a moment after the eye, on what the eye saw.
+                game.Wait(PersonPace.ReactionSeconds);
+                now += PersonPace.ReactionSeconds;
+                var farm = new FarmView(state, plan, InFlight);
+                if (style == BotStyle.Plain)
+                {
+                    ThinkPlainly(game, plan, farm);
+                }
+                else
+                {
+                    Think(game, plan, farm);
+                }
+            }
 
-            game.Wait(pause);
+            game.Wait(pace is null ? pause : Math.Max(0.05, pace.NextLook() - (now - lookedAt)));
             state = game.Dump();
         }
 
@@ -173,6 +196,28 @@ public sealed class LevelBot
         }
 
         game.Release();
+    }
+
+    /// <summary>
+    /// At a person's pace, the hand's way to the next tap: game time passes, and a level that has
+    /// ended meanwhile gets no more taps.
+    /// </summary>
+    /// <returns>Whether to tap.</returns>
+    private bool Reach(DriverConversation game)
+    {
+        if (pace is null)
+        {
+            return true;
+        }
+
+        if (!seenFinished)
+        {
+            game.Wait(PersonPace.HandSeconds);
+            now += PersonPace.HandSeconds;
+            seenFinished = game.Dump().Flag("gameIsFinished");
+        }
+
+        return !seenFinished;
     }
 
     private bool InFlight(DumpObject product) =>
@@ -252,6 +297,11 @@ public sealed class LevelBot
                 continue;
             }
 
+            if (!Reach(game))
+            {
+                break;
+            }
+
             TouchField(game, plan, product.X, product.Y);
             Trace?.Invoke($"{now:0.0} collects {product.Name} (item {id})");
             collectedAt[product.Name] = now;
@@ -279,6 +329,11 @@ public sealed class LevelBot
                 continue;
             }
 
+            if (!Reach(game))
+            {
+                return;
+            }
+
             game.PressAndRelease(factory.X, factory.Y);
             stored[line.Input] -= line.RequiredItems;
             stats.Batches++;
@@ -298,6 +353,11 @@ public sealed class LevelBot
         var stillWanted = FarmItems.All.Where(id => farm.Stored(id) + collected[id] < farm.Need(id)).Select(FarmItems.Space).DefaultIfEmpty(0).Min();
         var jammed = stillWanted > 0 && free < stillWanted;
         if (!earning && !jammed)
+        {
+            return;
+        }
+
+        if (!Reach(game))
         {
             return;
         }
@@ -324,6 +384,11 @@ public sealed class LevelBot
                 continue;
             }
 
+            if (!Reach(game))
+            {
+                return;
+            }
+
             game.TapAt(offer.At.X, offer.At.Y);
             nextPurchase = now + BuyGateSeconds;
             stats.AnimalsBought++;
@@ -338,6 +403,11 @@ public sealed class LevelBot
         if (farm.Water >= 1 || farm.Refilling || !farm.CanRefill || now < nextWellTap
             || farm.Animals == 0 || farm.GrassPatches >= farm.Animals + 1
             || farm.Money - plan.RechargePrice < moneyFloor)
+        {
+            return 0;
+        }
+
+        if (!Reach(game))
         {
             return 0;
         }
@@ -363,6 +433,11 @@ public sealed class LevelBot
         while (water >= 1 && patches < farm.Animals)
         {
             if (GrassSpots.Pick(taken, products) is not { } spot)
+            {
+                return;
+            }
+
+            if (!Reach(game))
             {
                 return;
             }

@@ -14,14 +14,17 @@ const string Usage = """
     --seeds LIST     the seeds to play each level with, comma-separated (default 1,2,3)
     --step S         the real duration of one frame in seconds (default 1/60, as the table has it)
     --jobs N         games played at the same time, each in a process of its own (default: one per processor but one)
+    --styles LIST    the players, comma-separated, of careful, relaxed, person and plain (default all four)
     --trace          every decision of the bot, on standard error (try it with one level and one seed)
     --write-readme   with --all: put the table between its markers in assets/levels/README.md
 
-    Each level is played once per seed by the careful bot and once by the relaxed bot, which
-    looks at the farm only every 3 s. Prints one line per game, won or lost, with the level
-    clock at the end and the level's gold and fail times
-    (GameLevel-07 seed 2: won 118 s (gold 135, fail 230)), then the table's head and one line
-    per level. What the bot did in each game goes to standard error.
+    Each level is played once per seed by each player: the careful bot; the relaxed bot, which
+    looks at the farm only every 3 s; the same play at a person's pace (a look every 1 to 2 s, a
+    moment to react and to move the hand between taps), which sets the gold times; and the plain
+    player at that pace, which the fail times leave room for. Prints one line per game, won or
+    lost, with the level clock at the end and the level's gold and fail times
+    (GameLevel-07 seed 2, person: won 96 s (gold 115, fail 190)), then the table's head and one
+    line per level. What the bot did in each game goes to standard error.
     Exits with 1 when the careful bot lost a game, with 2 on a bad command line.
     """;
 
@@ -30,6 +33,9 @@ var jobs = GamePool.DefaultWorkers;
 var all = false;
 var writeReadme = false;
 var trace = false;
+// The table's players; --styles may pick some of them for a try.
+BotStyle[] tablePlayers = [BotStyle.Careful, BotStyle.Relaxed, BotStyle.Person, BotStyle.Plain];
+var styles = tablePlayers;
 string? step = null;
 var asked = new List<string>();
 for (var i = 0; i < args.Length; i++)
@@ -63,6 +69,15 @@ for (var i = 0; i < args.Length; i++)
             }
 
             break;
+        case "--styles" when i + 1 < args.Length:
+            var named = args[++i].Split(',').Select(static s => Enum.TryParse<BotStyle>(s, ignoreCase: true, out var style) && style != BotStyle.Careless ? style : (BotStyle?)null).ToArray();
+            if (named.Length == 0 || named.Any(static s => s is null))
+            {
+                return Refuse($"--styles wants careful, relaxed, person or plain separated by commas, not \"{args[i]}\"");
+            }
+
+            styles = [.. named.Select(static s => s!.Value).Distinct()];
+            break;
         case "--seeds" when i + 1 < args.Length:
             var parsed = args[++i].Split(',').Select(static s => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var seed) ? seed : -1).ToArray();
             if (parsed.Length == 0 || parsed.Any(static s => s < 0))
@@ -85,9 +100,9 @@ if (all == (asked.Count > 0))
     return Refuse("name the levels to play, or give --all");
 }
 
-if (writeReadme && (!all || step is not null))
+if (writeReadme && (!all || step is not null || styles.Length != tablePlayers.Length))
 {
-    return Refuse("--write-readme writes the whole table at the default step: give --all, and no --step");
+    return Refuse("--write-readme writes the whole table at the default step: give --all, and no --step or --styles");
 }
 
 var errors = new List<string>();
@@ -122,7 +137,6 @@ if (all)
 levels = [.. levels.Distinct()];
 
 // Every game goes in line at once, so that all the workers are busy; the lines come in level order.
-var styles = new[] { BotStyle.Careful, BotStyle.Relaxed };
 var orders = levels.ToDictionary(
     level => level,
     level => styles.ToDictionary(style => style, style => seeds.Select(seed => new GameOrder(level.SceneName, seed, style, step)).ToList()));
@@ -158,7 +172,7 @@ foreach (var level in levels)
         }
     }
 
-    rows.Add(BalanceTable.Row(level, results[BotStyle.Careful], results[BotStyle.Relaxed]));
+    rows.Add(BalanceTable.Row(level, results));
 }
 
 var table = BalanceTable.Table(seeds, rows);

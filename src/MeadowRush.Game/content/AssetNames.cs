@@ -135,6 +135,14 @@ public static class AssetNames
         public const string FinaleBunting = "finaleBunting";
         public const string GoldNote = "goldNote";
 
+        // The stars a level earns: one, two or three of a row of three lit.
+        public const string Stars1 = "stars1";
+        public const string Stars2 = "stars2";
+        public const string Stars3 = "stars3";
+
+        /// <summary>The rows of stars by the count lit: [0] one star, [1] two, [2] three.</summary>
+        public static readonly IReadOnlyList<string> StarRows = [Stars1, Stars2, Stars3];
+
         public static readonly IReadOnlyList<string> All =
         [
             White, BootBackground, BootEmblem, LoadingBarFrame, LoadingBarFill, AppIcon,
@@ -153,6 +161,7 @@ public static class AssetNames
             HungerBubble, StarveBubble, MissionTick, RecipePlaque, RecipeArrow, StorageNeed,
             HintHandDown, HintHandUp, HintHandLeft, HintNote,
             MedalWon, MedalGold, PanelBannerGold, ResultGlow, FinaleBunting, GoldNote,
+            Stars1, Stars2, Stars3,
         ];
     }
 

@@ -55,6 +55,16 @@ public sealed record LevelDefinition
     /// <summary>Seconds, at least 1; the level is lost once its clock has passed this.</summary>
     public int LevelFailTime { get; init; } = DefaultLevelFailTime;
 
+    /// <summary>
+    /// Seconds, between the gold and the fail time: a win within it earns two stars. A level that
+    /// sets none has one halfway between the two, rounded down to 5 s (see <see cref="SilverTimeBetween"/>).
+    /// </summary>
+    public int LevelSilverTime
+    {
+        get => silverTime ?? SilverTimeBetween(LevelGoldTime, LevelFailTime);
+        init => silverTime = value;
+    }
+
     public WellSettings Well { get; init; } = WellSettings.Default;
 
     /// <summary>The animal buttons, first "Button-Pet-01", then "Button-Pet-02"; each kind at most once.</summary>
@@ -62,4 +72,25 @@ public sealed record LevelDefinition
 
     /// <summary>Each kind at most once.</summary>
     public IReadOnlyList<FactorySettings> Factories { get; init; } = [];
+
+    private readonly int? silverTime;
+
+    /// <summary>
+    /// The silver time of a level that sets none: halfway from the gold to the fail time, rounded
+    /// down to 5 s but never before the gold time; the gold time itself when it is not before the fail time.
+    /// </summary>
+    public static int SilverTimeBetween(int goldTime, int failTime)
+    {
+        if (failTime <= goldTime)
+        {
+            return goldTime;
+        }
+
+        var halfway = goldTime + ((failTime - goldTime) / 2);
+        return Math.Max(goldTime, halfway - (halfway % 5));
+    }
+
+    /// <summary>Whether a silver time lies where it can: not before the gold time, and not after the fail time unless the gold time is.</summary>
+    public static bool SilverTimeFits(int silverTime, int goldTime, int failTime) =>
+        silverTime >= goldTime && (silverTime <= failTime || silverTime == goldTime);
 }

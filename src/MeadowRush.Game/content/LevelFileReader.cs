@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using MeadowRush.Platform.Assets;
@@ -17,7 +18,7 @@ public static class LevelFileReader
     private static readonly string[] LevelFields =
     [
         "title", "description", "missions", "startingMoney", "missionPrize", "missionGoldPrize",
-        "levelGoldTime", "levelFailTime", "well", "animals", "factories",
+        "levelGoldTime", "levelSilverTime", "levelFailTime", "well", "animals", "factories",
     ];
 
     private static readonly string[] MissionFields = ["missionType", "requiredAmount"];
@@ -109,6 +110,16 @@ public static class LevelFileReader
         var well = level.Child("well", "the well", WellFields);
         var animals = level.List("animals", LevelDefinition.MaxAnimals, "animals");
         var factories = level.List("factories", LevelDefinition.MaxFactories, "factories");
+        var goldTime = level.Int("levelGoldTime", LevelDefinition.DefaultLevelGoldTime, min: 0);
+        var failTime = level.Int("levelFailTime", LevelDefinition.DefaultLevelFailTime, min: 1);
+        var silverTime = level.Int("levelSilverTime", LevelDefinition.SilverTimeBetween(goldTime, failTime), min: 0);
+        if (!LevelDefinition.SilverTimeFits(silverTime, goldTime, failTime))
+        {
+            throw new LevelFileException(
+                level.PathOf("levelSilverTime"),
+                string.Create(CultureInfo.InvariantCulture, $"{silverTime} must lie between levelGoldTime ({goldTime}) and levelFailTime ({failTime})"));
+        }
+
         return new LevelDefinition
         {
             Title = level.Text("title", "Level " + levelNumber, LevelDefinition.MaxTitleLength),
@@ -117,8 +128,9 @@ public static class LevelFileReader
             StartingMoney = level.Int("startingMoney", LevelDefinition.DefaultStartingMoney, min: 0),
             MissionPrize = level.Int("missionPrize", LevelDefinition.DefaultMissionPrize, min: 0),
             MissionGoldPrize = level.Int("missionGoldPrize", LevelDefinition.DefaultMissionGoldPrize, min: 0),
-            LevelGoldTime = level.Int("levelGoldTime", LevelDefinition.DefaultLevelGoldTime, min: 0),
-            LevelFailTime = level.Int("levelFailTime", LevelDefinition.DefaultLevelFailTime, min: 1),
+            LevelGoldTime = goldTime,
+            LevelFailTime = failTime,
+            LevelSilverTime = silverTime,
             Well = well is null ? WellSettings.Default : ReadWell(well),
             Animals = animals is null ? LevelDefinition.DefaultAnimals : ReadAnimals(animals),
             Factories = factories is null ? [] : ReadFactories(factories),

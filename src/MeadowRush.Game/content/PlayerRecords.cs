@@ -112,6 +112,16 @@ public sealed class PlayerRecords(ISavedSettings? store, GameLog? log = null, IR
         return levels.Count(level => Level(level).Medal == medal);
     }
 
+    /// <summary>The stars the level's best result shows (see <see cref="Stars"/>).</summary>
+    public int StarsOf(int level, int silverTime) => Stars.Of(Level(level), silverTime);
+
+    /// <summary>The stars still to win in <paramref name="levels"/>: three for each level, less those its best result shows.</summary>
+    public int StarsLeft(IEnumerable<(int Level, int SilverTime)> levels)
+    {
+        ArgumentNullException.ThrowIfNull(levels);
+        return levels.Sum(l => Stars.Most - StarsOf(l.Level, l.SilverTime));
+    }
+
     public bool HasSeenHint(string hint) => Hints().Contains(CheckHint(hint));
 
     /// <summary>The hints already shown, each a name of <c>knownHints</c>.</summary>

@@ -39,11 +39,14 @@ public sealed class CareerLevelSetup : Behaviour
     /// </summary>
     public HeartBeatAnimationEffect? pulse;
 
-    /// <summary>The badge that shows the level's medal; hidden while it has none.</summary>
+    /// <summary>The badge that shows the level's stars; hidden while it has none.</summary>
     public SceneObject? medalBadge;
 
-    /// <summary>Textures of the badge: [0] won, [1] won within the gold time.</summary>
-    public string[] medalImages = [];
+    /// <summary>Textures of the badge: [0] one star lit, [1] two, [2] three.</summary>
+    public string[] starImages = [];
+
+    /// <summary>The level's silver time, which tells one star from two.</summary>
+    public int silverTime;
 
     protected override void Start()
     {
@@ -73,11 +76,11 @@ public sealed class CareerLevelSetup : Behaviour
             return;
         }
 
-        var medal = locked ? Medal.None : PlayerRecords.Of(Engine).Level(levelID).Medal;
-        medalBadge.SetActive(medal != Medal.None);
-        if (medal != Medal.None)
+        var stars = locked ? 0 : PlayerRecords.Of(Engine).StarsOf(levelID, silverTime);
+        medalBadge.SetActive(stars > 0);
+        if (stars > 0)
         {
-            medalBadge.Renderer!.Material.Texture = medalImages[medal == Medal.Gold ? 1 : 0];
+            medalBadge.Renderer!.Material.Texture = starImages[stars - 1];
         }
     }
 }

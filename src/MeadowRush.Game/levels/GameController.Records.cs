@@ -2,19 +2,25 @@ using MeadowRush.Game.Content;
 
 namespace MeadowRush.Game.Levels;
 
-// The level's records (PlayerRecords): the best time on the opening panel, and on the result
-// screen a win kept as the level's medal and time, with a note when it beats an earlier best. The records
+// The level's records (PlayerRecords): the best time and its stars on the opening panel, and on the
+// result screen the stars of a win, kept as the level's medal and time, with a note when it beats an earlier best. The records
 // are apart from the progress keys; a host without records shows no best time and keeps nothing.
 public sealed partial class GameController
 {
     /// <summary>"Best" and the level's best winning time on the opening panel; hidden while the level has never been won.</summary>
     public SceneObject? bestTimeAtStart;
 
-    /// <summary>The medal of the level's best result beside the best time; hidden with it.</summary>
+    /// <summary>The stars of the level's best result under the best time; hidden with it.</summary>
     public SceneObject? bestMedalAtStart;
 
-    /// <summary>Textures of the two medals: [0] won, [1] won within the gold time.</summary>
-    public string[] medalImages = [];
+    /// <summary>The stars of this win on the result screen; hidden after a loss.</summary>
+    public SceneObject? resultStars;
+
+    /// <summary>Textures of the rows of stars: [0] one star lit, [1] two, [2] three.</summary>
+    public string[] starImages = [];
+
+    /// <summary>Seconds; a win within it earns two stars, within the gold time three.</summary>
+    public int levelSilverTime = LevelDefinition.SilverTimeBetween(LevelDefinition.DefaultLevelGoldTime, LevelDefinition.DefaultLevelFailTime);
 
     /// <summary>Shown on the result screen when the win just kept beats the level's earlier best.</summary>
     public SceneObject? newBestNote;
@@ -27,8 +33,8 @@ public sealed partial class GameController
 
     private bool opensFinale;
 
-    /// <summary>The medal texture of a record that has one.</summary>
-    private string MedalImage(Medal medal) => medalImages[medal == Medal.Gold ? 1 : 0];
+    /// <summary>The row of stars with <paramref name="stars"/> lit, 1 to 3.</summary>
+    private string StarImage(int stars) => starImages[Math.Clamp(stars, 1, Stars.Most) - 1];
 
     private void showBestTimeAtStart()
     {
@@ -47,7 +53,7 @@ public sealed partial class GameController
 
         if (bestMedalAtStart?.Renderer is { } medal)
         {
-            medal.Material.Texture = MedalImage(record.Medal);
+            medal.Material.Texture = StarImage(Stars.Of(record, levelSilverTime));
         }
     }
 
@@ -58,5 +64,15 @@ public sealed partial class GameController
         var wonBefore = records.Level(level).Won;
         var improved = records.RecordWin(level, (int)gameTime, clock.WithinGoldTime);
         newBestNote?.SetActive(wonBefore && improved);
+    }
+
+    /// <summary>Shows the stars of this result: one to three for a win, none for a loss.</summary>
+    private void showResultStars(bool won)
+    {
+        resultStars?.SetActive(won && starImages.Length == Stars.Most);
+        if (won && resultStars?.Renderer is { } stars && starImages.Length == Stars.Most)
+        {
+            stars.Material.Texture = StarImage(Stars.OfWin((int)gameTime, clock.WithinGoldTime, levelSilverTime));
+        }
     }
 }

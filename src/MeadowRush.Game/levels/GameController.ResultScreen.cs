@@ -88,6 +88,7 @@ public sealed partial class GameController
         levelPrize.Text!.Text = result.Prize.ToString();
         levelExtraPrize.Text!.Text = result.ExtraPrize.ToString();
         showResultLook(result.IsWon && clock.WithinGoldTime);
+        showResultStars(result.IsWon);
         countCoinsUp(storedCoins, result.TotalCoins);
         if (!result.IsWon)
         {

@@ -16,6 +16,7 @@ public sealed class LevelFileReaderTests
               "missionPrize": 310,
               "missionGoldPrize": 520,
               "levelGoldTime": 140,
+              "levelSilverTime": 175,
               "levelFailTime": 260,
               "well": { "rechargePrice": 30, "fillDelay": 7 },
               "animals": [ { "kind": "Cow", "price": 120 }, { "kind": "Chicken", "price": 40 } ],
@@ -28,7 +29,7 @@ public sealed class LevelFileReaderTests
         Assert.Equal("First eggs", level.Title);
         Assert.Equal("Plant grass, buy a chicken and collect 5 eggs.", level.Description);
         Assert.Equal([new MissionConfig(missions.EggsRequired, 5), new MissionConfig(missions.MoneyRequired, 200)], level.Missions);
-        Assert.Equal((80, 310, 520, 140, 260), (level.StartingMoney, level.MissionPrize, level.MissionGoldPrize, level.LevelGoldTime, level.LevelFailTime));
+        Assert.Equal((80, 310, 520, 140, 175, 260), (level.StartingMoney, level.MissionPrize, level.MissionGoldPrize, level.LevelGoldTime, level.LevelSilverTime, level.LevelFailTime));
         Assert.Equal(new WellSettings(30, 7), level.Well);
         Assert.Equal([new AnimalButtonSettings(AnimalKind.Cow, 120), new AnimalButtonSettings(AnimalKind.Chicken, 40)], level.Animals);
         Assert.Equal([new FactorySettings(Factories.BreadToCake, 3, 6.5f), new FactorySettings(Factories.AnimalToMeat, 1, 5.0f)], level.Factories);
@@ -42,7 +43,7 @@ public sealed class LevelFileReaderTests
         Assert.Equal("Level 7", level.Title);
         Assert.Equal("", level.Description);
         Assert.Empty(level.Missions);
-        Assert.Equal((75, 300, 500, 150, 250), (level.StartingMoney, level.MissionPrize, level.MissionGoldPrize, level.LevelGoldTime, level.LevelFailTime));
+        Assert.Equal((75, 300, 500, 150, 200, 250), (level.StartingMoney, level.MissionPrize, level.MissionGoldPrize, level.LevelGoldTime, level.LevelSilverTime, level.LevelFailTime));
         Assert.Equal(new WellSettings(25, 5), level.Well);
         Assert.Equal([new AnimalButtonSettings(AnimalKind.Chicken, 50), new AnimalButtonSettings(AnimalKind.Cow, 150)], level.Animals);
         Assert.Empty(level.Factories);
@@ -80,6 +81,21 @@ public sealed class LevelFileReaderTests
         Assert.Equal((0, 0, 1, 0), (level.StartingMoney, level.LevelGoldTime, level.LevelFailTime, level.MissionGoldPrize));
         Assert.Equal([new MissionConfig(missions.CowRequired, 0)], level.Missions);
         Assert.Equal(0, level.Well.RechargePrice);
+    }
+
+    /// <summary>A file without a silver time, as every file was before stars, gets one halfway from gold to fail, on 5 s.</summary>
+    [Theory]
+    [InlineData(150, 250, 200)]
+    [InlineData(105, 180, 140)] // halfway is 142.5: down to 140
+    [InlineData(100, 104, 100)] // never before the gold time
+    [InlineData(300, 200, 300)] // a gold time past the fail time: the silver time is the gold time
+    [InlineData(0, 1, 0)]
+    public void ALevelWithoutASilverTimeGetsOneBetweenItsGoldAndFailTimes(int gold, int fail, int silver)
+    {
+        var level = LevelFileReader.Read($"{{ \"levelGoldTime\": {gold}, \"levelFailTime\": {fail} }}", 1);
+
+        Assert.Equal(silver, level.LevelSilverTime);
+        Assert.Equal(silver, new LevelDefinition { Title = "x", LevelGoldTime = gold, LevelFailTime = fail }.LevelSilverTime);
     }
 
     [Fact]

@@ -58,6 +58,10 @@ public sealed class LevelFileValidationTests
     [InlineData("{'missionGoldPrize': -1}", "missionGoldPrize: must not be negative")]
     [InlineData("{'levelGoldTime': -5}", "levelGoldTime: must not be negative")]
     [InlineData("{'levelFailTime': 0}", "levelFailTime: must be at least 1, not 0")]
+    [InlineData("{'levelSilverTime': -1}", "levelSilverTime: must not be negative")]
+    [InlineData("{'levelGoldTime': 100, 'levelSilverTime': 99, 'levelFailTime': 200}", "levelSilverTime: 99 must lie between levelGoldTime (100) and levelFailTime (200)")]
+    [InlineData("{'levelGoldTime': 100, 'levelSilverTime': 201, 'levelFailTime': 200}", "levelSilverTime: 201 must lie between levelGoldTime (100) and levelFailTime (200)")]
+    [InlineData("{'levelSilverTime': 100}", "levelSilverTime: 100 must lie between levelGoldTime (150) and levelFailTime (250)")] // against the default times
     [InlineData("{'missions': [{'missionType': 'EggsRequired', 'requiredAmount': -5}]}", "missions[0].requiredAmount: must not be negative")]
     [InlineData("{'animals': [{'kind': 'Chicken', 'price': -50}]}", "animals[0].price: must not be negative")]
     [InlineData("{'well': {'rechargePrice': -25}}", "well.rechargePrice: must not be negative")]

@@ -68,6 +68,36 @@ public sealed class PlayerRecordsTests
         Assert.Equal(new LevelRecord(Medal.Won, 200), Records.Level(2));
     }
 
+    /// <summary>
+    /// A records file written before stars, as the medal and the best time, reads as stars without
+    /// a change: gold three, won two within the silver time (the time itself included) and one after it;
+    /// a value that makes no sense none, so its level still has all three to win.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 300, 3)]
+    [InlineData(1, 199, 2)]
+    [InlineData(1, 200, 2)]
+    [InlineData(1, 201, 1)]
+    [InlineData(3, 100, 0)]
+    public void AStoredMedalAndTimeReadAsStarsAgainstTheSilverTime(int medal, int best, int stars)
+    {
+        store.SetInt(PlayerRecordKeys.MedalOf(5), medal);
+        store.SetInt(PlayerRecordKeys.BestSecondsOf(5), best);
+
+        Assert.Equal(stars, Records.StarsOf(5, silverTime: 200));
+        Assert.Equal(Stars.Most - stars + Stars.Most, Records.StarsLeft([(5, 200), (6, 200)]));
+    }
+
+    [Fact]
+    public void AWinKeepsTheStarsOfTheRecordAndItsOwnAreThoseOfItsTime()
+    {
+        Records.RecordWin(4, 90, withinGoldTime: true);
+        Records.RecordWin(4, 250, withinGoldTime: false);
+
+        Assert.Equal(3, Records.StarsOf(4, silverTime: 200));
+        Assert.Equal([3, 2, 2, 1], new[] { (150, true), (150, false), (200, false), (201, false) }.Select(static w => Stars.OfWin(w.Item1, w.Item2, silverTime: 200)));
+    }
+
     [Fact]
     public void MedalsAreCountedOverTheLevelsAsked()
     {

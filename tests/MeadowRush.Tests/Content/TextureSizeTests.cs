@@ -60,13 +60,14 @@ public sealed class TextureSizeTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    /// <summary>The front end (the finale too) with the shop's panels open, then the busiest level: animals bought, paused, and played to its end.</summary>
+    /// <summary>The front end (the finale too) with the shop's panels open, then the busiest level: animals bought, paused, and played to its end; then a level won.</summary>
     private void PlayEveryScene()
     {
         var services = new FakeServices();
         engine = new Engine(new EngineOptions
         {
-            Catalog = GameScenes.CreateCatalog(Path.Combine(Assets, "levels")),
+            // The debug keys let a level be won at once at the end.
+            Catalog = GameScenes.CreateCatalog(Path.Combine(Assets, "levels"), debugKeys: true),
             Settings = new MemorySavedSettings(PlayerProgressKeys.Schema),
             Services = services.Services,
             Clips = new FixedClipLengths(0.5),
@@ -128,6 +129,16 @@ public sealed class TextureSizeTests
         }
 
         Seconds(2);
+
+        // A level won at once (the M key brings the money): its result shows three stars.
+        engine.Scenes.Load("GameLevel-02");
+        Seconds(0.5);
+        Tap("StartBtn");
+        engine.InputFeed.PressKey(MeadowRush.Platform.Input.Key.M);
+        Frame();
+        engine.InputFeed.ReleaseKey(MeadowRush.Platform.Input.Key.M);
+        Seconds(2);
+        Assert.NotNull(engine.Find("resultStars"));
     }
 
     private void Tap(string name)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using MeadowRush.Game.Content;
+using MeadowRush.Game.Levels;
 using MeadowRush.Game.Scenes.Frontend;
 
 namespace MeadowRush.Tests.Levels;
@@ -27,6 +28,33 @@ public sealed class BalanceTableTests
         {
             Assert.Equal(BalanceTable.FileCells(level), row.Take(BalanceTable.FileCellCount));
         }
+    }
+
+    [Fact]
+    public void ALineShowsEachPlayersTimesAndADashForAPlayerNotPlayed()
+    {
+        var level = new LevelEntry(7, "GameLevel-07", 9, new LevelDefinition
+        {
+            Title = "Full coop",
+            Missions = [new MissionConfig(missions.EggsRequired, 6)],
+            LevelGoldTime = 100,
+            LevelSilverTime = 130,
+            LevelFailTime = 190,
+        });
+        BotResult Game(bool won, int seconds) => new("GameLevel-07", won, seconds, 100, 190, new BotStats());
+        var results = new Dictionary<BotStyle, List<BotResult>>
+        {
+            [BotStyle.Person] = [Game(true, 85), Game(true, 70), Game(true, 80)],
+            [BotStyle.Careful] = [Game(true, 75), Game(true, 66), Game(true, 72)],
+            [BotStyle.Plain] = [Game(true, 150), Game(false, 191), Game(true, 120)],
+        };
+
+        var cells = BalanceTable.Row(level, results).Trim('|').Split('|').Select(static c => c.Trim()).ToArray();
+
+        Assert.Equal(
+            ["7", "Full coop", "6 eggs", "100 s (1:40)", "130 s (2:10)", "190 s (3:10)", "70–85 s (78)", "70%–85%", "66–75 s (71)", "2 of 3, 150 s", "–"],
+            cells);
+        Assert.Equal(cells.Length, BalanceTable.Header([1, 2, 3]).Split('\n')[0].Trim('|').Split('|').Length);
     }
 
     [Fact]

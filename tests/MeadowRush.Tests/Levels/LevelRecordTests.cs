@@ -19,7 +19,7 @@ public sealed class LevelRecordTests
 {
     private const int LevelNumber = 4;
 
-    /// <summary>A money mission that the M key meets at once (75 to start with, plus 1000); gold time 150 s, fail time 250 s.</summary>
+    /// <summary>A money mission that the M key meets at once (75 to start with, plus 1000); gold time 150 s, silver 200 s, fail time 250 s.</summary>
     private static LevelDefinition WinnableLevel => new() { Title = "Test level", Missions = [new MissionConfig(missions.MoneyRequired, 1075)] };
 
     private static LevelDefinition LostInTwoSeconds => new() { Title = "Test level", LevelFailTime = 2 };
@@ -97,9 +97,11 @@ public sealed class LevelRecordTests
 
     [Theory]
     [InlineData(Medal.None, 0, null, null)]
-    [InlineData(Medal.Won, 118, "Best 1:58", Textures.MedalWon)]
-    [InlineData(Medal.Gold, 65, "Best 1:05", Textures.MedalGold)]
-    public void TheOpeningPanelShowsTheBestTimeWithItsMedalOnceTheLevelIsWon(Medal medal, int best, string? text, string? texture)
+    [InlineData(Medal.Won, 230, "Best 3:50", Textures.Stars1)]
+    [InlineData(Medal.Won, 200, "Best 3:20", Textures.Stars2)] // at the silver time itself
+    [InlineData(Medal.Won, 118, "Best 1:58", Textures.Stars2)] // a won medal within a gold time that has since grown stays at two
+    [InlineData(Medal.Gold, 65, "Best 1:05", Textures.Stars3)]
+    public void TheOpeningPanelShowsTheBestTimeWithItsStarsOnceTheLevelIsWon(Medal medal, int best, string? text, string? texture)
     {
         var level = new LevelFixture(WinnableLevel, LevelNumber, records: Records(medal, best));
         level.Seconds(0.1);
@@ -124,6 +126,21 @@ public sealed class LevelRecordTests
         Assert.Equal(golden ? Medal.Gold : Medal.Won, new PlayerRecords(level.Engine.Records).Level(LevelNumber).Medal);
     }
 
+    [Theory]
+    [InlineData(5.4, Textures.Stars3)]
+    [InlineData(150.4, Textures.Stars3)] // at the gold time itself
+    [InlineData(151.4, Textures.Stars2)]
+    [InlineData(200.4, Textures.Stars2)] // at the silver time itself
+    [InlineData(201.4, Textures.Stars1)]
+    public void TheResultScreenShowsTheStarsOfTheWin(double playSeconds, string stars)
+    {
+        // A record of three stars before does not lift a slow win's stars: the screen shows this win.
+        var level = WinAfter(playSeconds, Records(Medal.Gold, 3));
+
+        Assert.True(level.IsShown("resultStars"));
+        Assert.Equal(stars, level.Find("resultStars").Renderer!.Material.Texture);
+    }
+
     [Fact]
     public void ALossHasItsOwnSoundAndNoGoldenLook()
     {
@@ -133,6 +150,7 @@ public sealed class LevelRecordTests
 
         Assert.Equal([Sounds.LevelLost], level.SoundsOf("GameController"));
         Assert.False(level.IsShown("goldResultLook"));
+        Assert.False(level.IsShown("resultStars"));
         Assert.Equal(Textures.PanelBanner, level.Find("levelName-Banner").Renderer!.Material.Texture);
     }
 

@@ -1,13 +1,14 @@
 using MeadowRush.Game.Content;
+using MeadowRush.Game.Scenes.Frontend;
 using MeadowRush.Platform.Assets;
 
 namespace MeadowRush.Tests.Levels;
 
 /// <summary>
 /// Every game that <see cref="LevelSetTests"/> looks at, put in line at once when the tests start and
-/// played by a <see cref="GamePool"/>, each game in a process of its own: the careful bot on every
-/// shipped level with three seeds, the relaxed bot on the first ten, the careless one on every
-/// level it cannot win. One pool serves the whole class, so however xunit orders the theories, no
+/// played by a <see cref="GamePool"/>, each game in a process of its own: the careful bot, the bot
+/// at a person's pace and the plain player on every shipped level with three seeds, the relaxed
+/// bot on the first ten, the careless one on every level it cannot win. One pool serves the whole class, so however xunit orders the theories, no
 /// more games run at once than the machine has processors but one; each test waits for its own
 /// games.
 /// </summary>
@@ -26,6 +27,8 @@ public sealed class ShippedLevelGames : IDisposable
         foreach (var level in Levels)
         {
             Order(level, BotStyle.Careful, Seeds);
+            Order(level, BotStyle.Person, Seeds);
+            Order(level, BotStyle.Plain, Seeds);
         }
 
         foreach (var level in LevelsForTheRelaxedPlayer)
@@ -42,6 +45,9 @@ public sealed class ShippedLevelGames : IDisposable
     public static IReadOnlyList<LevelEntry> Levels { get; } = Shipped();
 
     public static IEnumerable<LevelEntry> LevelsForTheRelaxedPlayer => Levels.Take(RelaxedLevels);
+
+    /// <summary>The levels of the career map's first page, which the plain player wins every time.</summary>
+    public static IEnumerable<LevelEntry> FirstPage => Levels.Take(MapSceneBuilder.MarkersPerPage);
 
     /// <summary>The levels whose missions want stored items or money, which a player who never collects cannot meet.</summary>
     public static IEnumerable<LevelEntry> LevelsNeedingProducts =>

@@ -62,8 +62,8 @@ public static class MapSceneBuilder
     private static readonly Vector2 GoldNoteSize = new(5.2f, 0.95f);
 
     /// <summary>A marker's medal sits on its upper right edge.</summary>
-    private static readonly Vector2 MedalBadgeOffset = new(0.5f, 0.42f);
-    private static readonly Vector2 MedalBadgeSize = new(0.58f, 0.66f);
+    private static readonly Vector2 MedalBadgeOffset = new(0, -0.55f);
+    private static readonly Vector2 MedalBadgeSize = new(0.96f, 0.32f);
 
     private const float BackgroundZ = 5f;
     private const float BannerZ = 4f;
@@ -168,16 +168,21 @@ public static class MapSceneBuilder
         return pages;
     }
 
-    /// <summary>Under the path of the last page: how many gold medals the career still holds, on a small board.</summary>
+    /// <summary>Under the path of the last page: how many stars the career still holds, on a small board.</summary>
     private static void GoldNote(Engine engine, SceneObject page, IReadOnlyList<LevelEntry> levels)
     {
         var note = engine.CreateObject("GoldMedalsNote", page);
         note.LocalPosition = new Vector3(GoldNoteAt, MarkerZ);
         ScaledChildren.Sprite(note, "GoldMedalsNote-Plate", Textures.GoldNote, Vector2.Zero, 0, GoldNoteSize);
-        ScaledChildren.Sprite(note, "GoldMedalsNote-Medal", Textures.MedalGold, new Vector2(-1.95f, 0.04f), -LayerStep, new Vector2(0.5f, 0.57f));
-        var label = ScaledChildren.Label(note, "GoldMedalsNote-Text", "", new Vector2(0.25f, 0.02f), -LayerStep, 0.34f);
+        ScaledChildren.Sprite(note, "GoldMedalsNote-Medal", Textures.Stars3, new Vector2(-1.75f, 0.04f), -LayerStep, new Vector2(1.2f, 0.4f));
+        var label = ScaledChildren.Label(note, "GoldMedalsNote-Text", "", new Vector2(0.45f, 0.02f), -LayerStep, 0.34f);
         label.Text!.OnCream();
-        note.Add(new GoldMedalsToGo { levels = [.. levels.Select(static level => level.Number)], label = label });
+        note.Add(new StarsToGo
+        {
+            levels = [.. levels.Select(static level => level.Number)],
+            silverTimes = [.. levels.Select(static level => level.Definition.LevelSilverTime)],
+            label = label,
+        });
     }
 
     /// <summary>
@@ -209,7 +214,8 @@ public static class MapSceneBuilder
             statusMat = [new Material(Textures.MarkerLocked), new Material(Textures.MarkerOpen)],
             lockedNumberColour = LevelTextStyle.Ink.WithAlpha(LockedNumberAlpha),
             medalBadge = MedalBadge(marker, id),
-            medalImages = [Textures.MedalWon, Textures.MedalGold],
+            silverTime = level.Definition.LevelSilverTime,
+            starImages = [.. Textures.StarRows],
         });
         setup.pulse = holder.Add(new HeartBeatAnimationEffect { Enabled = false });
     }
@@ -217,7 +223,7 @@ public static class MapSceneBuilder
     /// <summary>The marker's medal, hidden until the marker finds its level won.</summary>
     private static SceneObject MedalBadge(SceneObject marker, string id)
     {
-        var badge = ScaledChildren.Sprite(marker, "LevelMedal-" + id, Textures.MedalWon, MedalBadgeOffset, -2 * LayerStep, MedalBadgeSize);
+        var badge = ScaledChildren.Sprite(marker, "LevelMedal-" + id, Textures.Stars1, MedalBadgeOffset, -2 * LayerStep, MedalBadgeSize);
         badge.SetActive(false);
         return badge;
     }

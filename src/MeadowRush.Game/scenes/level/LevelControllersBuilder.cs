@@ -80,7 +80,9 @@ public static class LevelControllersBuilder
         controller.previousLevelID = scene.Level.PreviousNumber;
         controller.bestTimeAtStart = panels.BestTimeAtStart;
         controller.bestMedalAtStart = panels.BestMedalAtStart;
-        controller.medalImages = [Textures.MedalWon, Textures.MedalGold];
+        controller.starImages = [.. Textures.StarRows];
+        controller.resultStars = panels.ResultStars;
+        controller.levelSilverTime = level.LevelSilverTime;
         controller.newBestNote = panels.NewBestNote;
         controller.goldResultLook = panels.GoldResultLook;
         controller.resultBanner = panels.ResultBanner;

@@ -40,10 +40,13 @@ public sealed class LevelPanels
     /// <summary>The caption under the next button.</summary>
     public required SceneObject NextLevelCaption { get; init; }
 
-    /// <summary>The best time on the opening panel and its medal.</summary>
+    /// <summary>The best time on the opening panel and its stars.</summary>
     public required SceneObject BestTimeAtStart { get; init; }
 
     public required SceneObject BestMedalAtStart { get; init; }
+
+    /// <summary>The stars of a win on the result screen.</summary>
+    public required SceneObject ResultStars { get; init; }
 
     /// <summary>The ribbon under the result's title, golden for a win within the gold time.</summary>
     public required SceneObject ResultBanner { get; init; }

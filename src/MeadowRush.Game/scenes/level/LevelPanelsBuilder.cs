@@ -71,6 +71,7 @@ public static class LevelPanelsBuilder
             ResultBanner = finish.Banner,
             GoldResultLook = finish.GoldLook,
             NewBestNote = finish.NewBest,
+            ResultStars = finish.Stars,
         };
     }
 
@@ -123,9 +124,9 @@ public static class LevelPanelsBuilder
         var fail = scene.Label("missionFailTimeAtStart", "0:00", PanelCentre + new Vector2(0.4f, -1.4f), z - (2 * Step), 0.42f, plane);
         fail.Text!.OnCream(TextAlign.Left).Color = LevelTextStyle.Fail;
 
-        // The best time so far beside the two deadlines, with the medal it earned; hidden until the level is won.
-        var bestMedal = scene.Sprite("bestMedalAtStart", Textures.MedalWon, PanelCentre + new Vector2(2.05f, -1.1f), z - (2 * Step), new Vector2(0.56f, 0.64f), plane);
-        var best = scene.Label("bestTimeAtStart", "", PanelCentre + new Vector2(2.42f, -1.12f), z - (2 * Step), 0.36f, plane);
+        // The best time so far beside the two deadlines, with the stars it earned under it; hidden until the level is won.
+        var bestMedal = scene.Sprite("bestMedalAtStart", Textures.Stars1, PanelCentre + new Vector2(2.75f, -1.45f), z - (2 * Step), new Vector2(1.35f, 0.45f), plane);
+        var best = scene.Label("bestTimeAtStart", "", PanelCentre + new Vector2(2.05f, -0.95f), z - (2 * Step), 0.36f, plane);
         best.Text!.OnCream(TextAlign.Left);
         bestMedal.SetActive(false);
         best.SetActive(false);
@@ -157,7 +158,7 @@ public static class LevelPanelsBuilder
     private sealed record ResultObjects(
         SceneObject Plane, SceneObject Status, SceneObject StatusCaption, SceneObject Name, SceneObject YourTime, SceneObject GoldTime,
         SceneObject CoinsBefore, SceneObject Prize, SceneObject ExtraPrize, SceneObject Total, SceneObject NextCaption, SceneObject Banner,
-        SceneObject GoldLook, SceneObject NewBest);
+        SceneObject GoldLook, SceneObject NewBest, SceneObject Stars);
 
     /// <summary>The trophy (or the rain cloud) on the left half of the result panel, from the panel's centre.</summary>
     private static readonly Vector2 TrophyAt = new(-2.15f, 1.05f);
@@ -175,6 +176,10 @@ public static class LevelPanelsBuilder
         var newBest = scene.Label("newBestNote", "New best!", PanelCentre + NewBestAt, z - (2 * Step), 0.4f, plane);
         newBest.Text!.OnArt().Color = LevelTextStyle.BrightGold;
         newBest.SetActive(false);
+
+        // The stars of a win at the trophy's foot (their count is set when the screen opens).
+        var stars = scene.Sprite("resultStars", Textures.Stars3, PanelCentre + TrophyAt + new Vector2(0, -0.95f), z - (2 * Step), new Vector2(1.95f, 0.65f), plane);
+        stars.SetActive(false);
 
         // The outcome in words under its picture, so that nobody has to guess from the art alone.
         var statusCaption = scene.Label("levelStatusCaption", "", PanelCentre + new Vector2(-2.15f, -0.42f), z - (2 * Step), 0.44f, plane);
@@ -200,12 +205,12 @@ public static class LevelPanelsBuilder
         var sharing = scene.Engine.CreateObject("SharingSystem");
         sharing.AddSound();
         sharing.Add<SharingSystem>().cameraSfx = AssetNames.Sounds.CameraShutter;
-        return new ResultObjects(plane, status, statusCaption, name, yourTime, goldTime, before, prize, extra, total, nextCaption, banner, goldLook, newBest);
+        return new ResultObjects(plane, status, statusCaption, name, yourTime, goldTime, before, prize, extra, total, nextCaption, banner, goldLook, newBest, stars);
     }
 
     /// <summary>
     /// What only a win within the gold time shows: a golden glow that beats slowly behind the
-    /// trophy and a gold medal at its foot. Hidden until the result screen opens.
+    /// trophy. Hidden until the result screen opens.
     /// </summary>
     private static SceneObject GoldLook(LevelScene scene, SceneObject plane, float z)
     {
@@ -213,7 +218,6 @@ public static class LevelPanelsBuilder
         look.Position = new Vector3(PanelCentre + TrophyAt, z);
         var glow = scene.Sprite("goldResultGlow", Textures.ResultGlow, PanelCentre + TrophyAt, z - (0.5f * Step), new Vector2(3.6f, 3.6f), look);
         glow.Add(new HeartBeatAnimationEffect { intensity = 1.08f, animSpeed = 0.5f });
-        scene.Sprite("goldResultMedal", Textures.MedalGold, PanelCentre + TrophyAt + new Vector2(1.05f, -0.55f), z - (1.5f * Step), new Vector2(0.78f, 0.89f), look);
         look.SetActive(false);
         return look;
     }
