@@ -64,7 +64,7 @@ public sealed class ProductController : TapController
     /// <summary>Whether the product fits into the storage as it was at its last count; when it does not, the storage shows its warning arrow.</summary>
     public bool checkCollectionPossibility()
     {
-        if (HungerController.freeSpace < requiredSpace)
+        if (hunger.Get<HungerController>()!.Storage.freeSpace < requiredSpace)
         {
             // The warning runs as this product's task and ends early if the product goes.
             StartTask(hunger.Get<HungerController>()!.showHungerArrow());
@@ -133,7 +133,7 @@ public sealed class ProductController : TapController
     // The unit counts from the moment of the tap; the flight is only the picture of it.
     private IEnumerator moveToHunger()
     {
-        HungerController.availableProductIDs.Add(new Vector3(productID, requiredSpace, productPrice));
+        hunger.Get<HungerController>()!.Storage.availableProductIDs.Add(new StoredItem(productID, requiredSpace, productPrice));
         var storage = Engine.FindWithTag(HungerController.Tag)!.Position;
         var start = Owner.Position;
         var p = 0f;
