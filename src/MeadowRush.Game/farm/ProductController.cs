@@ -134,7 +134,8 @@ public sealed class ProductController : TapController
     private IEnumerator moveToHunger()
     {
         HungerController.availableProductIDs.Add(new Vector3(productID, requiredSpace, productPrice));
-        var storage = Engine.FindWithTag(HungerController.Tag)!.Position;
+        var storageObject = Engine.FindWithTag(HungerController.Tag)!;
+        var storage = storageObject.Position;
         var start = Owner.Position;
         var p = 0f;
         while (true)
@@ -144,6 +145,7 @@ public sealed class ProductController : TapController
             yield return null;
             if (p > 1f)
             {
+                storageObject.Get<StorageLanding>()?.Landed(productID);
                 Engine.Destroy(Owner);
                 yield break;
             }
