@@ -27,8 +27,8 @@ public sealed class StarsPopIn : Behaviour
 
     public float betweenStars = 0.3f;
 
-    /// <summary>How far past its size a star grows before it settles.</summary>
-    public float peak = 1.35f;
+    /// <summary>How far past its size a star grows before it settles; the lit row's picture is drawn for it.</summary>
+    public float peak = 1.3f;
 
     /// <summary>Speed of the bounce's two ways, as the button bounce takes it.</summary>
     public float growSpeed = 7f;
