@@ -5,6 +5,7 @@ using MeadowRush.Game.Farm;
 using MeadowRush.Game.Levels;
 using MeadowRush.Game.Scenes;
 using MeadowRush.Game.Scenes.Level;
+using MeadowRush.Game.State;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Scenes;
 using MeadowRush.Platform.Settings;
@@ -142,13 +143,13 @@ public static class BusyLevel
 
         // The level pauses itself 0.05 s after it starts; the start button unpauses it.
         Frames(engine, 6);
-        if (!PauseManager.isPaused)
+        if (!engine.Lasting.Get<CurrentLevel>().State.isPaused)
         {
             throw new InvalidOperationException("the level did not pause itself behind its opening panel");
         }
 
         TapStartButton(engine);
-        if (PauseManager.isPaused)
+        if (engine.Lasting.Get<CurrentLevel>().State.isPaused)
         {
             throw new InvalidOperationException("the tap on StartBtn did not start the level");
         }

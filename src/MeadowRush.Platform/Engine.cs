@@ -71,6 +71,9 @@ public sealed class Engine
 
     public PlatformServices Services { get; }
 
+    /// <summary>What the game keeps across scene loads, one value of each type, for this engine alone.</summary>
+    public LastingValues Lasting { get; } = new();
+
     /// <summary>
     /// Whether the scene on hand has run its start steps: false after <see cref="Boot"/> and after a
     /// frame that ended with a scene load, true again after the next frame. A host that draws skips

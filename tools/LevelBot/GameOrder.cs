@@ -23,11 +23,11 @@ public sealed record GameOrder(string Scene, int Seed, BotStyle Style = BotStyle
             $"{Label}: {(result.Won ? "won" : "lost")} {result.Seconds} s (gold {result.GoldTime}, fail {result.FailTime})");
     }
 
-    /// <summary>Plays the game in a process of its own.</summary>
+    /// <summary>Plays the game in this process, on a thread of its own; each game has its own engine and so its own level state.</summary>
     /// <param name="trace">Gets a line for every decision of the bot, or null.</param>
     public BotResult Play(Action<string>? trace = null)
     {
-        using var game = new ChildProcessGame([.. Options]);
+        using var game = new InProcessGame([.. Options]);
         var result = new LevelBot(Style, Seed) { Trace = trace }.Play(game.Conversation);
         return result.Scene == Scene
             ? result

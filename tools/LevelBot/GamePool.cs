@@ -3,9 +3,10 @@ using System.Collections.Concurrent;
 namespace MeadowRush.Bot;
 
 /// <summary>
-/// Plays many games at once, each in a process of its own (<see cref="ChildProcessGame"/>), on a
-/// fixed number of worker threads: a game waits in line until a worker is free. The bot's own
-/// state lives in each <see cref="LevelBot"/>, so the workers share nothing but the line.
+/// Plays many games at once in this process (<see cref="InProcessGame"/>, each with an engine and
+/// so a level state of its own), on a fixed number of worker threads: a game waits in line until
+/// a worker is free. The bot's own state lives in each <see cref="LevelBot"/>, so the workers
+/// share nothing but the line.
 /// </summary>
 public sealed class GamePool : IDisposable
 {

@@ -13,7 +13,7 @@ const string Usage = """
     --all            every shipped level
     --seeds LIST     the seeds to play each level with, comma-separated (default 1,2,3)
     --step S         the real duration of one frame in seconds (default 1/60, as the table has it)
-    --jobs N         games played at the same time, each in a process of its own (default: one per processor but one)
+    --jobs N         games played at the same time, each on threads of its own in this process (default: one per processor but one)
     --styles LIST    the players, comma-separated, of careful, relaxed, person and plain (default all four)
     --trace          every decision of the bot, on standard error (try it with one level and one seed)
     --write-readme   with --all: put the table between its markers in assets/levels/README.md

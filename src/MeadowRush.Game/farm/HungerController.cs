@@ -1,12 +1,14 @@
 using System.Globalization;
 using MeadowRush.Game.Content;
+using MeadowRush.Game.State;
 
 namespace MeadowRush.Game.Farm;
 
 /// <summary>
 /// The farm's storage ("hunger"): 40 space units of collected products. Its content and totals
-/// are class-wide, so products, factories, the truck and the level controller reach them without
-/// holding the storage object; each level's storage empties them when it is created. Every frame
+/// are the level state's (<see cref="LevelStorage"/>), where the truck, the level controller and
+/// the hints reach them; products and factories reach them through this storage, which empties
+/// them when it is created. Every frame
 /// the storage works the totals out again and redraws its fill bar, the count of each kind and
 /// one slot picture per space unit that the stored units take.
 /// </summary>
@@ -21,20 +23,11 @@ public sealed class HungerController : Behaviour
     /// <summary>How opaque a unit's picture is in the further slots it takes.</summary>
     private const byte FadedAlpha = 110;
 
-    [SharedStatic("totalSpace", 50)]
-    public static int totalSpace = 40;
+    /// <summary>The storage holds this many space units.</summary>
+    public const int totalSpace = LevelStorage.totalSpace;
 
-    [SharedStatic("freeSpace", 60)]
-    public static float freeSpace = 40;
-
-    [SharedStatic("usedSpace", 70)]
-    public static float usedSpace;
-
-    [SharedStatic("totalItemsPrice", 80)]
-    public static int totalItemsPrice;
-
-    /// <summary>One entry per stored unit: (product id, space, price), in order of arrival.</summary>
-    public static List<Vector3> availableProductIDs = [];
+    /// <summary>The level's shared state, given by the level's builder; the storage's content is in it.</summary>
+    public LevelState levelState = null!;
 
     /// <summary>The fill bar; its local scale y is the used share of a full bar.</summary>
     public SceneObject hungerProgressBar = null!;
@@ -62,41 +55,27 @@ public sealed class HungerController : Behaviour
     // The counts the labels show, so a label's text is only rebuilt when its count changes.
     private int[] shownCounts = [];
 
-    /// <summary>The ids of the stored units in order of arrival.</summary>
-    [SharedStatic("items", 90)]
-    public static List<int> StoredProductIDs => availableProductIDs.ConvertAll(static entry => (int)entry.X);
+    /// <summary>What the storage holds: its units and totals, which products, factories, the truck, the missions and the hints use.</summary>
+    public LevelStorage Storage => levelState.storage;
 
-    /// <summary>How many units of an item the storage holds now.</summary>
-    public static int checkItemAvailability(int itemID)
+    private List<StoredItem> availableProductIDs => Storage.availableProductIDs;
+
+    private float freeSpace
     {
-        var count = 0;
-        foreach (var entry in availableProductIDs)
-        {
-            if (entry.X == itemID)
-            {
-                count++;
-            }
-        }
-
-        return count;
+        get => Storage.freeSpace;
+        set => Storage.freeSpace = value;
     }
 
-    /// <summary>Takes out the first <paramref name="amount"/> units of an item (all of them if there are fewer); the rest keep their order.</summary>
-    public static void removeItem(int itemID, int amount)
+    private float usedSpace
     {
-        var removed = 0;
-        for (var i = 0; i < availableProductIDs.Count && removed < amount;)
-        {
-            if (availableProductIDs[i].X == itemID)
-            {
-                availableProductIDs.RemoveAt(i);
-                removed++;
-            }
-            else
-            {
-                i++;
-            }
-        }
+        get => Storage.usedSpace;
+        set => Storage.usedSpace = value;
+    }
+
+    private int totalItemsPrice
+    {
+        get => Storage.totalItemsPrice;
+        set => Storage.totalItemsPrice = value;
     }
 
     /// <summary>
@@ -118,7 +97,7 @@ public sealed class HungerController : Behaviour
         totalItemsPrice = 0;
         fullProgressBarLength = hungerProgressBar.LocalScale.Y;
         hungerArrow = Engine.FindWithTag(ArrowTag);
-        availableProductIDs = [];
+        availableProductIDs.Clear();
         shownCounts = new int[hungerItems.Length];
         Array.Fill(shownCounts, -1);
     }
@@ -149,8 +128,8 @@ public sealed class HungerController : Behaviour
         totalItemsPrice = 0;
         foreach (var entry in availableProductIDs)
         {
-            usedSpace += (int)entry.Y;
-            totalItemsPrice += (int)entry.Z;
+            usedSpace += entry.space;
+            totalItemsPrice += entry.price;
         }
 
         freeSpace = totalSpace - usedSpace;
@@ -162,7 +141,7 @@ public sealed class HungerController : Behaviour
     {
         for (var i = 0; i < hungerItems.Length; i++)
         {
-            var count = checkItemAvailability(i + 1);
+            var count = Storage.checkItemAvailability(i + 1);
             if (count != shownCounts[i])
             {
                 shownCounts[i] = count;
@@ -182,9 +161,9 @@ public sealed class HungerController : Behaviour
         var next = 0;
         foreach (var entry in availableProductIDs)
         {
-            var id = (int)entry.X;
+            var id = entry.productID;
             var picture = id >= 1 && id <= HungerItemsImage.Length ? id - 1 : -1;
-            for (var unit = 0; unit < (int)entry.Y && next < slots; unit++, next++)
+            for (var unit = 0; unit < entry.space && next < slots; unit++, next++)
             {
                 // Only the slots that exist can be drawn; a unit of an unknown kind keeps its slots empty.
                 var slot = hungerItemDummies[next].Renderer!;

@@ -1,6 +1,5 @@
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
-using MeadowRush.Game.Levels;
 
 namespace MeadowRush.Game.Farm;
 

@@ -1,5 +1,5 @@
 using MeadowRush.Game.Effects;
-using MeadowRush.Game.Levels;
+using MeadowRush.Game.State;
 using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Scenes;
 
@@ -81,6 +81,9 @@ public sealed partial class PetManager : Behaviour
     // Start point of the current walk or approach.
     private Vector3 lastPosition;
 
+    /// <summary>The level's shared state, given by the level controller that bought the animal: it stands still once the level is over.</summary>
+    public LevelState levelState = null!;
+
     /// <summary>The testers' key D kills the animal; given by the level controller that bought it.</summary>
     public bool debugKeys;
 
@@ -139,7 +142,7 @@ public sealed partial class PetManager : Behaviour
 
     protected override void Update()
     {
-        if (deathState || GameController.gameIsFinished)
+        if (deathState || levelState.gameIsFinished)
         {
             return;
         }
@@ -192,7 +195,7 @@ public sealed partial class PetManager : Behaviour
         }
 
         isSearchingForFood = true;
-        Engine.FindAllWithTag(PlayerInputManager.FoodTag, food);
+        Engine.FindAllWithTag(GrassController.FoodTag, food);
         if (food.Count > 0)
         {
             // Any patch will do, near or far.

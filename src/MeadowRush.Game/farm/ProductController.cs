@@ -64,7 +64,7 @@ public sealed class ProductController : TapController
     /// <summary>Whether the product fits into the storage as it was at its last count; when it does not, the storage shows its warning arrow.</summary>
     public bool checkCollectionPossibility()
     {
-        if (HungerController.freeSpace < requiredSpace)
+        if (hunger.Get<HungerController>()!.Storage.freeSpace < requiredSpace)
         {
             // The warning runs as this product's task and ends early if the product goes.
             StartTask(hunger.Get<HungerController>()!.showHungerArrow());
@@ -133,9 +133,8 @@ public sealed class ProductController : TapController
     // The unit counts from the moment of the tap; the flight is only the picture of it.
     private IEnumerator moveToHunger()
     {
-        HungerController.availableProductIDs.Add(new Vector3(productID, requiredSpace, productPrice));
-        var storageObject = Engine.FindWithTag(HungerController.Tag)!;
-        var storage = storageObject.Position;
+        hunger.Get<HungerController>()!.Storage.availableProductIDs.Add(new StoredItem(productID, requiredSpace, productPrice));
+        var storage = hunger.Position;
         var start = Owner.Position;
         var p = 0f;
         while (true)
@@ -145,7 +144,7 @@ public sealed class ProductController : TapController
             yield return null;
             if (p > 1f)
             {
-                storageObject.Get<StorageLanding>()?.Landed(productID);
+                hunger.Get<StorageLanding>()?.Landed(productID);
                 Engine.Destroy(Owner);
                 yield break;
             }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
-using MeadowRush.Game.Levels;
+using MeadowRush.Game.State;
 using MeadowRush.Game.Taps;
 
 namespace MeadowRush.Game.Farm;
@@ -23,6 +23,9 @@ public sealed class TruckManager : TapController
     /// <summary>Share of the whole trip driven per second: 10 s there and back.</summary>
     private const float TripSpeed = 0.1f;
 
+    /// <summary>The level's shared state, given by the level's builder: the truck sells its storage into its money.</summary>
+    public LevelState levelState = null!;
+
     /// <summary>The travelling truck; hidden except during a trip.</summary>
     public SceneObject mapTruck = null!;
 
@@ -41,6 +44,12 @@ public sealed class TruckManager : TapController
 
     /// <summary>A second sale is looked at a quarter second after a tap.</summary>
     protected override float GateTime => 0.25f;
+
+    /// <summary>The truck stands in its place and can be tapped: it is not on a trip.</summary>
+    public bool IsParked => Owner.Collider?.Enabled ?? false;
+
+    /// <summary>A sale is under way: the travelling truck is out.</summary>
+    public bool IsOnTrip => mapTruck.ActiveSelf;
 
     /// <summary>Plays a clip on the parked truck's voice unless that voice is busy.</summary>
     public void playSfx(string clip)
@@ -73,15 +82,15 @@ public sealed class TruckManager : TapController
 
     private IEnumerator exportHungerContent()
     {
-        if (HungerController.totalItemsPrice <= 0)
+        if (levelState.storage.totalItemsPrice <= 0)
         {
             playSfx(notPossibleSfx);
             yield break;
         }
 
         // The price as the storage last counted it; units stored since then go unpaid.
-        var itemsPrice = HungerController.totalItemsPrice;
-        HungerController.availableProductIDs.Clear();
+        var itemsPrice = levelState.storage.totalItemsPrice;
+        levelState.storage.availableProductIDs.Clear();
         mapTruckMoneyText.Text!.Text = itemsPrice.ToString(CultureInfo.InvariantCulture);
 
         // The parked truck can be neither seen nor tapped until the travelling one is back.
@@ -115,7 +124,7 @@ public sealed class TruckManager : TapController
             {
                 playSfx(carHorn);
                 mapTruck.SetActive(false);
-                GameController.playerMoney = SafeMath.SaturatingAdd(GameController.playerMoney, itemsPrice);
+                levelState.playerMoney = SafeMath.SaturatingAdd(levelState.playerMoney, itemsPrice);
                 saleCoins?.Fly(Owner.Position);
                 SetParked(true);
                 yield break;

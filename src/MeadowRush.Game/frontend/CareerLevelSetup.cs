@@ -48,12 +48,15 @@ public sealed class CareerLevelSetup : Behaviour
     /// <summary>The level's silver time, which tells one star from two.</summary>
     public int silverTime;
 
+    /// <summary>How far the career has come, as the map read it; given by the map's builder.</summary>
+    public CareerAdvance career = null!;
+
     protected override void Start()
     {
         var number = label!.Text!;
         number.Text = levelID.ToString(CultureInfo.InvariantCulture);
 
-        var advance = CareerMapManager.userLevelAdvance;
+        var advance = career.userLevelAdvance;
         if (CareerProgress.IsNext(levelID, previousLevelID, advance))
         {
             pulse!.Enabled = true;

@@ -34,8 +34,8 @@ public sealed class CareerMapManager : TapController
     /// The highest level number won so far, 0 before the first win; levels 1 to this + 1 are open,
     /// and, when this + 1 has no level, the next level there is.
     /// </summary>
-    [SharedStatic("userLevelAdvance", 110)]
-    public static int userLevelAdvance;
+    /// <summary>How far the career has come, as this map reads it for its markers; given by the map's builder.</summary>
+    public CareerAdvance advance = null!;
 
     /// <summary>Sound of a paid level choice and of the back button.</summary>
     public string menuTap = "";
@@ -92,6 +92,12 @@ public sealed class CareerMapManager : TapController
 
     protected override bool Serves(SceneObject body) =>
         body.Tag == LevelMarkerTag || body.Name is BackButtonName or NextPageButtonName or PreviousPageButtonName;
+
+    private int userLevelAdvance
+    {
+        get => advance.userLevelAdvance;
+        set => advance.userLevelAdvance = value;
+    }
 
     protected override void Awake()
     {
@@ -286,7 +292,7 @@ public sealed class CareerMapManager : TapController
     }
 
     /// <summary>Whether the page holds an open marker; each marker sits in a holder that pulses it.</summary>
-    private static bool HasOpenLevel(SceneObject page)
+    private bool HasOpenLevel(SceneObject page)
     {
         foreach (var holder in page.Children)
         {

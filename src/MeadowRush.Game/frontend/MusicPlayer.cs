@@ -11,8 +11,8 @@ namespace MeadowRush.Game.Frontend;
 /// </summary>
 public sealed class MusicPlayer : Behaviour
 {
-    [SharedStatic("globalSoundPlayFlag", 120)]
-    private static bool globalSoundPlayFlag;
+    /// <summary>Whether this game's music player has woken; given by the boot scene's builder.</summary>
+    public MusicStarted started = null!;
 
     /// <summary>Tune of the front-end scenes.</summary>
     public string menuMusic = AssetNames.Sounds.MenuMusic;
@@ -22,7 +22,7 @@ public sealed class MusicPlayer : Behaviour
 
     protected override void Awake()
     {
-        globalSoundPlayFlag = true;
+        started.globalSoundPlayFlag = true;
         Settings.SetInt(PlayerProgressKeys.SoundEnabled, 1);
         Scenes.KeepAcrossLoads(Owner);
         SoundLevels.Apply(Services.Options, Audio);
@@ -30,7 +30,7 @@ public sealed class MusicPlayer : Behaviour
 
     protected override void OnSceneLoaded(string sceneName, int buildIndex)
     {
-        if (!globalSoundPlayFlag)
+        if (!started.globalSoundPlayFlag)
         {
             return;
         }

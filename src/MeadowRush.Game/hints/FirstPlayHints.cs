@@ -2,6 +2,7 @@ using MeadowRush.Game.Content;
 using MeadowRush.Game.Farm;
 using MeadowRush.Game.Levels;
 using MeadowRush.Game.Production;
+using MeadowRush.Game.State;
 using MeadowRush.Game.Taps;
 
 namespace MeadowRush.Game.Hints;
@@ -26,6 +27,9 @@ public sealed class FirstPlayHints : Behaviour
     public SceneObject truckNote = null!;
 
     public GameController level = null!;
+
+    /// <summary>The level's shared state, given by the level's builder.</summary>
+    public LevelState levelState = null!;
     public WellController well = null!;
     public TruckManager truck = null!;
     public FactoryController[] factories = [];
@@ -58,7 +62,7 @@ public sealed class FirstPlayHints : Behaviour
         }
 
         allDone = Array.TrueForAll(done, static d => d);
-        signs = new HintSigns(Engine, level, well, truck, factories, petButtons, petKinds, fieldTip);
+        signs = new HintSigns(Engine, level, levelState, well, truck, factories, petButtons, petKinds, fieldTip);
         pointer = new HintHand(hand, handDown, handUp, handLeft);
         hand.SetActive(false);
         truckNote.SetActive(false);
@@ -116,7 +120,7 @@ public sealed class FirstPlayHints : Behaviour
 
     /// <summary>The level runs with nothing over it: not paused, not over, and no panel or ad that keeps taps from it.</summary>
     private bool InPlay() =>
-        !PauseManager.isPaused && !GameController.gameIsFinished && Engine.FindWithTag(TapBlocker.Tag) is null;
+        !levelState.isPaused && !levelState.gameIsFinished && Engine.FindWithTag(TapBlocker.Tag) is null;
 
     private void ShowNote(bool show)
     {

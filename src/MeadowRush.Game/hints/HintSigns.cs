@@ -2,6 +2,7 @@ using MeadowRush.Game.Content;
 using MeadowRush.Game.Farm;
 using MeadowRush.Game.Levels;
 using MeadowRush.Game.Production;
+using MeadowRush.Game.State;
 using MissionKind = MeadowRush.Game.Content.missions;
 
 namespace MeadowRush.Game.Hints;
@@ -12,7 +13,7 @@ namespace MeadowRush.Game.Hints;
 /// is worth showing. It only looks and never changes the level. The hints follow what the level
 /// offers (its well, its animals, its factories, its missions), not its number.
 /// </summary>
-public sealed class HintSigns(Engine engine, GameController level, WellController well, TruckManager truck, IReadOnlyList<FactoryController> factories, IReadOnlyList<SceneObject> petButtons, IReadOnlyList<AnimalKind> petKinds, Vector2 fieldTip)
+public sealed class HintSigns(Engine engine, GameController level, LevelState levelState, WellController well, TruckManager truck, IReadOnlyList<FactoryController> factories, IReadOnlyList<SceneObject> petButtons, IReadOnlyList<AnimalKind> petKinds, Vector2 fieldTip)
 {
     // Where on its target the fingertip lands, as a share of the target's drawn size from its
     // centre: on the upper part from above, on the lower part from below, towards the right edge
@@ -28,7 +29,7 @@ public sealed class HintSigns(Engine engine, GameController level, WellControlle
     /// <summary>Takes this frame's look at what changes from frame to frame; called once per frame before the other questions.</summary>
     public void Observe()
     {
-        var stored = HungerController.availableProductIDs.Count;
+        var stored = levelState.storage.availableProductIDs.Count;
         storageGrew = stored > storedBefore;
         storedBefore = stored;
     }
@@ -42,7 +43,7 @@ public sealed class HintSigns(Engine engine, GameController level, WellControlle
         FirstPlayHint.PlantGrass => engine.FindWithTag(PlayerInputManager.FoodTag) is not null,
         FirstPlayHint.BuyAnimal => HerdSize > 0,
         FirstPlayHint.StartFactory => AnyFactoryWorking(),
-        FirstPlayHint.SellWithTruck => truck.mapTruck.ActiveSelf,
+        FirstPlayHint.SellWithTruck => truck.IsOnTrip,
         _ => false,
     };
 
@@ -58,10 +59,10 @@ public sealed class HintSigns(Engine engine, GameController level, WellControlle
         var target = hint switch
         {
             FirstPlayHint.CollectProduct => ProductToCollect(),
-            FirstPlayHint.RefillWell => well.waterPriceHolder.ActiveSelf ? well.Owner : null,
+            FirstPlayHint.RefillWell => well.CanBuyRefill ? well.Owner : null,
             FirstPlayHint.BuyAnimal => HerdSize == 0 ? LitPetButton() : null,
             FirstPlayHint.StartFactory => FactoryToStart(),
-            FirstPlayHint.SellWithTruck => TruckParked && HungerController.totalItemsPrice > 0 && MoneyMissionWaits() ? truck.Owner : null,
+            FirstPlayHint.SellWithTruck => truck.IsParked && levelState.storage.totalItemsPrice > 0 && MoneyMissionWaits() ? truck.Owner : null,
             _ => null,
         };
 
@@ -99,7 +100,7 @@ public sealed class HintSigns(Engine engine, GameController level, WellControlle
     /// </summary>
     public bool SaleWouldTakeMissionItems()
     {
-        if (!TruckParked || !SaleServesAMission())
+        if (!truck.IsParked || !SaleServesAMission())
         {
             return false;
         }
@@ -132,16 +133,13 @@ public sealed class HintSigns(Engine engine, GameController level, WellControlle
 
     private int HerdSize => engine.CountWithTag(AnimalTags.Chicken) + engine.CountWithTag(AnimalTags.Cow);
 
-    /// <summary>The parked truck can be tapped: it is not on a trip.</summary>
-    private bool TruckParked => truck.Owner.Collider?.Enabled ?? false;
-
     /// <summary>The oldest product, the next to vanish, that lies waiting (not flying off) and fits into the storage.</summary>
     private SceneObject? ProductToCollect()
     {
         engine.FindAllWithTag(ProductController.Tag, found);
         foreach (var candidate in found)
         {
-            if (candidate.Get<ProductController>() is { canTap: true } product && product.requiredSpace <= HungerController.freeSpace)
+            if (candidate.Get<ProductController>() is { canTap: true } product && product.requiredSpace <= levelState.storage.freeSpace)
             {
                 return candidate;
             }
@@ -157,7 +155,7 @@ public sealed class HintSigns(Engine engine, GameController level, WellControlle
         for (var i = 0; i < petButtons.Count; i++)
         {
             var button = petButtons[i];
-            if (!button.ActiveInHierarchy || button.Collider is not { Enabled: true })
+            if (!level.PetButtonLit(i))
             {
                 continue;
             }
@@ -221,7 +219,7 @@ public sealed class HintSigns(Engine engine, GameController level, WellControlle
     {
         foreach (var mission in level.missions)
         {
-            if (mission.missionType == MissionKind.MoneyRequired && GameController.playerMoney < mission.requiredAmount)
+            if (mission.missionType == MissionKind.MoneyRequired && levelState.playerMoney < mission.requiredAmount)
             {
                 return true;
             }

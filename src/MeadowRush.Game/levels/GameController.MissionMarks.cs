@@ -1,3 +1,5 @@
+using MeadowRush.Game.Content;
+
 namespace MeadowRush.Game.Levels;
 
 // What the missions show beyond their numbers: a tick on the badge of each mission met now, and a
@@ -29,7 +31,7 @@ public sealed partial class GameController
     {
         for (var slot = 0; slot < board.Count; slot++)
         {
-            if (MissionItems.ItemOf(board[slot].missionType) == itemId && !board.IsMetAt(slot))
+            if (ItemTable.ItemOf(board[slot].missionType) == itemId && !board.IsMetAt(slot))
             {
                 return true;
             }

@@ -37,6 +37,9 @@ public sealed partial class GameController
         }
     }
 
+    /// <summary>Whether purchase button <paramref name="index"/> is shown and lit, so that a tap buys its animal.</summary>
+    public bool PetButtonLit(int index) => petButtons[index].ActiveInHierarchy && petButtons[index].Collider is { Enabled: true };
+
     /// <summary>
     /// Buys button <paramref name="petId"/>'s animal. There is no affordability test here: a
     /// button the money does not cover has its collider off, so no tap reaches it.
@@ -56,6 +59,7 @@ public sealed partial class GameController
         if (pet.Get<PetManager>() is { } animal)
         {
             animal.debugKeys = debugKeys;
+            animal.levelState = levelState;
         }
     }
 }

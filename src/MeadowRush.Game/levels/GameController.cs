@@ -1,4 +1,5 @@
 using MeadowRush.Game.Content;
+using MeadowRush.Game.State;
 using MeadowRush.Game.Taps;
 using MeadowRush.Platform.Input;
 
@@ -6,7 +7,7 @@ namespace MeadowRush.Game.Levels;
 
 /// <summary>
 /// The level's referee: its money, its clock, its missions and its end. It owns the level money
-/// and the finished and won flags that the animals, the truck, the well and the planting read,
+/// and the finished and won flags of the level's state, which the animals, the truck, the well and the planting read,
 /// lays the missions out on the top bar and the opening panel, runs the clock against the gold
 /// and the fail time, ends the level once as won or lost and opens the result screen. It also
 /// serves the animal purchase buttons and the scene buttons of the panels. The rules of the clock,
@@ -19,16 +20,10 @@ public sealed partial class GameController : TapController
     /// <summary>The level controller's object is named and tagged so; the planting finds it by the tag.</summary>
     public const string Tag = "GameController";
 
-    [SharedStatic("playerMoney", 10)]
-    public static int playerMoney;
-
-    [SharedStatic("gameIsFinished", 20)]
-    public static bool gameIsFinished;
-
-    [SharedStatic("gameIsWon", 30)]
-    public static bool gameIsWon;
-
     // Set by the level's builder from the level file and the scene's HUD and panels.
+
+    /// <summary>The level's shared state: its money and its end, which this controller owns.</summary>
+    public LevelState levelState = null!;
 
     /// <summary>The level's missions, at most four, in the order of their slots.</summary>
     public MissionConfig[] missions = [];
@@ -101,6 +96,24 @@ public sealed partial class GameController : TapController
 
     private LevelClock clock = null!;
     private MissionBoard board = null!;
+
+    private int playerMoney
+    {
+        get => levelState.playerMoney;
+        set => levelState.playerMoney = value;
+    }
+
+    private bool gameIsFinished
+    {
+        get => levelState.gameIsFinished;
+        set => levelState.gameIsFinished = value;
+    }
+
+    private bool gameIsWon
+    {
+        get => levelState.gameIsWon;
+        set => levelState.gameIsWon = value;
+    }
 
     protected override void Awake()
     {

@@ -1,4 +1,5 @@
 using MeadowRush.Game.Content;
+using MeadowRush.Game.State;
 using MeadowRush.Game.Taps;
 using MeadowRush.Platform.Input;
 
@@ -14,8 +15,8 @@ namespace MeadowRush.Game.Levels;
 /// </summary>
 public sealed class PauseManager : TapController
 {
-    [SharedStatic("isPaused", 40)]
-    public static bool isPaused;
+    /// <summary>The level's shared state, given by the level's builder; its pause flag is this controller's.</summary>
+    public LevelState levelState = null!;
 
     /// <summary>The pause panel with its resume, restart and menu buttons.</summary>
     public SceneObject? pausePlane;
@@ -26,6 +27,13 @@ public sealed class PauseManager : TapController
     private const float PlayingFixedStep = 0.02f;
 
     private SceneObject? AdManagerObject;
+
+    private bool isPaused
+    {
+        get => levelState.isPaused;
+        set => levelState.isPaused = value;
+    }
+
     private Page currentPage = Page.PLAY;
 
     protected override void Start() => StartTask(startPaused());
@@ -46,7 +54,7 @@ public sealed class PauseManager : TapController
 
         // The player turned to another window: a level in play pauses as on P and waits for them
         // to resume it. The opening panel, a pause and a finished level are left as they are.
-        if (Input.FocusLost && currentPage == Page.PLAY && !(targetPlane?.ActiveSelf ?? false) && !GameController.gameIsFinished)
+        if (Input.FocusLost && currentPage == Page.PLAY && !(targetPlane?.ActiveSelf ?? false) && !levelState.gameIsFinished)
         {
             PauseGame();
         }
@@ -94,7 +102,7 @@ public sealed class PauseManager : TapController
     // Escape, the back key, pauses a level in play and resumes it from the pause panel. On the
     // opening panel it would start the clock unasked, and on the result screen it would pause
     // under the result panel, unseen: there it does nothing.
-    private bool escapeToggles() => !(targetPlane?.ActiveSelf ?? false) && !GameController.gameIsFinished;
+    private bool escapeToggles() => !(targetPlane?.ActiveSelf ?? false) && !levelState.gameIsFinished;
 
     private void toggle()
     {

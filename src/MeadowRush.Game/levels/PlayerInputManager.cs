@@ -1,6 +1,7 @@
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Farm;
 using MeadowRush.Game.Production;
+using MeadowRush.Game.State;
 using MeadowRush.Game.Taps;
 using MeadowRush.Platform.Physics;
 using MeadowRush.Platform.Scenes;
@@ -16,7 +17,7 @@ namespace MeadowRush.Game.Levels;
 public sealed class PlayerInputManager : Behaviour
 {
     public const string GrassName = "Grass";
-    public const string FoodTag = "Food";
+    public const string FoodTag = GrassController.FoodTag;
     public const string ProductTag = ProductController.Tag;
     public const string LevelControllerTag = GameController.Tag;
 
@@ -26,6 +27,9 @@ public sealed class PlayerInputManager : Behaviour
     private const float FollowZ = -0.1f;
     private const float GrassZ = LevelDepths.Grass;
     private const float HintSeconds = 2f;
+
+    /// <summary>The level's shared state, given by the level's builder: planting waits while it is paused or over.</summary>
+    public LevelState levelState = null!;
 
     /// <summary>The level controller (tagged "GameController"), whose rectangle bounds the planting.</summary>
     public SceneObject? gc;
@@ -107,7 +111,7 @@ public sealed class PlayerInputManager : Behaviour
 
         // Once the level has ended its result screen covers the whole field: a press there is
         // meant for the screen's buttons and must not plant grass out of sight.
-        if (PauseManager.isPaused || GameController.gameIsFinished)
+        if (levelState.isPaused || levelState.gameIsFinished)
         {
             return;
         }

@@ -70,7 +70,7 @@ public sealed class FactoryController : Behaviour
     };
 
     /// <summary>Whether the storage holds a batch's worth of the kind's input.</summary>
-    public bool hasEnoughInputItems(Factories kind) => HungerController.checkItemAvailability(factoryTypeToInt(kind)) >= requiredItems;
+    public bool hasEnoughInputItems(Factories kind) => hunger.Get<HungerController>()!.Storage.checkItemAvailability(factoryTypeToInt(kind)) >= requiredItems;
 
     /// <summary>Drops a product 1.75 units below a point and names it with a number that may repeat.</summary>
     public void productCreate(Template o, Vector3 p)
@@ -101,7 +101,7 @@ public sealed class FactoryController : Behaviour
         }
 
         isWorking = true;
-        HungerController.removeItem(factoryTypeToInt(FactoryType), requiredItems);
+        hunger.Get<HungerController>()!.Storage.removeItem(factoryTypeToInt(FactoryType), requiredItems);
         StartTask(animateItem(inputItem, inputPosition, Owner.Position, 1.0f));
         playOneshotSFX(clickSfx);
     }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
-using MeadowRush.Game.Levels;
+using MeadowRush.Game.State;
 using MeadowRush.Game.Taps;
 
 namespace MeadowRush.Game.Production;
@@ -17,7 +17,10 @@ public sealed class WellController : TapController
     public const string Tag = "Well";
 
     [SharedStatic("fullCapacity", 100)]
-    public static int fullCapacity = 5;
+    public const int fullCapacity = 5;
+
+    /// <summary>The level's shared state, given by the level's builder: refills are paid from its money.</summary>
+    public LevelState levelState = null!;
 
     /// <summary>Water now in the well, in units; planting takes 1 per patch.</summary>
     public float currentCapacity = fullCapacity;
@@ -52,6 +55,9 @@ public sealed class WellController : TapController
 
     /// <summary>After a tap on the well, further taps wait this long, whether or not a refill started.</summary>
     protected override float GateTime => 2.5f;
+
+    /// <summary>Whether a tap buys a refill now: the well is empty, no refill is under way and the level money covers the price, as the well last looked.</summary>
+    public bool CanBuyRefill => canRecharge;
 
     /// <summary>Redraws the water bar: full length at a full well, nothing when it is empty.</summary>
     public void setProgressBar()
@@ -98,7 +104,7 @@ public sealed class WellController : TapController
         StartDispatchOnTap();
 
         // A refill under way is no refill to buy, even while the pause holds its water at 0.
-        canRecharge = !isRecharging && currentCapacity <= 0 && GameController.playerMoney >= rechargePrice;
+        canRecharge = !isRecharging && currentCapacity <= 0 && levelState.playerMoney >= rechargePrice;
         waterPriceHolder.SetActive(canRecharge);
     }
 
@@ -126,7 +132,7 @@ public sealed class WellController : TapController
         }
 
         SetBouncing(true);
-        GameController.playerMoney -= rechargePrice;
+        levelState.playerMoney -= rechargePrice;
         isRecharging = true;
         var t = 0f;
         while (t <= 1f)

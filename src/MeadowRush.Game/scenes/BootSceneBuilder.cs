@@ -44,7 +44,7 @@ public static class BootSceneBuilder
         source.Loop = true;
         source.PlayOnAwake = true;
         source.Channel = SoundChannel.Music;
-        music.Add<MusicPlayer>();
+        music.Add<MusicPlayer>().started = engine.Lasting.Get<MusicStarted>();
 
         engine.CreateObject("InitManager").Add<InitManager>();
 

@@ -4,7 +4,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using MeadowRush.Game.Content;
+using MeadowRush.Game.State;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Objects;
 
@@ -45,7 +45,7 @@ public static class StateDump
             json.WriteEndObject();
 
             json.WriteStartObject("statics");
-            foreach (var (name, value) in SharedStatics.Read())
+            foreach (var (name, value) in CurrentLevel.SharedValuesOf(engine))
             {
                 json.WritePropertyName(name);
                 WriteValue(json, value);

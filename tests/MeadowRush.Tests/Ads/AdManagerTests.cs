@@ -1,5 +1,4 @@
 using MeadowRush.Game.Ads;
-using MeadowRush.Game.Levels;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Objects;
@@ -12,7 +11,6 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Ads;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class AdManagerTests
 {
     private const string Request = "Request for Full AD.";
@@ -152,11 +150,11 @@ public sealed class AdManagerTests
         fake.InterstitialReady = ready;
 
         level.Seconds(0.1);
-        Assert.True(PauseManager.isPaused);
+        Assert.True(level.State.isPaused);
         level.Tap("StartBtn");
-        Assert.False(PauseManager.isPaused);
+        Assert.False(level.State.isPaused);
         level.Key(Key.P);
-        Assert.True(PauseManager.isPaused);
+        Assert.True(level.State.isPaused);
 
         var lines = level.LogLines.ToList();
         var requests = withManager ? 2 : 0;

@@ -9,23 +9,25 @@ namespace MeadowRush.Tests.Architecture;
 /// </summary>
 public sealed class GameFolderDependencyTests
 {
-    /// <summary>
-    /// The two-way pairs that remain, each with all that its upward side may name: animals and the
-    /// truck, and the well, read and pay into the level controller's shared money and end flags,
-    /// and the animals eat the grass that the planting code sows.
-    /// </summary>
-    private static readonly Dictionary<(string From, string To), string[]> KnownUpwardUses = new()
-    {
-        [("Farm", "Levels")] = ["GameController", "GrassController", "PlayerInputManager"],
-        [("Production", "Levels")] = ["GameController"],
-    };
-
     [Fact]
     public void NoTwoGameFoldersUseEachOther()
     {
         var uses = FolderUses.Scan(GameSources(), FolderUses.TypesOf(typeof(GameController).Assembly));
 
-        Assert.Empty(FolderUses.TwoWay(uses, KnownUpwardUses));
+        Assert.Empty(FolderUses.TwoWay(uses, new()));
+    }
+
+    /// <summary>
+    /// The level's shared state lies below the level controller, the farm and the production that
+    /// all read it, so none of them has to reach up into another for it.
+    /// </summary>
+    [Fact]
+    public void TheLevelStateUsesNoGameFolderButTheContent()
+    {
+        var uses = FolderUses.Scan(GameSources(), FolderUses.TypesOf(typeof(GameController).Assembly));
+
+        Assert.Contains(("Levels", "State"), uses.Keys);
+        Assert.DoesNotContain(uses.Keys, static k => k.From == "State" && k.To != "Content");
     }
 
     [Fact]

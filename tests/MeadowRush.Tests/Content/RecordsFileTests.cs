@@ -1,11 +1,9 @@
 using MeadowRush.Game.Content;
 using MeadowRush.Tests.Faults;
-using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Content;
 
 /// <summary>The records file of a real run: a broken one is set aside with one line, and the game plays on.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class RecordsFileTests
 {
     [Fact]

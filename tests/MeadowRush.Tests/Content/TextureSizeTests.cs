@@ -16,7 +16,6 @@ namespace MeadowRush.Tests.Content;
 /// much more, since every extra pixel costs start-up time and memory. The scenes are played
 /// headless as a player would see them, and each texture's largest drawn size is kept.
 /// </summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class TextureSizeTests
 {
     private const float PixelsPerUnit = 1080 / 10f;

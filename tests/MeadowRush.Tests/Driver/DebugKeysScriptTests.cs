@@ -1,9 +1,7 @@
-using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Driver;
 
 /// <summary>The testers' keys in a script run of the game's own levels.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class DebugKeysScriptTests : IDisposable
 {
     private readonly DriverRun run = new();

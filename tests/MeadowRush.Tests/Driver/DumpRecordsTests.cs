@@ -1,10 +1,8 @@
 using System.Text.Json;
-using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Driver;
 
 /// <summary>The DUMP line's records: what records.json in the data folder holds, and a win kept there during the run.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class DumpRecordsTests : IDisposable
 {
     private readonly DriverRun run = new();

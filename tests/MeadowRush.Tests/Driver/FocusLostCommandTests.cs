@@ -1,9 +1,7 @@
-using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Driver;
 
 /// <summary>The window losing the focus, as the driver reports it, in the game's own scenes.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class FocusLostCommandTests : IDisposable
 {
     private readonly DriverRun run = new();

@@ -13,7 +13,6 @@ namespace MeadowRush.Tests.Effects;
 /// takes no tap on its way, and is there only when the host asks for fades, which a script does
 /// only with --fades.
 /// </summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class SceneFadeTests
 {
     private sealed class PressCounter : Behaviour

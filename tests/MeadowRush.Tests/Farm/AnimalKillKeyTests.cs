@@ -7,7 +7,6 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Farm;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class AnimalKillKeyTests
 {
     [Theory]
@@ -27,7 +26,7 @@ public sealed class AnimalKillKeyTests
         Assert.Equal(["Chicken", "Cow"], animals.Select(static a => a.Tag));
         if (levelEnded)
         {
-            level.RunUntil(() => GameController.gameIsFinished, 5, "the end of the level");
+            level.RunUntil(() => level.State.gameIsFinished, 5, "the end of the level");
         }
 
         level.Key(Key.D);
@@ -54,9 +53,9 @@ public sealed class AnimalKillKeyTests
         var level = new LevelFixture(new LevelDefinition { Title = "Testers' keys" }, debugKeys: debugKeys);
         level.Behaviour<GameController>("GameController").availablePets = [AnimalTemplates.Chicken(PetMeadow.TestEgg)];
         level.Start();
-        var money = GameController.playerMoney;
+        var money = level.State.playerMoney;
         level.Key(Key.M);
-        Assert.Equal(debugKeys ? money + 1000 : money, GameController.playerMoney);
+        Assert.Equal(debugKeys ? money + 1000 : money, level.State.playerMoney);
 
         level.Tap("Button-Pet-01");
         level.Frames(2);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MeadowRush.Game.Content;
 using MeadowRush.Game.Farm;
 using MeadowRush.Game.Scenes.Level;
 using MeadowRush.Platform.Objects;
@@ -18,14 +19,14 @@ internal static class FarmSetup
     }
 
     /// <summary>Appends units of these kinds to the storage, as collected products do; the storage counts them in its next frame.</summary>
-    public static void Store(params int[] ids)
+    public static void Store(this LevelFixture level, params int[] ids)
     {
         foreach (var id in ids)
         {
-            HungerController.availableProductIDs.Add(ItemTable.Entry(id));
+            level.Storage.availableProductIDs.Add(ItemTable.Entry(id));
         }
     }
 
     /// <summary>Fills the storage with eggs up to this many free space units.</summary>
-    public static void LeaveFree(int freeUnits) => Store([.. Enumerable.Repeat(ItemTable.Egg, HungerController.totalSpace - freeUnits)]);
+    public static void LeaveFree(this LevelFixture level, int freeUnits) => level.Store([.. Enumerable.Repeat(ItemTable.Egg, HungerController.totalSpace - freeUnits)]);
 }

@@ -8,7 +8,6 @@ using AnimalKind = MeadowRush.Game.Content.AnimalKind;
 
 namespace MeadowRush.Tests.Farm;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class HungerMarkerTests
 {
     private const string Calm = "hungerBubble";

@@ -2,13 +2,11 @@ using System.Numerics;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Farm;
 using MeadowRush.Platform.Objects;
-using MeadowRush.Tests.Support;
 using static MeadowRush.Tests.Farm.PetMeadow;
 using AnimalKind = MeadowRush.Game.Content.AnimalKind;
 
 namespace MeadowRush.Tests.Farm;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class PetManagerTests
 {
     [Theory]

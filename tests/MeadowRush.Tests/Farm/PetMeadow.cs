@@ -3,6 +3,7 @@ using MeadowRush.Game.Content;
 using MeadowRush.Game.Farm;
 using MeadowRush.Game.Levels;
 using MeadowRush.Game.Scenes.Level;
+using MeadowRush.Game.State;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Objects;
 using MeadowRush.Platform.Scenes;
@@ -15,7 +16,7 @@ namespace MeadowRush.Tests.Farm;
 /// A bare meadow for animal tests: the real animal templates dropping a plain test product,
 /// real grass patches planted wherever a test wants them, a fixed seed, and a record of every
 /// sound started. Sounds are a hundredth of a second long, so each play is heard on its own.
-/// The level's finished flag is cleared, since no level controller is here to reset it.
+/// The animals share a level state of their own, a level not finished, since no level controller is here to hand them one.
 /// </summary>
 internal sealed class PetMeadow
 {
@@ -23,7 +24,6 @@ internal sealed class PetMeadow
 
     public PetMeadow(int seed = 1)
     {
-        GameController.gameIsFinished = false;
         Fixture = new EngineFixture(static e => e.CreateObject("Meadow"), clips: new FixedClipLengths(0.01), seed: seed);
         Engine.Audio.ClipStarted += (source, clip) => Sounds.Add((source.Owner.Name, clip, Engine.Time.Time));
     }
@@ -37,6 +37,9 @@ internal sealed class PetMeadow
 
     public float Step => (float)Fixture.Step;
 
+    /// <summary>The level state the animals read: the level is still on unless a test ends it.</summary>
+    public LevelState State { get; } = new();
+
     /// <summary>Every clip started: the object's name, the clip and the game time.</summary>
     public List<(string Object, string Clip, float At)> Sounds { get; } = [];
 
@@ -45,6 +48,7 @@ internal sealed class PetMeadow
     {
         var animal = Engine.Instantiate(AnimalTemplates.For(kind, TestEgg), new Vector3(0, 0, -0.1f), turned: true);
         animal.Name = name;
+        animal.Get<PetManager>()!.levelState = State;
         return animal;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MeadowRush.Game.Content;
 using MeadowRush.Game.Farm;
 using MeadowRush.Game.Scenes.Level;
 using MeadowRush.Platform.Input;
@@ -7,7 +8,6 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Farm;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class ProductTests
 {
     private const double Frame = EngineFixture.DefaultStep;
@@ -71,7 +71,7 @@ public sealed class ProductTests
         level.Frames(1);
 
         level.TapAt(-3, 1);
-        Assert.Equal([new Vector3(1, 1, 15)], HungerController.availableProductIDs);
+        Assert.Equal([new StoredItem(1, 1, 15)], level.Storage.availableProductIDs);
         Assert.Equal(["pickupPop"], level.SoundsOf("PetProduct-12"));
         Assert.False(Arrow(level).ActiveSelf);
 
@@ -88,7 +88,7 @@ public sealed class ProductTests
 
         level.Seconds(0.3);
         Assert.True(egg.IsDestroyed);
-        Assert.Single(HungerController.availableProductIDs);
+        Assert.Single(level.Storage.availableProductIDs);
     }
 
     [Fact]
@@ -125,25 +125,25 @@ public sealed class ProductTests
     public void AProductIsCollectedOnlyWhenItsSpaceIsFree(int freeUnits, int productId, bool fits)
     {
         var level = Level();
-        FarmSetup.LeaveFree(freeUnits);
+        FarmSetup.LeaveFree(level, freeUnits);
         level.Drop(productId, "PetProduct-5", -3, 1);
         level.Frames(1);
-        var before = HungerController.availableProductIDs.Count;
+        var before = level.Storage.availableProductIDs.Count;
 
         level.TapAt(-3, 1);
-        Assert.Equal(before + (fits ? 1 : 0), HungerController.availableProductIDs.Count);
+        Assert.Equal(before + (fits ? 1 : 0), level.Storage.availableProductIDs.Count);
         Assert.Equal([fits ? "pickupPop" : "refusalBuzz"], level.SoundsOf("PetProduct-5"));
         Assert.Equal(!fits, Arrow(level).ActiveSelf);
 
         level.Frames(1);
-        Assert.Equal(fits ? freeUnits - ItemTable.Lookup(productId).requiredSpace : freeUnits, HungerController.freeSpace);
+        Assert.Equal(fits ? freeUnits - ItemTable.Lookup(productId).requiredSpace : freeUnits, level.Storage.freeSpace);
     }
 
     [Fact]
     public void ARefusedProductStaysShowsTheArrowForTwoSecondsAndKeepsItsSchedule()
     {
         var level = Level();
-        FarmSetup.LeaveFree(0);
+        FarmSetup.LeaveFree(level, 0);
         var egg = level.Drop(1, "PetProduct-9", -3, 1);
         level.Frames(1);
         var born = Now(level);
@@ -153,13 +153,13 @@ public sealed class ProductTests
         Assert.True(Arrow(level).ActiveSelf);
         level.RunUntil(() => !Arrow(level).ActiveSelf, 3, "the arrow hiding");
         Assert.Equal(2.0, Now(level) - arrowFrom, 1.5 * Frame);
-        Assert.Equal(40, HungerController.availableProductIDs.Count);
+        Assert.Equal(40, level.Storage.availableProductIDs.Count);
         Assert.Equal(new Vector3(-3, 1, -0.75f), egg.Position);
 
         // The gate is open again: a second tap is refused again.
         level.TapAt(-3, 1);
         Assert.Equal(["refusalBuzz", "refusalBuzz"], level.SoundsOf("PetProduct-9"));
-        Assert.Equal(40, HungerController.availableProductIDs.Count);
+        Assert.Equal(40, level.Storage.availableProductIDs.Count);
 
         level.RunUntil(() => egg.IsDestroyed, 20, "the egg's end");
         Assert.Equal(20, Now(level) - born, 1.5 * Frame);
@@ -176,11 +176,11 @@ public sealed class ProductTests
         // The release comes in the second frame of a tap.
         level.RunUntil(() => Now(level) - born >= 19.8 - (2 * Frame), 20, "the last moments");
         level.TapAt(-3, 1);
-        Assert.Equal([new Vector3(5, 1, 30)], HungerController.availableProductIDs);
+        Assert.Equal([new StoredItem(5, 1, 30)], level.Storage.availableProductIDs);
 
         level.Seconds(0.25);
         Assert.True(milk.IsDestroyed);
-        Assert.Equal(1, HungerController.checkItemAvailability(5));
+        Assert.Equal(1, level.Storage.checkItemAvailability(5));
         level.Frames(1);
         Assert.Equal("x1", level.Text("HungerItemAmount-05"));
     }
@@ -191,7 +191,7 @@ public sealed class ProductTests
     public void OneTapCollectsEveryProductOfTheTappedName(int freeUnits, int freeAfter)
     {
         var level = Level();
-        FarmSetup.LeaveFree(freeUnits);
+        FarmSetup.LeaveFree(level, freeUnits);
         var twins = new[] { level.Drop(1, "PetProduct-42", -3, 1), level.Drop(1, "PetProduct-42", 3, 0) };
         var other = level.Drop(1, "PetProduct-43", 0, -1);
         level.Frames(1);
@@ -201,7 +201,7 @@ public sealed class ProductTests
         level.Seconds(0.6);
         Assert.All(twins, twin => Assert.True(twin.IsDestroyed));
         Assert.False(other.IsDestroyed);
-        Assert.Equal(freeAfter, HungerController.freeSpace);
+        Assert.Equal(freeAfter, level.Storage.freeSpace);
         Assert.Equal(["pickupPop", "pickupPop"], level.SoundsOf("PetProduct-42"));
     }
 
@@ -217,7 +217,7 @@ public sealed class ProductTests
 
         level.Key(Key.P);
         level.TapAt(-3, 1);
-        Assert.Single(HungerController.availableProductIDs);
+        Assert.Single(level.Storage.availableProductIDs);
         level.Seconds(30);
         Assert.Equal(new Vector3(-3, 1, -0.75f), flying.Position);
         Assert.False(lying.IsDestroyed);
@@ -246,7 +246,7 @@ public sealed class ProductTests
         level.Frames(1);
 
         level.TapAt(-3, 1);
-        Assert.Equal([new Vector3(productId, space, price)], HungerController.availableProductIDs);
+        Assert.Equal([new StoredItem(productId, space, price)], level.Storage.availableProductIDs);
     }
 
     [Fact]

@@ -1,13 +1,13 @@
 using System.Numerics;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Farm;
+using MeadowRush.Game.State;
 using MeadowRush.Platform.Objects;
 using MeadowRush.Game.Scenes.Level;
 using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Farm;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class StorageTests
 {
     private static readonly float FullBar = StorageBuilder.BarFillSize.Y;
@@ -18,11 +18,11 @@ public sealed class StorageTests
     private static int[] Ids(string ids) => ids.Length == 0 ? [] : [.. ids.Split(' ').Select(int.Parse)];
 
     /// <summary>Stores units the way collected products do: their entries appended at the end.</summary>
-    private static void Store(string ids)
+    private static void Store(LevelFixture level, string ids)
     {
         foreach (var id in Ids(ids))
         {
-            HungerController.availableProductIDs.Add(ItemTable.Entry(id));
+            level.Storage.availableProductIDs.Add(ItemTable.Entry(id));
         }
     }
 
@@ -60,7 +60,22 @@ public sealed class StorageTests
     {
         var kind = ItemTable.Lookup(id);
         Assert.Equal((name, space, price), (kind.productName, kind.requiredSpace, kind.productPrice));
-        Assert.Equal(new Vector3(id, space, price), ItemTable.Entry(id));
+        Assert.Equal(new StoredItem(id, space, price), ItemTable.Entry(id));
+        Assert.Equal(kind, ItemTable.Entry(id).Kind);
+    }
+
+    [Theory]
+    [InlineData(missions.EggsRequired, ItemTable.Egg)]
+    [InlineData(missions.BreadRequired, ItemTable.Bread)]
+    [InlineData(missions.CakeRequired, ItemTable.Cake)]
+    [InlineData(missions.MilkRequired, ItemTable.Milk)]
+    [InlineData(missions.MeatRequired, ItemTable.Meat)]
+    [InlineData(missions.MoneyRequired, 0)]
+    [InlineData(missions.ChickenRequired, 0)]
+    [InlineData(missions.CowRequired, 0)]
+    public void AnItemMissionCountsItsItemAndTheOtherMissionsCountNoItem(missions kind, int item)
+    {
+        Assert.Equal(item, ItemTable.ItemOf(kind));
     }
 
     [Theory]
@@ -70,10 +85,10 @@ public sealed class StorageTests
     {
         var level = new LevelFixture();
         level.Start();
-        Store(stored);
+        Store(level, stored);
         level.Frames(1);
 
-        Assert.Equal((used, 40f - used, price), (HungerController.usedSpace, HungerController.freeSpace, HungerController.totalItemsPrice));
+        Assert.Equal((used, 40f - used, price), (level.Storage.usedSpace, level.Storage.freeSpace, level.Storage.totalItemsPrice));
         Assert.Equal(counts.Split(' '), CountLabels(level));
         Assert.Equal(FullBar * used / 40f, BarLength(level), 4);
 
@@ -81,7 +96,7 @@ public sealed class StorageTests
         var ids = Ids(stored);
         Assert.Equal(used, SlotsShown(level));
 
-        var dumped = SharedStatics.Read().Single(v => v.Key == "items").Value;
+        var dumped = CurrentLevel.SharedValuesOf(level.Engine).Single(v => v.Key == "items").Value;
         Assert.Equal(ids, Assert.IsType<List<int>>(dumped));
     }
 
@@ -93,7 +108,7 @@ public sealed class StorageTests
     {
         var level = new LevelFixture();
         level.Start();
-        Store(stored);
+        Store(level, stored);
         level.Frames(1);
 
         var expected = slots.Split(' ');
@@ -106,17 +121,17 @@ public sealed class StorageTests
     {
         var level = new LevelFixture();
         level.Start();
-        Store(string.Join(' ', Enumerable.Repeat("2", 20)));
+        Store(level, string.Join(' ', Enumerable.Repeat("2", 20)));
         level.Frames(1);
         Assert.Equal(40, SlotsShown(level));
         Assert.Equal("bread~", SlotLook(level, 39));
 
         // Forty-two units of space: the grid is full and nothing breaks.
-        HungerController.availableProductIDs.Clear();
-        Store(string.Join(' ', Enumerable.Repeat("3", 14)));
+        level.Storage.availableProductIDs.Clear();
+        Store(level, string.Join(' ', Enumerable.Repeat("3", 14)));
         level.Frames(1);
         Assert.Equal(40, SlotsShown(level));
-        Assert.Equal(-2f, HungerController.freeSpace);
+        Assert.Equal(-2f, level.Storage.freeSpace);
     }
 
     [Fact]
@@ -124,10 +139,10 @@ public sealed class StorageTests
     {
         var level = new LevelFixture();
         level.Start();
-        Store(string.Join(' ', Enumerable.Repeat("1", 40)));
+        Store(level, string.Join(' ', Enumerable.Repeat("1", 40)));
         level.Frames(1);
 
-        Assert.Equal(0f, HungerController.freeSpace);
+        Assert.Equal(0f, level.Storage.freeSpace);
         Assert.Equal(40, SlotsShown(level));
         Assert.Equal(FullBar, BarLength(level), 4);
         Assert.Equal("x40", level.Text("HungerItemAmount-01"));
@@ -138,14 +153,14 @@ public sealed class StorageTests
     {
         var first = new LevelFixture();
         first.Start();
-        Store("1 2 3 5 5");
+        Store(first, "1 2 3 5 5");
         first.Frames(1);
 
         var level = new LevelFixture();
-        Assert.Empty(HungerController.availableProductIDs);
+        Assert.Empty(level.Storage.availableProductIDs);
         level.Frames(1);
 
-        Assert.Equal((0f, 40f, 0), (HungerController.usedSpace, HungerController.freeSpace, HungerController.totalItemsPrice));
+        Assert.Equal((0f, 40f, 0), (level.Storage.usedSpace, level.Storage.freeSpace, level.Storage.totalItemsPrice));
         Assert.All(CountLabels(level), label => Assert.Equal("x0", label));
         Assert.Equal(0, SlotsShown(level));
         Assert.Equal(0f, BarLength(level));
@@ -167,14 +182,14 @@ public sealed class StorageTests
     {
         var level = new LevelFixture();
         level.Start();
-        Store(stored);
+        Store(level, stored);
         level.Frames(1);
 
-        HungerController.removeItem(id, amount);
+        level.Storage.removeItem(id, amount);
         level.Frames(1);
 
-        Assert.Equal(Ids(left), HungerController.StoredProductIDs);
-        Assert.Equal(Ids(left).Count(i => i == id), HungerController.checkItemAvailability(id));
+        Assert.Equal(Ids(left), level.Storage.StoredProductIDs);
+        Assert.Equal(Ids(left).Count(i => i == id), level.Storage.checkItemAvailability(id));
         Assert.Equal(Ids(left).Sum(i => ItemTable.Lookup(i).requiredSpace), SlotsShown(level));
     }
 

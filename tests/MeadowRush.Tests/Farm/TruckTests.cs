@@ -1,6 +1,5 @@
 using System.Numerics;
 using MeadowRush.Game.Farm;
-using MeadowRush.Game.Levels;
 using MeadowRush.Game.Scenes.Level;
 using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Objects;
@@ -8,7 +7,6 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Farm;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class TruckTests
 {
     private const double Frame = EngineFixture.DefaultStep;
@@ -18,7 +16,7 @@ public sealed class TruckTests
         var level = new LevelFixture();
         level.RecordSounds();
         level.Start();
-        FarmSetup.Store(stored);
+        FarmSetup.Store(level, stored);
         level.Frames(1);
         return level;
     }
@@ -31,7 +29,15 @@ public sealed class TruckTests
 
     private static string MoneyText(LevelFixture level) => level.Engine.Objects.Single(o => o.Name == "MapTruckMoneyText").Text!.Text;
 
-    private static bool IsParked(LevelFixture level) => Parked(level).Renderer!.Enabled && Parked(level).Collider!.Enabled;
+    /// <summary>The parked truck is seen and can be tapped; what the truck says of itself (parked, on a trip) agrees.</summary>
+    private static bool IsParked(LevelFixture level)
+    {
+        var shown = Parked(level).Renderer!.Enabled && Parked(level).Collider!.Enabled;
+        var truck = Parked(level).Get<TruckManager>()!;
+        Assert.Equal(shown, truck.IsParked);
+        Assert.Equal(Travelling(level).ActiveSelf, truck.IsOnTrip);
+        return shown;
+    }
 
     private static string[] CountLabels(LevelFixture level) =>
         [.. Enumerable.Range(1, 5).Select(i => level.Text($"HungerItemAmount-{i:00}")!)];
@@ -44,10 +50,10 @@ public sealed class TruckTests
         var level = Level(1, 1, 5, 1);
         Assert.False(Travelling(level).ActiveSelf);
         Assert.Equal("", MoneyText(level));
-        var money = GameController.playerMoney;
+        var money = level.State.playerMoney;
 
         TapTruckSpot(level);
-        Assert.Empty(HungerController.availableProductIDs);
+        Assert.Empty(level.Storage.availableProductIDs);
         Assert.True(Travelling(level).ActiveSelf);
         Assert.Equal("75", MoneyText(level));
         Assert.False(IsParked(level));
@@ -55,11 +61,11 @@ public sealed class TruckTests
         Assert.All(CountLabels(level), label => Assert.Equal("x0", label));
 
         level.Seconds(10 - (3 * Frame));
-        Assert.Equal(money, GameController.playerMoney);
+        Assert.Equal(money, level.State.playerMoney);
         Assert.True(Travelling(level).ActiveSelf);
 
         level.Seconds(3 * Frame);
-        Assert.Equal(money + 75, GameController.playerMoney);
+        Assert.Equal(money + 75, level.State.playerMoney);
         Assert.False(Travelling(level).ActiveSelf);
         Assert.True(IsParked(level));
         Assert.Equal(new Vector3(LevelLayout.Truck, Travelling(level).Position.Z), Travelling(level).Position);
@@ -78,7 +84,7 @@ public sealed class TruckTests
     public void CoinsFlyToTheLevelMoneyAsTheSaleIsPaidWithoutChangingIt()
     {
         var level = Level(1, 1, 5, 1);
-        var money = GameController.playerMoney;
+        var money = level.State.playerMoney;
         var coins = level.Engine.Objects.Where(o => o.Name == "SaleCoin").ToList();
         var counter = level.Find("moneyText");
         var rest = counter.LocalScale;
@@ -87,8 +93,8 @@ public sealed class TruckTests
         level.Seconds(10 - (3 * Frame));
         Assert.All(coins, coin => Assert.False(coin.ActiveSelf));
 
-        level.RunUntil(() => GameController.playerMoney != money, 4 * Frame, "the sale to be paid");
-        Assert.Equal(money + 75, GameController.playerMoney);
+        level.RunUntil(() => level.State.playerMoney != money, 4 * Frame, "the sale to be paid");
+        Assert.Equal(money + 75, level.State.playerMoney);
         Assert.True(coins[0].ActiveSelf);
         Assert.False(coins[^1].ActiveSelf);
 
@@ -96,7 +102,7 @@ public sealed class TruckTests
         level.RunUntil(
             () =>
             {
-                Assert.Equal(money + 75, GameController.playerMoney);
+                Assert.Equal(money + 75, level.State.playerMoney);
                 landed |= counter.LocalScale.Y > rest.Y;
                 return coins.All(coin => !coin.ActiveSelf) && landed;
             },
@@ -106,7 +112,7 @@ public sealed class TruckTests
 
         level.Seconds(0.5);
         Assert.Equal(rest, counter.LocalScale);
-        Assert.Equal(money + 75, GameController.playerMoney);
+        Assert.Equal(money + 75, level.State.playerMoney);
     }
 
     [Fact]
@@ -141,7 +147,7 @@ public sealed class TruckTests
     public void WithNothingToSellTheTruckOnlyBuzzes()
     {
         var level = Level();
-        var money = GameController.playerMoney;
+        var money = level.State.playerMoney;
 
         TapTruckSpot(level);
         Assert.Equal(["refusalBuzz"], level.SoundsOf("Truck"));
@@ -149,34 +155,34 @@ public sealed class TruckTests
         Assert.True(IsParked(level));
         Assert.Equal("", MoneyText(level));
         level.Seconds(11);
-        Assert.Equal(money, GameController.playerMoney);
+        Assert.Equal(money, level.State.playerMoney);
     }
 
     [Fact]
     public void TapsOnTheTrucksSpotDuringATripDoNothing()
     {
         var level = Level(2);
-        var money = GameController.playerMoney;
+        var money = level.State.playerMoney;
         TapTruckSpot(level);
         level.Seconds(1);
 
         // The storage fills again meanwhile, and the truck's spot is tapped.
-        FarmSetup.Store(4, 4);
+        FarmSetup.Store(level, 4, 4);
         level.Seconds(0.5);
         TapTruckSpot(level);
         level.Seconds(2);
         TapTruckSpot(level);
-        Assert.Equal(2, HungerController.availableProductIDs.Count);
+        Assert.Equal(2, level.Storage.availableProductIDs.Count);
         Assert.Equal("35", MoneyText(level));
         Assert.Empty(level.SoundsOf("Truck"));
 
         level.RunUntil(() => IsParked(level), 8, "the truck's return");
-        Assert.Equal(money + 35, GameController.playerMoney);
+        Assert.Equal(money + 35, level.State.playerMoney);
 
         // Back home, it takes the next load.
         TapTruckSpot(level);
         Assert.Equal("200", MoneyText(level));
-        Assert.Empty(HungerController.availableProductIDs);
+        Assert.Empty(level.Storage.availableProductIDs);
     }
 
     [Fact]
@@ -185,7 +191,7 @@ public sealed class TruckTests
         var level = Level(1);
         level.Key(Key.P);
         TapTruckSpot(level);
-        Assert.Empty(HungerController.availableProductIDs);
+        Assert.Empty(level.Storage.availableProductIDs);
         Assert.Equal("15", MoneyText(level));
 
         var at = Travelling(level).Position;

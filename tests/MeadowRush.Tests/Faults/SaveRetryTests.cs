@@ -1,5 +1,4 @@
 using System.Text.Json;
-using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Faults;
 
@@ -9,7 +8,6 @@ namespace MeadowRush.Tests.Faults;
 /// win reaches the disk once it can, by a retry a few seconds later or at exit, with no further
 /// change needed.
 /// </summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class SaveRetryTests
 {
     // Level 2 asks for 150 money: M wins it at once, within its gold time.

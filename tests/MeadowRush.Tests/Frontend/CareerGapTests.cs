@@ -4,6 +4,7 @@ using MeadowRush.Game.Frontend;
 using MeadowRush.Game.Levels;
 using MeadowRush.Game.Scenes;
 using MeadowRush.Game.Scenes.Frontend;
+using MeadowRush.Game.State;
 using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Objects;
 using MeadowRush.Platform.Settings;
@@ -17,7 +18,6 @@ namespace MeadowRush.Tests.Frontend;
 /// The career goes on past a level that did not load: its number is a gap, and the next level
 /// that loaded opens once the level before the gap is won.
 /// </summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class CareerGapTests
 {
     /// <summary>The level numbers of a set whose third file is missing.</summary>
@@ -67,7 +67,7 @@ public sealed class CareerGapTests
         game.Frame();
         game.Engine.InputFeed.ReleaseKey(Key.M);
         game.Frames(2);
-        Assert.True(GameController.gameIsWon);
+        Assert.True(game.Engine.Lasting.Get<CurrentLevel>().State.gameIsWon);
         Assert.Equal(4, store.GetInt(PlayerProgressKeys.UserLevelAdvance));
 
         game.Engine.Scenes.Load(SceneNames.Map);

@@ -14,7 +14,6 @@ using Textures = MeadowRush.Game.Content.AssetNames.Textures;
 
 namespace MeadowRush.Tests.Frontend;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class CareerMapTests
 {
     private const string Energy = PlayerProgressKeys.PlayerEnergy;

@@ -8,7 +8,6 @@ using MeadowRush.Tests.Support;
 namespace MeadowRush.Tests.Frontend;
 
 /// <summary>The career's finale: the stars over all its levels, a thank-you, and the ways on to the map and the menu.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class FinaleTests
 {
     private static EngineFixture Finale(int levels, int gold, int won, int bestSeconds = 60)

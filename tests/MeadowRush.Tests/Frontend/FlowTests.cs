@@ -1,5 +1,4 @@
 using System.Text.Json;
-using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Frontend;
 
@@ -8,7 +7,6 @@ namespace MeadowRush.Tests.Frontend;
 /// career map, level 1 played and won by the level bot, back to the map with level 2 open, then
 /// the shop and an energy purchase. Only driver commands are used, as a player's taps.
 /// </summary>
-[Collection("Level")]
 public sealed class FlowTests
 {
     [Fact]

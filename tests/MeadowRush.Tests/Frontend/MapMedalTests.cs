@@ -12,7 +12,6 @@ namespace MeadowRush.Tests.Frontend;
 /// page the stars still to win. Every level here has the default times (gold 150 s, silver 200 s);
 /// a won medal's best time of 90 s reads as two stars, of 220 s as one.
 /// </summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class MapMedalTests
 {
     private static EngineFixture Map(int levels, int progress, params (int Level, Medal Medal)[] won) =>

@@ -1,5 +1,4 @@
 using MeadowRush.Tests.Driver;
-using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Frontend;
 
@@ -8,7 +7,6 @@ namespace MeadowRush.Tests.Frontend;
 /// request, the banner's shop plate or the energy display, is refused, and one made first keeps
 /// the level from being paid for at all.
 /// </summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class PaidChoiceTests
 {
     private const string MapStart = "clock 2026-01-01T08:00:00Z\npref-int PlayerEnergy 10\nscene Map\n";

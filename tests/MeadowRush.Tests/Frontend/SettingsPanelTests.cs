@@ -1,5 +1,4 @@
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Levels;
 using MeadowRush.Game.Scenes;
 using MeadowRush.Game.Scenes.Frontend;
 using MeadowRush.Platform.Audio;
@@ -10,7 +9,6 @@ using MeadowRush.Tests.Support;
 namespace MeadowRush.Tests.Frontend;
 
 /// <summary>The settings panel from the menu's gear and from the pause panel.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class SettingsPanelTests
 {
     private static EngineFixture Menu()
@@ -149,7 +147,7 @@ public sealed class SettingsPanelTests
         var level = new LevelFixture();
         level.Start();
         level.Key(Key.P);
-        Assert.True(PauseManager.isPaused);
+        Assert.True(level.State.isPaused);
 
         level.Tap("BtnSettings");
         level.Tap("SettingsEffectsDown");
@@ -163,10 +161,10 @@ public sealed class SettingsPanelTests
 
         // The resume button lies under the panel: still paused.
         level.Tap("ResumeBtn");
-        Assert.True(PauseManager.isPaused);
+        Assert.True(level.State.isPaused);
 
         level.Key(Key.P);
-        Assert.False(PauseManager.isPaused);
+        Assert.False(level.State.isPaused);
         Assert.Equal(1f, audio.ListenerVolume);
         Assert.Null(level.TryFind("settingsPlane"));
 
@@ -205,12 +203,12 @@ public sealed class SettingsPanelTests
 
         level.Key(Key.Escape);
         Assert.Null(level.TryFind("settingsPlane"));
-        Assert.True(PauseManager.isPaused);
+        Assert.True(level.State.isPaused);
         Assert.True(level.IsShown("ResumeBtn"));
         Assert.Single(level.LogLines, line => line == "Unpause");
 
         // The next Escape is for the pause panel, now in front: it resumes.
         level.Key(Key.Escape);
-        Assert.False(PauseManager.isPaused);
+        Assert.False(level.State.isPaused);
     }
 }

@@ -1,11 +1,9 @@
 using MeadowRush.Tests.Desktop;
 using MeadowRush.Tests.Faults;
-using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Fuzz;
 
 /// <summary>The whole game started on broken level files and a corrupt settings file at once; it plays a level, so it runs with the level tests.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class BrokenFilesAtStartTests : IDisposable
 {
     private readonly AssetFolderCopy assets = new();

@@ -14,7 +14,6 @@ using MeadowRush.Tests.Support;
 namespace MeadowRush.Tests.Hints;
 
 /// <summary>The first-play hints in real level scenes, with records held in memory and the player's hints option on.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class FirstPlayHintsTests
 {
     private static readonly LevelDefinition Eggs = new()
@@ -55,8 +54,8 @@ public sealed class FirstPlayHintsTests
         [FirstPlayHint.BuyAnimal] = new(Eggs, [FirstPlayHint.PlantGrass], static _ => { }, LevelButtonNames.FirstPet, HandPose.PointingLeft),
         [FirstPlayHint.CollectProduct] = new(Eggs, [], static level => DropEgg(level, 1.5f, -0.5f), "PetProduct-7", HandPose.PointingDown),
         [FirstPlayHint.RefillWell] = new(Eggs, [], static level => Well(level).currentCapacity = 0, "Well", HandPose.PointingUp),
-        [FirstPlayHint.StartFactory] = new(Bakery, FirstSteps, static _ => Store(ItemTable.Egg, 2), "Factory-01", HandPose.PointingUp),
-        [FirstPlayHint.SellWithTruck] = new(Money, FirstSteps, static _ => Store(ItemTable.Egg, 1), TruckManager.TruckName, HandPose.PointingDown),
+        [FirstPlayHint.StartFactory] = new(Bakery, FirstSteps, static level => Store(level, ItemTable.Egg, 2), "Factory-01", HandPose.PointingUp),
+        [FirstPlayHint.SellWithTruck] = new(Money, FirstSteps, static level => Store(level, ItemTable.Egg, 1), TruckManager.TruckName, HandPose.PointingDown),
     };
 
     public static TheoryData<FirstPlayHint> EveryHint => [.. FirstPlayHintNames.ByPriority];
@@ -156,11 +155,11 @@ public sealed class FirstPlayHintsTests
         var level = Level(EggsAndHens, records);
         Assert.False(NoteShown(level));
 
-        Store(ItemTable.Milk, 1);
+        Store(level, ItemTable.Milk, 1);
         level.Frames(2);
         Assert.False(NoteShown(level));
 
-        Store(ItemTable.Egg, 1);
+        Store(level, ItemTable.Egg, 1);
         level.Frames(2);
         Assert.True(NoteShown(level));
         Assert.False(HandShown(level));
@@ -171,7 +170,7 @@ public sealed class FirstPlayHintsTests
         Assert.True(new PlayerRecords(records).HasSeenHint(FirstPlayHint.SellWithTruck.RecordName()));
 
         var again = Level(EggsAndHens, records);
-        Store(ItemTable.Egg, 1);
+        Store(again, ItemTable.Egg, 1);
         again.Frames(2);
         Assert.False(NoteShown(again));
     }
@@ -196,7 +195,7 @@ public sealed class FirstPlayHintsTests
             Missions = [.. kinds.Split(' ').Select(static kind => new MissionConfig(Enum.Parse<missions>(kind), kind == "MoneyRequired" ? 0 : 5))],
         };
         var level = Level(definition, Records([.. FirstPlayHintNames.ByPriority.Where(static h => h != FirstPlayHint.SellWithTruck)]));
-        Store(ItemTable.Egg, 1);
+        Store(level, ItemTable.Egg, 1);
         level.Frames(2);
 
         Assert.False(HandShown(level));
@@ -229,7 +228,7 @@ public sealed class FirstPlayHintsTests
         Assert.True(HandShown(level));
 
         // The result screen.
-        Store(ItemTable.Egg, 5);
+        Store(level, ItemTable.Egg, 5);
         level.Frames(2);
         Assert.True(level.Find("finishPlane").ActiveInHierarchy);
         Assert.False(HandShown(level));
@@ -261,13 +260,13 @@ public sealed class FirstPlayHintsTests
     {
         var level = Level(Eggs, Records());
         var hints = level.Behaviour<FirstPlayHints>("FirstPlayHints");
-        var signs = new HintSigns(level.Engine, hints.level, hints.well, hints.truck, hints.factories, hints.petButtons, hints.petKinds, hints.fieldTip);
+        var signs = new HintSigns(level.Engine, hints.level, hints.levelState, hints.well, hints.truck, hints.factories, hints.petButtons, hints.petKinds, hints.fieldTip);
         DropEgg(level, 1f, 0f);
-        Store(ItemTable.Milk, HungerController.totalSpace - 1);
+        Store(level, ItemTable.Milk, HungerController.totalSpace - 1);
         level.Frames(2);
         Assert.True(signs.TryAim(FirstPlayHint.CollectProduct, out _));
 
-        Store(ItemTable.Milk, 1);
+        Store(level, ItemTable.Milk, 1);
         level.Frames(2);
         Assert.False(signs.TryAim(FirstPlayHint.CollectProduct, out _));
     }
@@ -387,11 +386,11 @@ public sealed class FirstPlayHintsTests
         return egg;
     }
 
-    private static void Store(int itemId, int count)
+    private static void Store(LevelFixture level, int itemId, int count)
     {
         for (var i = 0; i < count; i++)
         {
-            HungerController.availableProductIDs.Add(ItemTable.Entry(itemId));
+            level.Storage.availableProductIDs.Add(ItemTable.Entry(itemId));
         }
     }
 
@@ -439,7 +438,7 @@ public sealed class FirstPlayHintsTests
     {
         FirstPlayHint.PlantGrass => level.CountNamed("Grass") == 1,
         FirstPlayHint.BuyAnimal => level.Engine.CountWithTag(AnimalTags.Chicken) == 1,
-        FirstPlayHint.CollectProduct => HungerController.checkItemAvailability(ItemTable.Egg) == 1,
+        FirstPlayHint.CollectProduct => level.Storage.checkItemAvailability(ItemTable.Egg) == 1,
         FirstPlayHint.RefillWell => Well(level).isRecharging,
         FirstPlayHint.StartFactory => level.Behaviour<FactoryController>("Factory-01").isWorking,
         FirstPlayHint.SellWithTruck => level.Find("MapTruck").ActiveInHierarchy,

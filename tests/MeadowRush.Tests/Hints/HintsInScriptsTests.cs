@@ -1,12 +1,10 @@
 using System.Text.Json;
 using MeadowRush.Game.Content;
 using MeadowRush.Tests.Driver;
-using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Hints;
 
 /// <summary>The hints in a script run of the game's own first level: off unless the script asks for them with --hints.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class HintsInScriptsTests : IDisposable
 {
     private const string PlantAndLook = """

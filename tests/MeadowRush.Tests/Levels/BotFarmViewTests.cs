@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using MeadowRush.Game.Content;
-using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
 
@@ -9,7 +8,6 @@ namespace MeadowRush.Tests.Levels;
 /// tag with the farm's animals, products, grass or well (a mark over a hungry hen, a hint's hand),
 /// change nothing of what it sees.
 /// </summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class BotFarmViewTests
 {
     [Fact]

@@ -1,11 +1,10 @@
 using System.Numerics;
-using MeadowRush.Game.Levels;
+using MeadowRush.Game.Farm;
 using MeadowRush.Platform.Objects;
 using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class GrassTests
 {
     private static (LevelFixture Level, SceneObject Patch) PlantedPatch()

@@ -4,7 +4,6 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class LevelButtonNamesTests
 {
     [Theory]

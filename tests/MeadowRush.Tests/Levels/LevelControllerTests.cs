@@ -1,13 +1,11 @@
 using System.Numerics;
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Farm;
 using MeadowRush.Game.Levels;
 using MeadowRush.Platform.Input;
 using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class LevelControllerTests
 {
     /// <summary>The default starting money and the M key's 1000: a money mission the M key meets at once.</summary>
@@ -17,11 +15,11 @@ public sealed class LevelControllerTests
 
     private static MissionConfig Mission(missions kind, int amount) => new(kind, amount);
 
-    private static void StoreItem(int itemId, int count = 1)
+    private static void StoreItem(LevelFixture level, int itemId, int count = 1)
     {
         for (var i = 0; i < count; i++)
         {
-            HungerController.availableProductIDs.Add(new Vector3(itemId, 1, 15));
+            level.Storage.availableProductIDs.Add(new StoredItem(itemId, 1, 15));
         }
     }
 
@@ -82,11 +80,11 @@ public sealed class LevelControllerTests
 
         level.Seconds(99);
         Assert.Equal("04:10", level.Text("gameTimer"));
-        Assert.False(GameController.gameIsFinished);
+        Assert.False(level.State.gameIsFinished);
 
         level.Seconds(1);
-        Assert.True(GameController.gameIsFinished);
-        Assert.False(GameController.gameIsWon);
+        Assert.True(level.State.gameIsFinished);
+        Assert.False(level.State.gameIsWon);
         Assert.True(level.IsShown("finishPlane"));
         Assert.Equal("4:11", level.Text("yourTime"));
     }
@@ -123,13 +121,13 @@ public sealed class LevelControllerTests
     public static TheoryData<missions, string, Action<LevelFixture>> WhatEachKindCounts => new()
     {
         { missions.MoneyRequired, "iconCoin", static _ => { } },
-        { missions.EggsRequired, "iconEgg", static _ => StoreItem(1, 2) },
-        { missions.BreadRequired, "iconBread", static _ => StoreItem(2, 2) },
-        { missions.CakeRequired, "iconCake", static _ => StoreItem(3, 2) },
+        { missions.EggsRequired, "iconEgg", static level => StoreItem(level, 1, 2) },
+        { missions.BreadRequired, "iconBread", static level => StoreItem(level, 2, 2) },
+        { missions.CakeRequired, "iconCake", static level => StoreItem(level, 3, 2) },
 
         // Milk is item 5 and meat item 4: one of the other kind must not count.
-        { missions.MilkRequired, "iconMilk", static _ => { StoreItem(5, 2); StoreItem(4); } },
-        { missions.MeatRequired, "iconMeat", static _ => { StoreItem(4, 2); StoreItem(5); } },
+        { missions.MilkRequired, "iconMilk", static level => { StoreItem(level, 5, 2); StoreItem(level, 4); } },
+        { missions.MeatRequired, "iconMeat", static level => { StoreItem(level, 4, 2); StoreItem(level, 5); } },
         { missions.ChickenRequired, "iconChicken", static l => { l.AddBody("Hen-1", "Chicken", 1, 0, -0.1f); l.AddBody("Hen-2", "Chicken", 2, 0, -0.1f); l.AddBody("Calf", "Cow", 3, 0, -0.1f); } },
         { missions.CowRequired, "iconCow", static l => { l.AddBody("Calf-1", "Cow", 1, 0, -0.1f); l.AddBody("Calf-2", "Cow", 2, 0, -0.1f); } },
     };
@@ -144,7 +142,7 @@ public sealed class LevelControllerTests
         level.Frames(1);
         Assert.Equal(icon, level.Find("MissionIcon-1").Renderer!.Material.Texture);
         Assert.Equal("2", level.Text("MissionCurrent-1"));
-        Assert.False(GameController.gameIsFinished);
+        Assert.False(level.State.gameIsFinished);
     }
 
     [Fact]
@@ -154,22 +152,22 @@ public sealed class LevelControllerTests
         level.Start();
 
         // Eggs met, money not.
-        StoreItem(1, 2);
+        StoreItem(level, 1, 2);
         level.Seconds(1);
-        Assert.False(GameController.gameIsFinished);
+        Assert.False(level.State.gameIsFinished);
 
         // Money met, but the eggs are gone again: missions are not remembered.
-        HungerController.availableProductIDs.Clear();
+        level.Storage.availableProductIDs.Clear();
         level.Key(Key.M);
         level.Seconds(1);
         Assert.Equal("1075", level.Text("MissionCurrent-2"));
         Assert.Equal("0", level.Text("MissionCurrent-1"));
-        Assert.False(GameController.gameIsFinished);
+        Assert.False(level.State.gameIsFinished);
 
-        StoreItem(1, 2);
+        StoreItem(level, 1, 2);
         level.Frames(1);
-        Assert.True(GameController.gameIsFinished);
-        Assert.True(GameController.gameIsWon);
+        Assert.True(level.State.gameIsFinished);
+        Assert.True(level.State.gameIsWon);
         Assert.Single(level.LogLines, "Level WON!!!");
         Assert.Equal(["goldFanfare"], level.SoundsOf("GameController")); // within the gold time
         Assert.True(level.IsShown("finishPlane"));
@@ -183,10 +181,10 @@ public sealed class LevelControllerTests
         level.Start();
         level.Key(Key.M);
         level.Seconds(2.5);
-        Assert.False(GameController.gameIsFinished);
+        Assert.False(level.State.gameIsFinished);
         level.Seconds(1);
-        Assert.True(GameController.gameIsFinished);
-        Assert.False(GameController.gameIsWon);
+        Assert.True(level.State.gameIsFinished);
+        Assert.False(level.State.gameIsWon);
         Assert.Equal("resultLost", level.Find("levelStatus").Renderer!.Material.Texture);
     }
 
@@ -202,12 +200,12 @@ public sealed class LevelControllerTests
         level.RunUntil(() => level.Engine.Time.TimeSinceLevelLoad + level.Fixture.Step >= 3f, 5, "the clock nearing 3 s");
         level.ReleaseKey(Key.M);
         Assert.Equal("00:03", level.Text("gameTimer"));
-        Assert.Equal(MetByKeyM, GameController.playerMoney);
-        Assert.False(GameController.gameIsFinished);
+        Assert.Equal(MetByKeyM, level.State.playerMoney);
+        Assert.False(level.State.gameIsFinished);
 
         level.Frames(1);
-        Assert.True(GameController.gameIsFinished);
-        Assert.False(GameController.gameIsWon);
+        Assert.True(level.State.gameIsFinished);
+        Assert.False(level.State.gameIsWon);
         Assert.DoesNotContain("Level WON!!!", level.LogLines);
         Assert.Equal(["levelLost"], level.SoundsOf("GameController"));
         Assert.False(level.Settings.HasKey(PlayerProgressKeys.PlayerMoney));
@@ -221,7 +219,7 @@ public sealed class LevelControllerTests
         level.Key(Key.M);
         level.Key(Key.M);
         level.Frames(1);
-        Assert.Equal(2075, GameController.playerMoney);
+        Assert.Equal(2075, level.State.playerMoney);
         Assert.Equal("2075", level.Text("moneyText"));
     }
 
@@ -237,7 +235,7 @@ public sealed class LevelControllerTests
         level.ReleaseKey(Key.R);
         Assert.NotSame(controller, level.Find("GameController"));
         Assert.Equal(level.Entry.SceneName, level.ActiveScene);
-        Assert.Equal(75, GameController.playerMoney);
+        Assert.Equal(75, level.State.playerMoney);
     }
 
     [Theory]
@@ -253,18 +251,18 @@ public sealed class LevelControllerTests
         }
 
         level.Seconds(3.5);
-        Assert.Equal(won, GameController.gameIsWon);
-        Assert.True(GameController.gameIsFinished);
-        var money = GameController.playerMoney;
+        Assert.Equal(won, level.State.gameIsWon);
+        Assert.True(level.State.gameIsFinished);
+        var money = level.State.playerMoney;
         var controller = level.Find("GameController");
 
         level.Key(Key.M);
         level.ReleaseKey(Key.R);
         level.Frames(1);
-        Assert.Equal(money, GameController.playerMoney);
+        Assert.Equal(money, level.State.playerMoney);
         Assert.Same(controller, level.Find("GameController"));
 
-        GameController.playerMoney = 5;
+        level.State.playerMoney = 5;
         level.Frames(1);
         Assert.Equal(money.ToString(), level.Text("moneyText"));
     }

@@ -5,7 +5,6 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class LevelPanelTests
 {
     /// <summary>Far to near.</summary>

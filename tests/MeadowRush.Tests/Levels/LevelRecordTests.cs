@@ -14,7 +14,6 @@ namespace MeadowRush.Tests.Levels;
 /// and sounds golden, the coin total counts up, the opening panel shows the best time, and the
 /// first win of the career's last level leads on to the finale.
 /// </summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class LevelRecordTests
 {
     private const int LevelNumber = 4;
@@ -44,7 +43,7 @@ public sealed class LevelRecordTests
         level.Seconds(seconds);
         level.Key(Key.M);
         level.Frames(1);
-        Assert.True(GameController.gameIsWon);
+        Assert.True(level.State.gameIsWon);
         return level;
     }
 
@@ -76,7 +75,7 @@ public sealed class LevelRecordTests
         level.Start();
         level.Seconds(3.5);
 
-        Assert.True(GameController.gameIsFinished);
+        Assert.True(level.State.gameIsFinished);
         Assert.Empty(records.Writes);
         Assert.False(level.IsShown("newBestNote"));
         Assert.Equal(new LevelRecord(Medal.Won, 200), new PlayerRecords(records).Level(LevelNumber));
@@ -91,7 +90,7 @@ public sealed class LevelRecordTests
         level.Tap("StartBtn");
         level.Key(Key.M);
         level.Frames(1);
-        Assert.True(GameController.gameIsWon);
+        Assert.True(level.State.gameIsWon);
         Assert.False(level.IsShown("newBestNote"));
     }
 

@@ -1,18 +1,16 @@
 using System.Globalization;
 using MeadowRush.Game.Content;
-using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
 
 /// <summary>
 /// The shipped levels, each played through the real program and its script driver by the level
-/// bot, every game in a process of its own (<see cref="ShippedLevelGames"/> plays them all at once):
+/// bot, many games at once in this process (<see cref="ShippedLevelGames"/> plays them all):
 /// the careful bot wins every one within the gold time; the bot at a person's pace too, and the
 /// gold time still asks for that pace; a plain player wins nearly every game before the fail time,
 /// every one on the first page; a player who looks seldom still wins the first levels; and a
 /// careless player who never collects a product loses at the fail time.
 /// </summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class LevelSetTests(ShippedLevelGames games) : IClassFixture<ShippedLevelGames>
 {
     /// <summary>The fastest of a level's games at a person's pace needs at least this share of its gold time; below it the gold time asks too little.</summary>
@@ -91,18 +89,21 @@ public sealed class LevelSetTests(ShippedLevelGames games) : IClassFixture<Shipp
         Assert.Equal(result.FailTime + 1, result.Seconds);
     }
 
-    /// <summary>The game in this process, played twice, and the same game in a process of its own: three times the same game.</summary>
+    /// <summary>
+    /// The game played alone, twice, and the same game played by the pool among many others at
+    /// the same time in this process: three times the same game, as no game sees another's state.
+    /// </summary>
     [Fact]
-    public void TheSameSeedPlaysTheSameGameHereAndInAChildProcess()
+    public void TheSameSeedPlaysTheSameGameAloneAndAmongOthersAtOnce()
     {
         var scene = SceneNames.Level(8);
 
         var first = PlayHere(scene);
         var second = PlayHere(scene);
-        var child = games.Results(scene, BotStyle.Careful)[0];
+        var amongOthers = games.Results(scene, BotStyle.Careful)[0];
 
         Assert.Equal(first.ToString(), second.ToString());
-        Assert.Equal(first.ToString(), child.ToString());
+        Assert.Equal(first.ToString(), amongOthers.ToString());
     }
 
     private static BotResult PlayHere(string scene)

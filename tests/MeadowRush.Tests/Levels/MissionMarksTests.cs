@@ -1,6 +1,4 @@
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Farm;
-using MeadowRush.Game.Levels;
 using MeadowRush.Game.Scenes.Level;
 using MeadowRush.Platform.Objects;
 using MeadowRush.Tests.Farm;
@@ -9,7 +7,6 @@ using MeadowRush.Tests.Support;
 namespace MeadowRush.Tests.Levels;
 
 /// <summary>The ticks on the met missions' badges and the marks on the storage counts that the missions still want.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class MissionMarksTests
 {
     private static LevelFixture Running(params MissionConfig[] missions)
@@ -53,11 +50,11 @@ public sealed class MissionMarksTests
         // The money is there from the start; the fourth slot has no mission and no tick.
         Assert.Equal([false, true, false, false], Ticks(level));
 
-        FarmSetup.Store(ItemTable.Egg);
+        FarmSetup.Store(level, ItemTable.Egg);
         level.Frames(2);
         Assert.Equal([false, true, false, false], Ticks(level));
 
-        FarmSetup.Store(ItemTable.Egg);
+        FarmSetup.Store(level, ItemTable.Egg);
         level.Frames(2);
         Assert.Equal([true, true, false, false], Ticks(level));
 
@@ -69,10 +66,10 @@ public sealed class MissionMarksTests
     public void AllFourTicksShowOnTheWinningFrameAndStay()
     {
         var level = Running(new(missions.EggsRequired, 1), new(missions.BreadRequired, 1), new(missions.MilkRequired, 1), new(missions.MoneyRequired, 50));
-        FarmSetup.Store(ItemTable.Egg, ItemTable.Bread, ItemTable.Milk);
+        FarmSetup.Store(level, ItemTable.Egg, ItemTable.Bread, ItemTable.Milk);
         level.Frames(2);
 
-        Assert.True(GameController.gameIsWon);
+        Assert.True(level.State.gameIsWon);
         Assert.Equal([true, true, true, true], Ticks(level));
         level.Seconds(1);
         Assert.Equal([true, true, true, true], Ticks(level));
@@ -85,7 +82,7 @@ public sealed class MissionMarksTests
         var level = Running(new(missions.EggsRequired, 2), new(missions.MilkRequired, 1), new(missions.MoneyRequired, 5000), new(missions.CowRequired, 1));
         Assert.Equal([true, false, false, false, true], Marks(level));
 
-        FarmSetup.Store(ItemTable.Egg, ItemTable.Egg, ItemTable.Bread);
+        FarmSetup.Store(level, ItemTable.Egg, ItemTable.Egg, ItemTable.Bread);
         level.Frames(2);
         Assert.Equal([false, false, false, false, true], Marks(level));
 
@@ -97,12 +94,12 @@ public sealed class MissionMarksTests
     public void TwoMissionsOnOneItemKeepItsMarkUntilTheLargerOneIsMet()
     {
         var level = Running(new(missions.MeatRequired, 1), new(missions.MeatRequired, 3), new(missions.MoneyRequired, 5000));
-        FarmSetup.Store(ItemTable.Meat);
+        FarmSetup.Store(level, ItemTable.Meat);
         level.Frames(2);
         Assert.Equal([false, false, false, true, false], Marks(level));
         Assert.Equal([true, false, false, false], Ticks(level));
 
-        FarmSetup.Store(ItemTable.Meat, ItemTable.Meat);
+        FarmSetup.Store(level, ItemTable.Meat, ItemTable.Meat);
         level.Frames(2);
         Assert.Equal([false, false, false, false, false], Marks(level));
     }

@@ -12,7 +12,6 @@ namespace MeadowRush.Tests.Levels;
 /// its marker stands, so a gap in the numbering moves the levels after it, and a level beyond the
 /// last page keeps the last season.
 /// </summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class PageLookTests
 {
     private const string FirstPageLine = "New: tap the eggs before they vanish";

@@ -1,5 +1,4 @@
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Farm;
 using MeadowRush.Game.Levels;
 using MeadowRush.Game.Production;
 using MeadowRush.Platform.Behaviours;
@@ -9,7 +8,6 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class PauseTests
 {
     private const string Paused = "Game is Paused...";
@@ -34,7 +32,7 @@ public sealed class PauseTests
     private static void AssertPaused(LevelFixture level, bool paused)
     {
         var time = level.Engine.Time;
-        Assert.Equal(paused, PauseManager.isPaused);
+        Assert.Equal(paused, level.State.isPaused);
         Assert.Equal(paused ? 0f : 1f, time.TimeScale);
         Assert.Equal(paused ? 0f : 0.02f, time.FixedDeltaTime);
         Assert.Equal(paused ? 0f : 1f, level.Engine.Audio.ListenerVolume);
@@ -48,7 +46,7 @@ public sealed class PauseTests
     {
         var (level, ads) = WithAdManager();
         level.Seconds(0.03);
-        Assert.False(PauseManager.isPaused);
+        Assert.False(level.State.isPaused);
         Assert.True(level.IsShown("targetPlane"));
         Assert.False(level.IsShown("pausePlane"));
 
@@ -102,7 +100,7 @@ public sealed class PauseTests
         var level = new LevelFixture(new LevelDefinition { Title = "Test level", Missions = all[..missionCount] });
         level.Seconds(0.1);
         var controller = level.Find("GameController");
-        Assert.True(PauseManager.isPaused);
+        Assert.True(level.State.isPaused);
         Assert.Equal(1, DimLayersShown(level));
 
         // Where the pause panel keeps this button: a bare part of the opening panel, or one of its mission badges.
@@ -132,9 +130,9 @@ public sealed class PauseTests
         Assert.True(level.IsShown("targetPlane"));
 
         // The animal buttons stand beside the panel, under its dim layer: nothing is bought.
-        var money = GameController.playerMoney;
+        var money = level.State.playerMoney;
         level.Tap("Button-Pet-01");
-        Assert.Equal(money, GameController.playerMoney);
+        Assert.Equal(money, level.State.playerMoney);
         Assert.Equal(0, level.Engine.CountWithTag("Chicken"));
 
         // The whole field lies under the opening panel: no grass is planted out of sight.
@@ -192,10 +190,10 @@ public sealed class PauseTests
         else
         {
             level.Start();
-            level.RunUntil(() => GameController.gameIsFinished, 5, "the end of the level");
+            level.RunUntil(() => level.State.gameIsFinished, 5, "the end of the level");
         }
 
-        var wasPaused = PauseManager.isPaused;
+        var wasPaused = level.State.isPaused;
         var clock = level.Text("gameTimer");
         var dims = DimLayersShown(level);
         var adsBefore = ads.Shown;
@@ -275,13 +273,13 @@ public sealed class PauseTests
                 level.Start();
                 if (state == "finished")
                 {
-                    level.RunUntil(() => GameController.gameIsFinished, 5, "the end of the level");
+                    level.RunUntil(() => level.State.gameIsFinished, 5, "the end of the level");
                 }
 
                 break;
         }
 
-        var wasPaused = PauseManager.isPaused;
+        var wasPaused = level.State.isPaused;
         var openingPanel = level.IsShown("targetPlane");
         var adsBefore = ads.Shown;
         var pausesBefore = level.LogLines.Count(line => line == Paused);
@@ -327,11 +325,11 @@ public sealed class PauseTests
         AssertPaused(level, false);
         Assert.False(level.IsShown("targetPlane"));
         Assert.Empty(level.SoundsOf("PetProduct-7"));
-        Assert.Empty(HungerController.availableProductIDs);
+        Assert.Empty(level.Storage.availableProductIDs);
 
         // The next tap, with the panel gone, is the egg's.
         level.Tap("PetProduct-7");
-        Assert.Single(HungerController.availableProductIDs);
+        Assert.Single(level.Storage.availableProductIDs);
         Assert.Equal(["pickupPop"], level.SoundsOf("PetProduct-7"));
         Assert.False(egg.IsDestroyed);
     }
@@ -387,7 +385,7 @@ public sealed class PauseTests
         Assert.Equal(scene ?? level.Entry.SceneName, level.ActiveScene);
         Assert.Equal(1f, level.Engine.Time.TimeScale);
         Assert.Equal(1f, level.Engine.Audio.ListenerVolume);
-        Assert.False(PauseManager.isPaused);
+        Assert.False(level.State.isPaused);
         if (scene is null)
         {
             Assert.NotSame(controller, level.Find("GameController"));
@@ -408,9 +406,9 @@ public sealed class PauseTests
 
         level.Frames(1);
         Assert.Equal(1f, level.Engine.Time.TimeScale);
-        Assert.False(PauseManager.isPaused);
+        Assert.False(level.State.isPaused);
         Assert.True(level.IsShown("targetPlane"));
         level.Seconds(0.1);
-        Assert.True(PauseManager.isPaused);
+        Assert.True(level.State.isPaused);
     }
 }

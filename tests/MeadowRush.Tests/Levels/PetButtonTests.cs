@@ -6,7 +6,6 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class PetButtonTests
 {
     private const string Button = "Button-Pet-01";
@@ -38,7 +37,7 @@ public sealed class PetButtonTests
         Assert.Equal("50", level.Text("PetPrice-1"));
 
         level.Tap(Button);
-        Assert.Equal(lit ? money - 50 : money, GameController.playerMoney);
+        Assert.Equal(lit ? money - 50 : money, level.State.playerMoney);
         Assert.Equal(lit ? ["coinBuy"] : [], level.SoundsOf("GameController"));
         Assert.False(Lit(level));
     }
@@ -68,11 +67,11 @@ public sealed class PetButtonTests
         level.Start();
         level.Tap(Button);
         level.Tap(Button);
-        Assert.Equal(150, GameController.playerMoney);
+        Assert.Equal(150, level.State.playerMoney);
 
         level.Seconds(0.5);
         level.Tap(Button);
-        Assert.Equal(100, GameController.playerMoney);
+        Assert.Equal(100, level.State.playerMoney);
     }
 
     [Theory]
@@ -88,7 +87,7 @@ public sealed class PetButtonTests
         level.Seconds(after - (2 * level.Fixture.Step));
         level.Tap(Button);
 
-        Assert.Equal(150, GameController.playerMoney);
+        Assert.Equal(150, level.State.playerMoney);
         Assert.Equal(["coinBuy", "refusalBuzz"], level.SoundsOf("GameController"));
         level.Frames(1);
         Assert.NotEqual(rest.X, button.LocalPosition.X);
@@ -97,7 +96,7 @@ public sealed class PetButtonTests
         level.Seconds(0.3);
         Assert.Equal(rest, button.LocalPosition);
         level.Tap(Button);
-        Assert.Equal(100, GameController.playerMoney);
+        Assert.Equal(100, level.State.playerMoney);
     }
 
     [Fact]
@@ -106,7 +105,7 @@ public sealed class PetButtonTests
         var level = new LevelFixture(ChickenFor50(50) with { Missions = [new MissionConfig(missions.ChickenRequired, 1)] });
         level.Behaviour<GameController>("GameController").availablePets = [new Template("TestHen", static hen => hen.Tag = "Chicken")];
         level.Start();
-        Assert.False(GameController.gameIsFinished);
+        Assert.False(level.State.gameIsFinished);
 
         level.Tap(Button);
         var pet = Assert.Single(level.Engine.Objects, o => o.Tag == "Chicken");
@@ -114,7 +113,7 @@ public sealed class PetButtonTests
         Assert.Equal(new Vector3(0, 0, -0.1f), pet.Position);
         Assert.True(pet.Turned);
         level.Frames(1);
-        Assert.True(GameController.gameIsWon);
+        Assert.True(level.State.gameIsWon);
     }
 
     [Fact]
@@ -124,7 +123,7 @@ public sealed class PetButtonTests
         level.Start();
         level.Tap(Button);
 
-        Assert.Equal(10, GameController.playerMoney);
+        Assert.Equal(10, level.State.playerMoney);
         Assert.Equal(["coinBuy"], level.SoundsOf("GameController"));
         var chicken = Assert.Single(level.Engine.FindAllWithTag("Chicken"));
         Assert.Matches("^Pet-[0-9]{1,3}$", chicken.Name);
@@ -138,19 +137,19 @@ public sealed class PetButtonTests
         var level = new LevelFixture(ChickenFor50(200));
         level.Start();
         level.Tap("PauseBtn");
-        Assert.True(PauseManager.isPaused);
+        Assert.True(level.State.isPaused);
         Assert.True(Lit(level));
 
         level.Tap(Button);
-        Assert.Equal(150, GameController.playerMoney);
+        Assert.Equal(150, level.State.playerMoney);
         level.Seconds(2);
         level.Tap(Button);
-        Assert.Equal(150, GameController.playerMoney);
+        Assert.Equal(150, level.State.playerMoney);
 
         level.Tap("ResumeBtn");
         level.Seconds(0.5);
         level.Tap(Button);
-        Assert.Equal(100, GameController.playerMoney);
+        Assert.Equal(100, level.State.playerMoney);
     }
 
     [Fact]
@@ -159,7 +158,7 @@ public sealed class PetButtonTests
         var level = new LevelFixture(ChickenFor50(100, failTime: 2));
         level.Start();
         level.Seconds(3.5);
-        Assert.True(GameController.gameIsFinished);
+        Assert.True(level.State.gameIsFinished);
 
         for (var i = 0; i < 3; i++)
         {
@@ -167,7 +166,7 @@ public sealed class PetButtonTests
             level.Seconds(0.6);
         }
 
-        Assert.Equal(-50, GameController.playerMoney);
+        Assert.Equal(-50, level.State.playerMoney);
         Assert.True(Lit(level));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MeadowRush.Game.Content;
+using MeadowRush.Game.Farm;
 using MeadowRush.Game.Levels;
 using MeadowRush.Game.Production;
 using MeadowRush.Platform.Input;
@@ -8,7 +9,6 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class PlantingTests
 {
     private const string Input = "PlayerInputManager";
@@ -80,7 +80,7 @@ public sealed class PlantingTests
         level.RecordSounds();
         level.Start();
         level.Seconds(3.5);
-        Assert.True(GameController.gameIsFinished);
+        Assert.True(level.State.gameIsFinished);
 
         var at = level.PositionOf(under);
         level.PressAt(at.X, at.Y);
@@ -228,7 +228,7 @@ public sealed class PlantingTests
         Assert.True(HintShown(level));
 
         level.Key(Key.P);
-        Assert.True(PauseManager.isPaused);
+        Assert.True(level.State.isPaused);
         var follower = level.Find(Input).Position;
         level.PressAt(-3, -1.5f);
         level.Seconds(3);

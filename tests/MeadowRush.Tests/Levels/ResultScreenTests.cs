@@ -1,6 +1,5 @@
 using System.Numerics;
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Farm;
 using MeadowRush.Game.Levels;
 using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Settings;
@@ -9,7 +8,6 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Levels;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class ResultScreenTests
 {
     /// <summary>A money mission that the M key meets at once (75 to start with, plus 1000).</summary>
@@ -56,7 +54,7 @@ public sealed class ResultScreenTests
         level.Seconds(5);
         level.Key(Key.M);
         level.Frames(1);
-        Assert.True(GameController.gameIsWon);
+        Assert.True(level.State.gameIsWon);
         Assert.Equal(writes, string.Join(' ', store.Writes));
 
         // The coins are stored at once; the total on screen counts up to them.
@@ -86,7 +84,7 @@ public sealed class ResultScreenTests
         level.Key(Key.M);
         level.Frames(1);
 
-        Assert.True(GameController.gameIsWon);
+        Assert.True(level.State.gameIsWon);
         level.Seconds(CountedUp);
         Assert.Equal(("300", "500", "900"), (level.Text("levelPrize"), level.Text("levelExtraPrize"), level.Text("totalMoney")));
         Assert.Equal((900, 1), (store.GetInt(PlayerProgressKeys.PlayerMoney), store.GetInt(PlayerProgressKeys.UserLevelAdvance)));
@@ -116,9 +114,9 @@ public sealed class ResultScreenTests
         level.RunUntil(() => level.Engine.Time.TimeSinceLevelLoad + level.Fixture.Step >= 151f, 160, "the clock nearing 151 s");
         Assert.True(level.IsShown("missionGoldTime"));
 
-        HungerController.availableProductIDs.Add(new Vector3(1, 1, 15));
+        level.Storage.availableProductIDs.Add(new StoredItem(1, 1, 15));
         level.Frames(1);
-        Assert.True(GameController.gameIsWon);
+        Assert.True(level.State.gameIsWon);
         level.Seconds(CountedUp);
         Assert.Equal(("2:31", "0", "300"), (level.Text("yourTime"), level.Text("levelExtraPrize"), level.Text("totalMoney")));
     }
@@ -133,7 +131,7 @@ public sealed class ResultScreenTests
         var level = new LevelFixture(LostInTwoSeconds, 7, store);
         level.Start();
         level.Seconds(3.5);
-        Assert.True(GameController.gameIsFinished);
+        Assert.True(level.State.gameIsFinished);
         Assert.Equal(("Level 7", "0:03", "2:30", "0", "0", total), ResultTexts(level));
         Assert.Equal(("resultLost", "Out of time!"), (level.Find("levelStatus").Renderer!.Material.Texture, level.Text("levelStatusCaption")));
         Assert.Empty(store.Writes);
@@ -162,7 +160,7 @@ public sealed class ResultScreenTests
         var level = new LevelFixture(WinnableLevel, 2, Store(700, 1));
         level.Start();
         level.Seconds(playSeconds);
-        if (!GameController.gameIsFinished)
+        if (!level.State.gameIsFinished)
         {
             level.Key(Key.M);
             level.Frames(1);
@@ -224,7 +222,7 @@ public sealed class ResultScreenTests
         {
             Assert.Equal(level.Entry.SceneName, level.ActiveScene);
             Assert.NotSame(controller, level.Find("GameController"));
-            Assert.False(GameController.gameIsFinished);
+            Assert.False(level.State.gameIsFinished);
         }
     }
 }

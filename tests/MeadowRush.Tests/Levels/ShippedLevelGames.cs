@@ -6,7 +6,7 @@ namespace MeadowRush.Tests.Levels;
 
 /// <summary>
 /// Every game that <see cref="LevelSetTests"/> looks at, put in line at once when the tests start and
-/// played by a <see cref="GamePool"/>, each game in a process of its own: the careful bot, the bot
+/// played by a <see cref="GamePool"/>, many games at once in this process: the careful bot, the bot
 /// at a person's pace and the plain player on every shipped level with three seeds, the relaxed
 /// bot on the first ten, the careless one on every level it cannot win. One pool serves the whole class, so however xunit orders the theories, no
 /// more games run at once than the machine has processors but one; each test waits for its own

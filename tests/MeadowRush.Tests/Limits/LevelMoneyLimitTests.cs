@@ -1,6 +1,4 @@
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Farm;
-using MeadowRush.Game.Levels;
 using MeadowRush.Game.Scenes.Level;
 using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Settings;
@@ -14,7 +12,6 @@ namespace MeadowRush.Tests.Limits;
 /// The level money and the coins a win pays are 32-bit counts: earning near the top stops at
 /// the largest count instead of wrapping round to a debt, and nothing stops below it.
 /// </summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class LevelMoneyLimitTests
 {
     private const int Max = int.MaxValue;
@@ -35,7 +32,7 @@ public sealed class LevelMoneyLimitTests
             level.Key(Key.M);
         }
 
-        Assert.Equal(expected, GameController.playerMoney);
+        Assert.Equal(expected, level.State.playerMoney);
 
         // The label shows the money of the frame before.
         level.Frames(1);
@@ -51,14 +48,14 @@ public sealed class LevelMoneyLimitTests
     {
         var level = new LevelFixture(new LevelDefinition { Title = "Test level", StartingMoney = startingMoney });
         level.Start();
-        FarmSetup.Store(ItemTable.Egg, ItemTable.Egg, ItemTable.Milk, ItemTable.Egg);
+        FarmSetup.Store(level, ItemTable.Egg, ItemTable.Egg, ItemTable.Milk, ItemTable.Egg);
         level.Frames(1);
-        Assert.Equal(75, HungerController.totalItemsPrice);
+        Assert.Equal(75, level.Storage.totalItemsPrice);
 
         level.TapAt(LevelLayout.Truck.X, LevelLayout.Truck.Y);
         level.Seconds(10.5);
 
-        Assert.Equal(expected, GameController.playerMoney);
+        Assert.Equal(expected, level.State.playerMoney);
     }
 
     [Theory]
@@ -85,7 +82,7 @@ public sealed class LevelMoneyLimitTests
         level.Key(Key.M);
         level.Frames(1);
 
-        Assert.True(GameController.gameIsWon);
+        Assert.True(level.State.gameIsWon);
         Assert.Equal(expected, store.GetInt(PlayerProgressKeys.PlayerMoney));
         level.Seconds(ResultScreenTests.CountedUp);
         Assert.Equal(expected.ToString(), level.Text("totalMoney"));

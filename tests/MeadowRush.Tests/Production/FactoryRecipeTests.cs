@@ -1,5 +1,4 @@
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Farm;
 using MeadowRush.Game.Production;
 using MeadowRush.Tests.Farm;
 using MeadowRush.Tests.Support;
@@ -7,7 +6,6 @@ using MeadowRush.Tests.Support;
 namespace MeadowRush.Tests.Production;
 
 /// <summary>The sign below each factory: its input count from the level file, the input and the product.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class FactoryRecipeTests
 {
     private static LevelFixture FromFile(string factories)
@@ -49,7 +47,7 @@ public sealed class FactoryRecipeTests
     public void APressOnTheSignWhereItOverlapsTheFactoryStartsTheFactory()
     {
         var level = FromFile("""{"kind": "EggToBread", "requiredItems": 2}""");
-        FarmSetup.Store(ItemTable.Egg, ItemTable.Egg);
+        FarmSetup.Store(level, ItemTable.Egg, ItemTable.Egg);
         level.Frames(1);
         var factory = level.Find("Factory-01");
         var sign = level.Find("FactoryRecipePlaque-01");
@@ -61,6 +59,6 @@ public sealed class FactoryRecipeTests
         level.TapAt(factory.Position.X - 0.4f, overlapY);
 
         Assert.True(level.Behaviour<FactoryController>("Factory-01").isWorking);
-        Assert.Equal(0, HungerController.checkItemAvailability(ItemTable.Egg));
+        Assert.Equal(0, level.Storage.checkItemAvailability(ItemTable.Egg));
     }
 }

@@ -10,7 +10,6 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Production;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class FactoryTests
 {
     private const float FullBar = 1.1f;
@@ -29,7 +28,7 @@ public sealed class FactoryTests
 
     private static LevelFixture Stored(LevelFixture level, params int[] ids)
     {
-        FarmSetup.Store(ids);
+        FarmSetup.Store(level, ids);
         level.Frames(1);
         return level;
     }
@@ -57,7 +56,7 @@ public sealed class FactoryTests
 
         level.Tap("Factory-01");
         var pressedAt = level.Engine.Time.Time - (float)EngineFixture.DefaultStep;
-        Assert.Equal([5, input], HungerController.StoredProductIDs);
+        Assert.Equal([5, input], level.Storage.StoredProductIDs);
         Assert.True(Factory(level).isWorking);
         Assert.Equal(["factoryClick"], level.SoundsOf("Factory-01"));
         Assert.Single(InputPictures(level));
@@ -86,7 +85,7 @@ public sealed class FactoryTests
         level.Frames(2);
         Assert.Equal(EmptyBar, Bar(level));
         level.Tap("Factory-01");
-        Assert.Equal([5], HungerController.StoredProductIDs);
+        Assert.Equal([5], level.Storage.StoredProductIDs);
         Assert.True(Factory(level).isWorking);
     }
 
@@ -100,7 +99,7 @@ public sealed class FactoryTests
         level.Seconds(2);
         level.Tap("Factory-01");
 
-        Assert.Equal(2, HungerController.checkItemAvailability(1));
+        Assert.Equal(2, level.Storage.checkItemAvailability(1));
         Assert.Equal(["factoryClick", "factoryClick", "factoryClick"], level.SoundsOf("Factory-01"));
         level.Seconds(4);
         Assert.Single(Products(level));
@@ -121,7 +120,7 @@ public sealed class FactoryTests
         var level = Stored(Level(kind, requiredItems), stored);
         level.Tap("Factory-01");
 
-        Assert.Equal(stored, HungerController.StoredProductIDs);
+        Assert.Equal(stored, level.Storage.StoredProductIDs);
         Assert.Equal(["factoryClick"], level.SoundsOf("Factory-01"));
         Assert.False(Factory(level).isWorking);
         Assert.Empty(InputPictures(level));
@@ -134,7 +133,7 @@ public sealed class FactoryTests
     {
         var level = Stored(Level(Factories.EggToBread, requiredItems: 3, productionTime: 2f), 1, 5, 1, 1, 1);
         level.Tap("Factory-01");
-        Assert.Equal([5, 1], HungerController.StoredProductIDs);
+        Assert.Equal([5, 1], level.Storage.StoredProductIDs);
 
         level.Seconds(3.2);
         var bread = Assert.Single(Products(level));
@@ -151,7 +150,7 @@ public sealed class FactoryTests
         Assert.True(Factory(level, 1).isWorking);
         Assert.False(Factory(level, 2).isWorking);
         Assert.Equal(["factoryClick"], level.SoundsOf("Factory-02"));
-        Assert.Empty(HungerController.availableProductIDs);
+        Assert.Empty(level.Storage.availableProductIDs);
     }
 
     [Fact]
@@ -178,7 +177,7 @@ public sealed class FactoryTests
         var level = Stored(Level(Factories.EggToBread), 1, 1);
         level.Key(Key.P);
         level.Tap("Factory-01");
-        Assert.Equal(1, HungerController.checkItemAvailability(1));
+        Assert.Equal(1, level.Storage.checkItemAvailability(1));
         var picture = Assert.Single(InputPictures(level));
         var at = picture.Position;
         level.Seconds(3);

@@ -7,7 +7,6 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Production;
 
-[Collection(OneLevelAtATime.Name)]
 public sealed class WellTests
 {
     private static readonly float FullBar = WellBuilder.BarFillSize.Y;
@@ -24,7 +23,13 @@ public sealed class WellTests
 
     private static float BarLength(LevelFixture level) => level.Find("WellProgressBar").LocalScale.Y;
 
-    private static bool PriceTagShown(LevelFixture level) => level.Engine.Objects.Single(o => o.Name == "WaterPriceHolder").ActiveSelf;
+    /// <summary>The price tag is up; the well's own answer, whether a tap buys a refill, agrees.</summary>
+    private static bool PriceTagShown(LevelFixture level)
+    {
+        var shown = level.Engine.Objects.Single(o => o.Name == "WaterPriceHolder").ActiveSelf;
+        Assert.Equal(shown, level.Find("Well").Get<WellController>()!.CanBuyRefill);
+        return shown;
+    }
 
     /// <summary>Plants grass in the middle of the field until the well has given this many units.</summary>
     private static void Plant(LevelFixture level, int patches)
@@ -61,12 +66,12 @@ public sealed class WellTests
 
         // The pause holds the water at 0, but the refill is bought: no second one is for sale.
         level.Tap(LevelButtonNames.Pause);
-        Assert.True(PauseManager.isPaused);
+        Assert.True(level.State.isPaused);
         level.Tap("Well");
         level.Frames(2);
         Assert.True(well.isRecharging);
         Assert.Equal(0f, well.currentCapacity);
-        Assert.Equal(75, GameController.playerMoney);
+        Assert.Equal(75, level.State.playerMoney);
         Assert.False(PriceTagShown(level));
     }
 
@@ -81,7 +86,7 @@ public sealed class WellTests
         Assert.True(PriceTagShown(level));
 
         level.Tap("Well");
-        Assert.Equal(0, GameController.playerMoney);
+        Assert.Equal(0, level.State.playerMoney);
         Assert.True(well.isRecharging);
         Assert.True(level.Behaviour<SizeAnimator>("Well").Enabled);
         Assert.False(PriceTagShown(level));
@@ -97,7 +102,7 @@ public sealed class WellTests
         Assert.False(well.isRecharging);
         Assert.False(level.Behaviour<SizeAnimator>("Well").Enabled);
         Assert.False(level.Find("Well").Sound!.IsPlaying);
-        Assert.Equal(0, GameController.playerMoney);
+        Assert.Equal(0, level.State.playerMoney);
 
         // Each gurgle lasts half a second in the tests, so it was started again and again.
         Assert.InRange(level.SoundsOf("Well").Count(c => c == AssetNames.Sounds.WellRefill), 10, 12);
@@ -119,7 +124,7 @@ public sealed class WellTests
         level.Seconds(1);
 
         Assert.Equal([AssetNames.Sounds.RefusalBuzz], level.SoundsOf("Well"));
-        Assert.Equal(money, GameController.playerMoney);
+        Assert.Equal(money, level.State.playerMoney);
         Assert.Equal(5f - planted, well.currentCapacity);
         Assert.False(well.isRecharging);
     }
@@ -143,7 +148,7 @@ public sealed class WellTests
         Assert.True(well.isRecharging);
 
         level.Seconds(3);
-        Assert.Equal(75, GameController.playerMoney);
+        Assert.Equal(75, level.State.playerMoney);
         Assert.Equal(5f, well.currentCapacity);
     }
 

@@ -1,5 +1,4 @@
 using MeadowRush.Game.Content;
-using MeadowRush.Tests.Support;
 using Xunit.Abstractions;
 
 namespace MeadowRush.Tests.Soak;
@@ -9,7 +8,6 @@ namespace MeadowRush.Tests.Soak;
 /// real program, with the invariants checked after every step. The short runs are part of every
 /// test run; the long one runs when MEADOWRUSH_SOAK_MINUTES is set (see <see cref="SoakEnvironment"/>).
 /// </summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class MonkeySoakTests(ITestOutputHelper output)
 {
     /// <summary>Game time of one short run: enough to pass through every kind of scene.</summary>

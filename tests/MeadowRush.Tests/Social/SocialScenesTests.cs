@@ -1,14 +1,12 @@
 using MeadowRush.Game.Content;
-using MeadowRush.Game.Levels;
 using MeadowRush.Game.Scenes;
 using MeadowRush.Game.Scenes.Frontend;
+using MeadowRush.Game.State;
 using MeadowRush.Platform.Settings;
-using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Social;
 
 /// <summary>The rating and share buttons where the player meets them: the main menu and a level's result screen.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class SocialScenesTests
 {
     [Fact]
@@ -38,7 +36,7 @@ public sealed class SocialScenesTests
         game.Tap("StartBtn");
 
         game.Seconds(3.5);
-        Assert.True(GameController.gameIsFinished);
+        Assert.True(game.Engine.Lasting.Get<CurrentLevel>().State.gameIsFinished);
         game.Tap("ShareButton");
         game.Seconds(1.6);
 

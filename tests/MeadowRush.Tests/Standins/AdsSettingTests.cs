@@ -2,12 +2,10 @@ using MeadowRush.Platform;
 using MeadowRush.Platform.Behaviours;
 using MeadowRush.Platform.Services;
 using MeadowRush.Tests.Driver;
-using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Standins;
 
 /// <summary>--no-ads and --ads: read from the command line, remembered in app-settings.json, handed to the stand-ins.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class AdsSettingTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("meadowrush-app-settings-").FullName;

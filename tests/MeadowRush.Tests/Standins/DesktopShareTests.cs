@@ -5,12 +5,10 @@ using MeadowRush.Platform.Logging;
 using MeadowRush.Standins;
 using MeadowRush.Tests.Desktop;
 using MeadowRush.Tests.Driver;
-using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Standins;
 
 /// <summary>What a share does on the desktop: the SHARE line, where the picture lies, and the picture shown when playing.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class DesktopShareTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("meadowrush-desktop-share-").FullName;

@@ -7,7 +7,6 @@ using MeadowRush.Tests.Support;
 namespace MeadowRush.Tests.Standins;
 
 /// <summary>The house ads over a running level: nothing under them reacts to the pointer.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class HouseAdOverLevelTests
 {
     [Fact]
@@ -19,7 +18,7 @@ public sealed class HouseAdOverLevelTests
         ads.Attach(level.Engine);
         ads.InterstitialReady = true;
         ads.ShowInterstitial();
-        Assert.False(PauseManager.isPaused);
+        Assert.False(level.State.isPaused);
         var well = level.Behaviour<WellController>("Well");
 
         level.PressAt(1, 0);

@@ -1,11 +1,9 @@
 using System.Text.Json;
 using MeadowRush.Tests.Driver;
-using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Standins;
 
 /// <summary>The house ads' offers in the game itself: the shop opens from the menu's ads, never out of a level.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class HouseAdShopLinkTests
 {
     [Fact]

@@ -13,7 +13,6 @@ namespace MeadowRush.Tests.Standins;
 /// screen and how it ends. The driver runs read the game's shared values for their dumps, so the
 /// class keeps out of the way of the level tests.
 /// </summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class HouseAdVideoTests
 {
     /// <summary>The stand-in video on a headless engine whose scene has a button right under the video.</summary>

@@ -3,6 +3,7 @@ using MeadowRush.Game.Ads;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Levels;
 using MeadowRush.Game.Scenes;
+using MeadowRush.Game.State;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Scenes;
@@ -18,7 +19,6 @@ namespace MeadowRush.Tests.Standins;
 /// The house interstitials as a person meets them, played without a script: the game's own ad
 /// manager and pause on the stand-in network, a real level between an empty menu and map.
 /// </summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class InterstitialForPeopleTests
 {
     /// <summary>Frames as long as the engine allows one to be, so that minutes of play pass quickly.</summary>
@@ -158,14 +158,14 @@ public sealed class InterstitialForPeopleTests
         var before = game.Shown;
         game.Go(game.Level);
         game.Seconds(0.5);
-        Assert.True(PauseManager.isPaused);
+        Assert.True(game.Engine.Lasting.Get<CurrentLevel>().State.isPaused);
         if (where != "opening panel")
         {
             game.Tap(LevelButtonNames.Start);
             game.Until(game.Played + (where == "result screen" ? 5 : InterstitialPacing.DefaultMinSeconds + 10));
-            Assert.Equal(where == "result screen", GameController.gameIsFinished);
+            Assert.Equal(where == "result screen", game.Engine.Lasting.Get<CurrentLevel>().State.gameIsFinished);
             game.Key(Key.P);
-            Assert.True(PauseManager.isPaused);
+            Assert.True(game.Engine.Lasting.Get<CurrentLevel>().State.isPaused);
         }
 
         Assert.Equal(before, game.Shown);

@@ -1,11 +1,9 @@
 using MeadowRush.Standins;
 using MeadowRush.Tests.Driver;
-using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Standins;
 
 /// <summary>The house interstitials' cap and the wait left of it, as app-settings.json keeps them.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class InterstitialPacingSettingTests : IDisposable
 {
     private static readonly DateTime Now = new(2026, 3, 1, 9, 30, 0, DateTimeKind.Utc);

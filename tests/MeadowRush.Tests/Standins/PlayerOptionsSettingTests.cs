@@ -1,10 +1,8 @@
 using MeadowRush.Tests.Driver;
-using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Standins;
 
 /// <summary>The player's volumes and ads choice, kept in app-settings.json through the desktop's options.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class PlayerOptionsSettingTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("meadowrush-player-options-").FullName;

@@ -1,10 +1,8 @@
 using MeadowRush.Tests.Driver;
-using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Standins;
 
 /// <summary>The rating button answers on the desktop: the store address goes out as before, and a short thank-you shows.</summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class ThankYouNoticeTests
 {
     private const string StorePage = "market://details?id=com.meadowrush.game";

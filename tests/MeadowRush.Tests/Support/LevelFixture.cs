@@ -1,6 +1,7 @@
 using System.Numerics;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Scenes;
+using MeadowRush.Game.State;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Objects;
@@ -46,6 +47,12 @@ public sealed class LevelFixture
     public FixedClipLengths Clips { get; }
 
     public string ActiveScene => Engine.Scenes.ActiveSceneName;
+
+    /// <summary>The shared state of the level on hand (of the last one built, once it has been left).</summary>
+    public LevelState State => Engine.Lasting.Get<CurrentLevel>().State;
+
+    /// <summary>The storage content of the level on hand.</summary>
+    public LevelStorage Storage => State.storage;
 
     public IEnumerable<string> LogLines => Fixture.LogLines;
 

@@ -13,7 +13,6 @@ namespace MeadowRush.Tests.Taps;
 /// truck, the well, a factory, a product), never the bare field or a card that only keeps taps
 /// from what lies under it.
 /// </summary>
-[Collection(OneLevelAtATime.Name)]
 public sealed class PointerHandTests
 {
     [Fact]

@@ -98,6 +98,7 @@ public static class MapSceneBuilder
         map.AddSound();
         map.Add(new CareerMapManager
         {
+            advance = engine.Lasting.Get<CareerAdvance>(),
             menuTap = AssetNames.Sounds.MenuTap,
             insufficentEnergy = AssetNames.Sounds.RefusalBuzz,
             energyUI = energyUI,
@@ -208,6 +209,7 @@ public static class MapSceneBuilder
         // The setup comes first, so the pulse it enables starts in the same frame.
         var setup = marker.Add(new CareerLevelSetup
         {
+            career = engine.Lasting.Get<CareerAdvance>(),
             label = label,
             levelID = number,
             previousLevelID = level.PreviousNumber,

@@ -1,7 +1,6 @@
 using System.Globalization;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
-using MeadowRush.Game.Farm;
 using MeadowRush.Game.Production;
 using MeadowRush.Platform.Scenes;
 using Sounds = MeadowRush.Game.Content.AssetNames.Sounds;

@@ -60,6 +60,7 @@ public static class HintsBuilder
         controller.handLeft = left;
         controller.truckNote = note;
         controller.level = level;
+        controller.levelState = scene.State;
         controller.well = engine.FindWithTag(WellController.Tag)?.Get<WellController>() ?? throw new InvalidOperationException("the hints are built after the well");
         controller.truck = truckObject.Get<TruckManager>()!;
         controller.factories = [.. engine.Objects.Select(static o => o.Get<FactoryController>()).OfType<FactoryController>()];

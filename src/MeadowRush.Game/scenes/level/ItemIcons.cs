@@ -1,4 +1,4 @@
-using MeadowRush.Game.Farm;
+using MeadowRush.Game.Content;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
 
 namespace MeadowRush.Game.Scenes.Level;

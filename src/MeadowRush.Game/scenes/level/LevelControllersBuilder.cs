@@ -28,6 +28,7 @@ public static class LevelControllersBuilder
         controllerObject.Tag = GameController.Tag;
         controllerObject.AddSound();
         var controller = controllerObject.Add<GameController>();
+        controller.levelState = scene.State;
 
         controller.missions = [.. level.Missions];
         controller.startingMoney = level.StartingMoney;
@@ -90,6 +91,7 @@ public static class LevelControllersBuilder
         controller.finaleScene = scene.Level.IsLast ? SceneNames.Finale : null;
 
         var pause = scene.Engine.CreateObject("PauseManager").Add<PauseManager>();
+        pause.levelState = scene.State;
         pause.pausePlane = panels.PausePlane;
         pause.targetPlane = panels.TargetPlane;
     }

@@ -1,3 +1,4 @@
+using MeadowRush.Game.Farm;
 using MeadowRush.Game.Levels;
 using MeadowRush.Platform.Scenes;
 using Sounds = MeadowRush.Game.Content.AssetNames.Sounds;
@@ -39,6 +40,7 @@ public static class PlantingBuilder
         var input = scene.Engine.CreateObject("PlayerInputManager");
         input.AddSound();
         var planting = input.Add<PlayerInputManager>();
+        planting.levelState = scene.State;
         planting.grass = Grass;
         planting.grassPlantSfx = Sounds.PlantPop;
         planting.emptySfx = Sounds.WellEmpty;

@@ -1,3 +1,4 @@
+using MeadowRush.Game.Content;
 using MeadowRush.Game.Farm;
 using MeadowRush.Platform.Scenes;
 using Sounds = MeadowRush.Game.Content.AssetNames.Sounds;

@@ -100,6 +100,7 @@ public static class StorageBuilder
         arrow.Renderer!.Enabled = false;
 
         var hunger = storage.Add<HungerController>();
+        hunger.levelState = scene.State;
         hunger.hungerProgressBar = bar;
         hunger.hungerItems = kinds;
         hunger.HungerItemAmount = amounts;

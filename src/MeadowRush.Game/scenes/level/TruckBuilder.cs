@@ -44,6 +44,7 @@ public static class TruckBuilder
         money.Text!.OnArt();
 
         var truck = parked.Add<TruckManager>();
+        truck.levelState = scene.State;
         truck.mapTruck = travelling;
         truck.mapTruckBody = body;
         truck.mapTruckMoneyText = money;

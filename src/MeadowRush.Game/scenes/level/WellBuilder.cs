@@ -52,6 +52,7 @@ public static class WellBuilder
         price.Text!.OnCream();
 
         var controller = well.Add<WellController>();
+        controller.levelState = scene.State;
         controller.rechargePrice = scene.Definition.Well.RechargePrice;
         controller.fillDelay = scene.Definition.Well.FillDelay;
         controller.waterPriceText = price;

@@ -1,6 +1,6 @@
 using MeadowRush.Game.Effects;
 
-namespace MeadowRush.Game.Levels;
+namespace MeadowRush.Game.Farm;
 
 /// <summary>
 /// A grass patch, the animals' food. It grows through the sixteen cells of its 4 × 4 atlas in
@@ -9,6 +9,9 @@ namespace MeadowRush.Game.Levels;
 /// </summary>
 public sealed class GrassController : Behaviour
 {
+    /// <summary>The tag of every patch; the animals look for food by it.</summary>
+    public const string FoodTag = "Food";
+
     /// <summary>Food left; each animal meal takes 40.</summary>
     public float health = 100;
 
