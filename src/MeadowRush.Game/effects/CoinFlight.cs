@@ -18,8 +18,10 @@ public sealed class CoinFlight : Behaviour
 
     public float betweenCoins = 0.08f;
 
-    /// <summary>How high above the straight way the arc rises at its middle.</summary>
-    public float arcHeight = 1.2f;
+    /// <summary>How far the first coin's arc bends to the left of the straight way at its middle; each next coin bends a little further.</summary>
+    public float arcHeight = 0.9f;
+
+    public float arcSpread = 0.25f;
 
     /// <summary>The depth the coins fly at: over the farm and the top bar, under the panels.</summary>
     public float depth;
@@ -28,11 +30,11 @@ public sealed class CoinFlight : Behaviour
     {
         for (var i = 0; i < coins.Length; i++)
         {
-            StartTask(fly(coins[i], from, i * betweenCoins));
+            StartTask(fly(coins[i], from, i * betweenCoins, arcHeight + (i * arcSpread)));
         }
     }
 
-    private IEnumerator fly(SceneObject coin, Vector3 from, float delay)
+    private IEnumerator fly(SceneObject coin, Vector3 from, float delay, float bend)
     {
         if (delay > 0)
         {
@@ -40,13 +42,14 @@ public sealed class CoinFlight : Behaviour
         }
 
         var to = target?.Position ?? from;
+        var way = new Vector2(to.X - from.X, to.Y - from.Y);
+        var left = way == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(new Vector2(-way.Y, way.X));
         coin.SetActive(true);
         var t = 0f;
         while (t < 1f)
         {
-            var x = Smooth.Lerp(from.X, to.X, t);
-            var y = Smooth.Lerp(from.Y, to.Y, t) + (arcHeight * MathF.Sin(MathF.PI * t));
-            coin.Position = new Vector3(x, y, depth);
+            var at = new Vector2(Smooth.Lerp(from.X, to.X, t), Smooth.Lerp(from.Y, to.Y, t)) + (left * bend * MathF.Sin(MathF.PI * t));
+            coin.Position = new Vector3(at, depth);
             yield return null;
             t += Time.DeltaTime / flightSeconds;
         }
