@@ -10,11 +10,13 @@
 //   busy           headless frames of a started level full of animals, products and grass (BusyLevel.cs)
 //   startup        start-up to first drawn frame only (StartupToFirstFrame.cs); needs DISPLAY
 //   rendered       frames/s and CPU ms per rendered frame of a busy level in the real window, as ratios
-//                  against a bare raylib window in the same run (RenderedBusyLevel.cs); needs DISPLAY
+//                  against a bare raylib window and the reference renderer drawing a captured frame of it
+//                  in the same run (RenderedBusyLevel.cs, ReferenceRenderer.cs); needs DISPLAY
 //   busy-memory    peak memory of 30 s of a busy level in the window against the bare window (BusyWindowMemory.cs); needs DISPLAY
 //   idle-menu      CPU of the idle menu in ordinary play against a bare window presenting 60 frames/s (IdleMenu.cs); needs DISPLAY
 //   bare-window    used by startup: opens a raylib window, draws one frame, prints a line, exits
 //   bare-window-frames  used by rendered: a raylib window that clears and presents N frames on "frames N"
+//   reference-frames DIR  used by rendered: draws the game's captured busy frame the cheapest way on "frames N" (ReferenceRenderer.cs)
 //   bare-window-paced   used by idle-menu: a raylib window that clears and presents 60 frames/s until ended
 //
 // Options:
@@ -28,6 +30,11 @@
 //   --idle-runs 3            idle-menu rounds (each: the bare window and the game once)
 //   --app PATH               MeadowRush.dll to start (default: build src/MeadowRush in Release to a temporary folder)
 using MeadowRush.Bench;
+
+if (args is ["reference-frames", var captured])
+{
+    return ReferenceRenderer.Run(captured);
+}
 
 BenchOptions options;
 try

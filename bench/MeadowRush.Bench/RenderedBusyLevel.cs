@@ -6,16 +6,19 @@ using System.Text.Json;
 namespace MeadowRush.Bench;
 
 /// <summary>
-/// Rendered frames of a busy level against a bare raylib window, under a display. Both run at
-/// once as child processes started as "dotnet X.dll" and wait between blocks: the game in window
-/// mode driven by a script on standard input (level 12 filled with animals, products and grass
-/// through its own buttons and field, like a player), the bare window (this bench in
-/// bare-window-frames mode) clearing and presenting. Blocks alternate, game then bare, then bare
-/// then game, so drift on a shared machine hits both alike. Each block is timed from sending
-/// "frames N" to the answer, and its CPU time is the child's utime+stime (all threads, the
-/// software rasteriser's included) read from /proc before and after. Between the game's blocks an
-/// untimed round waters and plants the field again and buys a few animals, so it stays busy.
-/// Ratios are taken per pair and their median is printed.
+/// Rendered frames of a busy level against a bare raylib window and against the reference
+/// renderer (<see cref="ReferenceRenderer"/>: the same busy frame drawn the cheapest way found),
+/// under a display. First the game is run once through the filling with its frame capture on, for
+/// the reference to draw. Then the three run at once as child processes started as "dotnet X.dll"
+/// and wait between blocks: the game in window mode driven by a script on standard input (level
+/// 12 filled with animals, products and grass through its own buttons and field, like a player),
+/// the bare window (this bench in bare-window-frames mode) clearing and presenting, the reference
+/// drawing the captured frame over the changed parts the game logged. Each round times one block
+/// of each, the three taking turns at going first, so drift on a shared machine hits all alike.
+/// Each block is timed from sending "frames N" to the answer, and its CPU time is the child's
+/// utime+stime (all threads, the software rasteriser's included) read from /proc before and
+/// after. Between the game's blocks an untimed round waters and plants the field again and buys a
+/// few animals, so it stays busy. Ratios are taken per round and their median is printed.
 /// </summary>
 public static class RenderedBusyLevel
 {
@@ -29,50 +32,92 @@ public static class RenderedBusyLevel
     public static void Run(BenchOptions options, TextWriter output)
     {
         var frames = options.RenderedFrames;
-        output.WriteLine($"Rendered busy level ({Level}) against a bare window: {options.Runs} pairs of {frames} frames, alternating; window 1280x720");
+        output.WriteLine($"Rendered busy level ({Level}) against a bare window and the reference renderer: {options.Runs} rounds of {frames} frames each, in turns; window 1280x720");
         WindowBench.Run(options, output, (app, scratch) =>
         {
+            var captured = Capture(app, scratch, output);
             using var game = Child.Start(StartupToFirstFrame.DotnetHost(), [app, "--scene", Level, "--script", "-", "--data-dir", scratch, "--seed", "1"]);
             using var bare = Child.Start(StartupToFirstFrame.DotnetHost(), [typeof(BareWindow).Assembly.Location, "bare-window-frames"]);
+            using var reference = Child.Start(StartupToFirstFrame.DotnetHost(), [typeof(BareWindow).Assembly.Location, "reference-frames", captured]);
             bare.WaitFor(line => line == ReadyLine);
+            reference.WaitFor(line => line == ReadyLine);
             game.Send(FillScript() + "dump\n");
             output.WriteLine($"filled: {Census(game.WaitFor(IsDump))}");
 
             var gameBlocks = new List<Block>();
             var bareBlocks = new List<Block>();
-            output.WriteLine($"{"pair",4} {"game f/s",9} {"bare f/s",9} {"ratio",6} {"game CPU ms/f",14} {"bare CPU ms/f",14} {"ratio",6}  animals/products/grass/objects");
-            for (var pair = 1; pair <= options.Runs; pair++)
+            var referenceBlocks = new List<Block>();
+            output.WriteLine($"{"round",5} {"game f/s",9} {"bare f/s",9} {"ref f/s",9} {"g/bare",7} {"r/bare",7} {"g/ref",6} {"game ms",8} {"bare ms",8} {"ref ms",8} {"g/bare",7} {"r/bare",7} {"g/ref",6}  animals/products/grass/objects (ms: CPU per frame)");
+            for (var round = 1; round <= options.Runs; round++)
             {
-                Block g, b;
-                string census;
-                if (pair % 2 == 1)
+                Block g = default, b = default, r = default;
+                var census = "";
+
+                // The three take turns at going first.
+                for (var turn = 0; turn < 3; turn++)
                 {
-                    (g, census) = TimeGame(game, frames);
-                    b = TimeBare(bare, frames);
-                }
-                else
-                {
-                    b = TimeBare(bare, frames);
-                    (g, census) = TimeGame(game, frames);
+                    switch ((round + turn) % 3)
+                    {
+                        case 0:
+                            (g, census) = TimeGame(game, frames);
+                            break;
+                        case 1:
+                            b = TimeBare(bare, frames);
+                            break;
+                        default:
+                            r = TimeBare(reference, frames);
+                            break;
+                    }
                 }
 
                 gameBlocks.Add(g);
                 bareBlocks.Add(b);
-                output.WriteLine($"{pair,4} {g.FramesPerSecond,9:N1} {b.FramesPerSecond,9:N1} {g.FramesPerSecond / b.FramesPerSecond,6:N3} {g.CpuMsPerFrame,14:N2} {b.CpuMsPerFrame,14:N2} {g.CpuMsPerFrame / b.CpuMsPerFrame,6:N1}  {census}");
+                referenceBlocks.Add(r);
+                output.WriteLine($"{round,5} {g.FramesPerSecond,9:N1} {b.FramesPerSecond,9:N1} {r.FramesPerSecond,9:N1} {g.FramesPerSecond / b.FramesPerSecond,7:N3} {r.FramesPerSecond / b.FramesPerSecond,7:N3} {g.FramesPerSecond / r.FramesPerSecond,6:N3} {g.CpuMsPerFrame,8:N2} {b.CpuMsPerFrame,8:N2} {r.CpuMsPerFrame,8:N2} {g.CpuMsPerFrame / b.CpuMsPerFrame,7:N2} {r.CpuMsPerFrame / b.CpuMsPerFrame,7:N2} {g.CpuMsPerFrame / r.CpuMsPerFrame,6:N2}  {census}");
                 game.Send(RefillScript() + "dump\n");
                 game.WaitFor(IsDump);
             }
 
             game.Send("quit\n");
             bare.Send("quit\n");
+            reference.Send("quit\n");
             output.WriteLine();
-            output.WriteLine($"{"median",-28} {"game",9} {"bare",9} {"game/bare (median of pairs)",28}");
-            var fpsRatio = Median.Of([.. gameBlocks.Zip(bareBlocks, (g, b) => g.FramesPerSecond / b.FramesPerSecond)]);
-            var cpuRatio = Median.Of([.. gameBlocks.Zip(bareBlocks, (g, b) => g.CpuMsPerFrame / b.CpuMsPerFrame)]);
-            output.WriteLine($"{"rendered frames/s",-28} {Median.Of([.. gameBlocks.Select(x => x.FramesPerSecond)]),9:N1} {Median.Of([.. bareBlocks.Select(x => x.FramesPerSecond)]),9:N1} {fpsRatio,28:N3}");
-            output.WriteLine($"{"CPU ms per rendered frame",-28} {Median.Of([.. gameBlocks.Select(x => x.CpuMsPerFrame)]),9:N2} {Median.Of([.. bareBlocks.Select(x => x.CpuMsPerFrame)]),9:N2} {cpuRatio,28:N2}");
-            output.WriteLine($"{"cores busy while rendering",-28} {Median.Of([.. gameBlocks.Select(x => x.CoresBusy)]),9:N1} {Median.Of([.. bareBlocks.Select(x => x.CoresBusy)]),9:N1}");
+            output.WriteLine($"{"median",-26} {"game",9} {"bare",9} {"reference",9} {"game/bare",10} {"ref/bare",9} {"game/ref",9}  (ratios: median of the rounds)");
+            Report("rendered frames/s", x => x.FramesPerSecond);
+            Report("CPU ms per rendered frame", x => x.CpuMsPerFrame);
+            output.WriteLine($"{"cores busy while rendering",-26} {Median.Of([.. gameBlocks.Select(x => x.CoresBusy)]),9:N1} {Median.Of([.. bareBlocks.Select(x => x.CoresBusy)]),9:N1} {Median.Of([.. referenceBlocks.Select(x => x.CoresBusy)]),9:N1}");
+
+            void Report(string name, Func<Block, double> of)
+            {
+                double Ratio(List<Block> a, List<Block> b) => Median.Of([.. a.Zip(b, (x, y) => of(x) / of(y))]);
+                output.WriteLine($"{name,-26} {Median.Of([.. gameBlocks.Select(of)]),9:N2} {Median.Of([.. bareBlocks.Select(of)]),9:N2} {Median.Of([.. referenceBlocks.Select(of)]),9:N2} {Ratio(gameBlocks, bareBlocks),10:N3} {Ratio(referenceBlocks, bareBlocks),9:N3} {Ratio(gameBlocks, referenceBlocks),9:N3}");
+            }
         });
+    }
+
+    /// <summary>
+    /// Runs the game once through the same filling and <c>frames</c> block with the frame capture
+    /// on, and gives the folder it wrote: the last frame's quads, the textures and the changed
+    /// parts of its last frames, for the reference renderer.
+    /// </summary>
+    private static string Capture(string app, string scratch, TextWriter output)
+    {
+        var folder = Path.Combine(scratch, "capture");
+        using (var game = Child.Start(StartupToFirstFrame.DotnetHost(), [app, "--scene", Level, "--script", "-", "--data-dir", Path.Combine(scratch, "capture-data"), "--seed", "1"], ("MEADOWRUSH_CAPTURE_FRAMES", folder)))
+        {
+            game.Send(FillScript() + "frames 600\ndump\n");
+            var census = Census(game.WaitFor(IsDump));
+            game.Send("quit\n");
+            game.WaitForExit();
+            output.WriteLine($"captured the last frame of a filled level ({census}) and its changed parts");
+        }
+
+        var list = File.ReadAllLines(Path.Combine(folder, ReferenceRenderer.CaptureList));
+        var changed = list.Where(l => l.StartsWith("changed ", StringComparison.Ordinal)).Select(l => l.Split(' ')).Select(f => double.Parse(f[3], CultureInfo.InvariantCulture) * double.Parse(f[4], CultureInfo.InvariantCulture)).ToArray();
+        var view = list[0].Split(' ');
+        var screen = double.Parse(view[1], CultureInfo.InvariantCulture) * double.Parse(view[2], CultureInfo.InvariantCulture);
+        output.WriteLine($"capture: {list.Count(l => l.StartsWith("quad ", StringComparison.Ordinal))} quads, {list.Count(l => l.StartsWith("texture ", StringComparison.Ordinal))} textures; changed part per frame, share of the view: mean {changed.Average() / screen:N3}, median {Median.Of(changed) / screen:N3}");
+        return folder;
     }
 
     /// <summary>The bare window's side: clears and presents as many frames as asked, unthrottled, until "quit".</summary>
@@ -220,7 +265,7 @@ public static class RenderedBusyLevel
 
         private Child(Process process) => this.process = process;
 
-        public static Child Start(string program, IEnumerable<string> arguments)
+        public static Child Start(string program, IEnumerable<string> arguments, params (string Name, string Value)[] environment)
         {
             var start = new ProcessStartInfo(program)
             {
@@ -232,6 +277,11 @@ public static class RenderedBusyLevel
             foreach (var a in arguments)
             {
                 start.ArgumentList.Add(a);
+            }
+
+            foreach (var (name, value) in environment)
+            {
+                start.Environment[name] = value;
             }
 
             var child = new Child(new Process { StartInfo = start });
@@ -273,6 +323,8 @@ public static class RenderedBusyLevel
             process.Refresh();
             return process.TotalProcessorTime.TotalSeconds;
         }
+
+        public void WaitForExit() => process.WaitForExit(AnswerTimeout);
 
         public void Dispose()
         {

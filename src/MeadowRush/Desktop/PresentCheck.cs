@@ -32,7 +32,12 @@ internal sealed unsafe class PresentCheck(LoadedAssets assets, GameLog log)
     /// <summary>After a drawn and shown frame: checks it when it is a checkpoint.</summary>
     /// <param name="partShown">Whether the window was shown this frame's part alone (its back buffer then holds the whole view).</param>
     /// <param name="drawnSize">The window's size the frame was drawn and shown for (it may have changed since, as the frame took in the window's events).</param>
-    public void AfterFrame(Engine engine, RenderTexture2D view, Letterbox letterbox, SceneObject? hovered, ViewBox changed, bool partShown, (int Width, int Height) drawnSize)
+    /// <param name="viewCurrent">
+    /// Whether the view holds the frame; false when it was drawn straight into the back buffer,
+    /// which alone is compared then, a level apart allowed in each colour: the software GL rounds
+    /// blending into the window's pixel format a level differently here and there.
+    /// </param>
+    public void AfterFrame(Engine engine, RenderTexture2D view, Letterbox letterbox, SceneObject? hovered, ViewBox changed, bool partShown, (int Width, int Height) drawnSize, bool viewCurrent = true)
     {
         var reason = Checkpoint(engine, view, changed, drawnSize);
         if (reason is null)
@@ -51,7 +56,7 @@ internal sealed unsafe class PresentCheck(LoadedAssets assets, GameLog log)
 
             var drawn = Raylib.LoadImageFromTexture(view.Texture);
             var redrawn = Raylib.LoadImageFromTexture(whole.Texture);
-            var viewDiffers = Differing(drawn, redrawn, 0, 0);
+            var viewDiffers = viewCurrent ? Differing(drawn, redrawn, 0, 0) : (Count: 0, Box: "");
             var shownDiffers = (Count: 0, Box: "");
             if (partShown)
             {
@@ -65,7 +70,7 @@ internal sealed unsafe class PresentCheck(LoadedAssets assets, GameLog log)
                     Mipmaps = 1,
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
-                shownDiffers = Differing(screen, redrawn, letterbox.X, letterbox.Y);
+                shownDiffers = Differing(screen, redrawn, letterbox.X, letterbox.Y, viewCurrent ? 0 : 1);
                 Raylib.UnloadImage(screen);
             }
 
@@ -128,8 +133,8 @@ internal sealed unsafe class PresentCheck(LoadedAssets assets, GameLog log)
         return reason;
     }
 
-    /// <summary>How many of <paramref name="whole"/>'s RGB pixels differ in <paramref name="picture"/> at <paramref name="left"/>, <paramref name="top"/>, and the box they lie in.</summary>
-    private static (int Count, string Box) Differing(Image picture, Image whole, int left, int top)
+    /// <summary>How many of <paramref name="whole"/>'s RGB pixels differ in <paramref name="picture"/> at <paramref name="left"/>, <paramref name="top"/> by more than <paramref name="levels"/> in a colour, and the box they lie in.</summary>
+    private static (int Count, string Box) Differing(Image picture, Image whole, int left, int top, int levels = 0)
     {
         // Render targets and the screen are read as 8-bit RGBA.
         var a = (byte*)picture.Data;
@@ -144,7 +149,8 @@ internal sealed unsafe class PresentCheck(LoadedAssets assets, GameLog log)
                 var py = top + y;
                 var i = ((y * whole.Width) + x) * 4;
                 var j = ((py * picture.Width) + px) * 4;
-                var same = px < picture.Width && py < picture.Height && a[j] == b[i] && a[j + 1] == b[i + 1] && a[j + 2] == b[i + 2];
+                var same = px < picture.Width && py < picture.Height
+                    && Math.Abs(a[j] - b[i]) <= levels && Math.Abs(a[j + 1] - b[i + 1]) <= levels && Math.Abs(a[j + 2] - b[i + 2]) <= levels;
                 if (!same)
                 {
                     count++;

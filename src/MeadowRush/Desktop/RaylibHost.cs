@@ -53,6 +53,9 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
 
     /// <summary>True while the window's back buffer holds the picture the window shows (only a part copy keeps it; a swap does not).</summary>
     private bool backBufferShown;
+
+    /// <summary>Where the frames drawn straight into the back buffer left the view behind it.</summary>
+    private ViewBox viewBehind = ViewBox.Empty;
     private bool viewResized = true;
     private RenderTexture2D view;
     private Letterbox letterbox;
@@ -294,6 +297,14 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
         lastHovered = hovered;
         ShowCursor(hovered);
         var viewChanged = false;
+        var sizeBefore = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (Engine.SceneStarted && DrawsStraightIntoTheWindow(sizeBefore))
+        {
+            FrameIntoTheWindow(hovered, sizeBefore);
+            audio?.Update();
+            return;
+        }
+
         if (Engine.SceneStarted)
         {
             WaitForDrawnTextures();
@@ -396,6 +407,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
             return false;
         }
 
+        CatchUpView();
         var image = Raylib.LoadImageFromTexture(view.Texture);
         try
         {
@@ -536,6 +548,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
 
             view = Raylib.LoadRenderTexture(fit.Width, fit.Height);
             viewHasPicture = false;
+            viewBehind = ViewBox.Empty;
             renderer.ForgetView();
             assets.ViewResized(fit.Width, fit.Height);
 
@@ -641,11 +654,74 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     }
 
     /// <summary>
+    /// Whether this frame draws its changed parts straight into the window's back buffer, which
+    /// saves copying them from the view: where the window can be shown a part at a time, its back
+    /// buffer holds the whole picture, every picture is in and no whole present is due. The view
+    /// is then brought up to date only when something needs it (<see cref="CatchUpView"/>).
+    /// </summary>
+    private bool DrawsStraightIntoTheWindow((int Width, int Height) size) =>
+        partCopy is not null && backBufferShown && assets.AllTexturesIn
+        && !viewResized && wholePresentsOwed == 0 && size == presentedSize;
+
+    /// <summary>Draws the frame's changed parts into the back buffer and shows them, and the whole window at the quarter-second repaint.</summary>
+    private void FrameIntoTheWindow(SceneObject? hovered, (int Width, int Height) size)
+    {
+        Raylib.BeginDrawing();
+        var changed = renderer.Draw(Engine, view, new GameViewProjection(letterbox.Width, letterbox.Height), hovered, (letterbox.X, letterbox.Y));
+        viewHasPicture = true;
+        var shown = true;
+        if (lastPresent.Elapsed >= RepaintEvery)
+        {
+            viewBehind = viewBehind.Union(renderer.LastChanged);
+            shown = partCopy!.TryShow(0, 0, size.Width, size.Height, size.Width, size.Height);
+            lastPresent.Restart();
+        }
+        else if (changed)
+        {
+            viewBehind = viewBehind.Union(renderer.LastChanged);
+            var (x, y, width, height) = renderer.LastChanged.Pixels(letterbox.Width, letterbox.Height);
+            shown = partCopy!.TryShow(letterbox.X + x, size.Height - (letterbox.Y + y + height), width, height, size.Width, size.Height);
+        }
+
+        if (!shown)
+        {
+            // The window changed size under the frame: show it whole.
+            Present();
+            return;
+        }
+
+        Raylib.PollInputEvents();
+        presentCheck?.AfterFrame(Engine, view, letterbox, hovered, changed ? renderer.LastChanged : ViewBox.Empty, partShown: true, size, viewCurrent: false);
+    }
+
+    /// <summary>
+    /// Draws the view whole again where frames went straight into the window, before anything
+    /// reads it (a whole present, a screenshot, the loading bar over the last picture); the back
+    /// buffer then takes the whole view again at the next part shown.
+    /// </summary>
+    private void CatchUpView()
+    {
+        if (viewBehind.IsEmpty)
+        {
+            return;
+        }
+
+        viewBehind = ViewBox.Empty;
+        backBufferShown = false;
+        renderer.ForgetView();
+        if (Engine.SceneStarted)
+        {
+            DrawScene(lastHovered);
+        }
+    }
+
+    /// <summary>
     /// Shows the loading bar, uploading the pictures as they come, until all are in; false when
     /// the player closed the window meanwhile. The wait is not counted as a frame's time.
     /// </summary>
     private bool ShowLoadingUntilAllIn()
     {
+        CatchUpView();
         while (!assets.AllTexturesIn)
         {
             if (Raylib.WindowShouldClose())
@@ -709,6 +785,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     /// <summary>Shows the game view letterboxed in the window (this also takes in the window's events).</summary>
     private void Present()
     {
+        CatchUpView();
         Raylib.BeginDrawing();
         if (letterbox.Width < Raylib.GetScreenWidth() || letterbox.Height < Raylib.GetScreenHeight())
         {

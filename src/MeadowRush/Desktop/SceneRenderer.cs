@@ -12,7 +12,7 @@ namespace MeadowRush.Desktop;
 /// unit times its object's scale, each text label in the game font with its outline. A texture
 /// that was never loaded shows as a magenta square and is reported once. The farthest items that
 /// have settled (see <see cref="SettledLayers"/>) are drawn once into a picture of their own, which
-/// each frame copies into the view before drawing the rest. Only the part of the view where
+/// each frame copies (blits) into the view before drawing the rest. Only the part of the view where
 /// anything changed (see <see cref="ChangedArea"/>) is drawn again, over the last frame's picture;
 /// a frame in which nothing at all has changed leaves the view as it is.
 /// </summary>
@@ -35,9 +35,12 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
     private readonly TextBytes textBytes = new();
     private readonly HashSet<string> reportedMissing = [];
     private readonly ConditionalWeakTable<TextLabel, FitMemo> fits = [];
+    private readonly FrameCapture? capture = FrameCapture.FromEnvironment();
     private RenderTexture2D kept;
 
     private readonly List<ViewBox> boxes = [];
+    private readonly List<long> textures = [];
+    private readonly DrawOrder drawOrder = new();
     private readonly ChangedArea changedArea = new();
     private uint drawnView;
     private int drawnGeneration;
@@ -50,7 +53,12 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
     /// anything changed; false when nothing had changed and the view was left as it was.
     /// </summary>
     /// <param name="hovered">The object under the pointer that takes a tap, drawn a little brighter; null for none.</param>
-    public bool Draw(Engine engine, RenderTexture2D view, GameViewProjection projection, SceneObject? hovered = null)
+    /// <param name="intoWindow">
+    /// Where the view's corner is in the window when the frame is drawn straight into the window's
+    /// back buffer (which must hold the last frame's picture; the caller has begun drawing), or
+    /// null to draw into <paramref name="view"/>.
+    /// </param>
+    public bool Draw(Engine engine, RenderTexture2D view, GameViewProjection projection, SceneObject? hovered = null, (int X, int Y)? intoWindow = null)
     {
         drawList.Collect(engine.Objects);
         var items = drawList.Items;
@@ -102,6 +110,12 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
 
         var changed = changedArea.Next(looks, boxes, ViewBox.Whole(view.Texture.Width, view.Texture.Height));
         var (x, y, width, height) = changed.Pixels(view.Texture.Width, view.Texture.Height);
+        if (capture is not null)
+        {
+            Capture(capture, items, keptCount, projection);
+            capture.EndFrame(view.Texture.Width, view.Texture.Height, (x, y, width, height));
+        }
+
         if (width == 0)
         {
             LastChanged = ViewBox.Empty;
@@ -109,21 +123,56 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
         }
 
         LastChanged = new ViewBox(x, y, x + width, y + height);
-        Raylib.BeginTextureMode(view);
-        Raylib.BeginScissorMode(x, y, width, height);
-        if (keptCount > 0)
+        var (offsetX, offsetY) = intoWindow ?? (0, 0);
+        if (intoWindow is null)
         {
-            CopyOpaque(kept.Texture, new Rectangle(0, 0, view.Texture.Width, view.Texture.Height));
+            Raylib.BeginTextureMode(view);
         }
         else
         {
-            // Clearing keeps inside the scissor box too.
-            Raylib.ClearBackground(Meadow);
+            Rlgl.PushMatrix();
+            Rlgl.LoadIdentity();
+            Rlgl.Translatef(offsetX, offsetY, 0);
         }
 
-        DrawItems(items, keptCount, items.Count, projection, hovered, LastChanged);
-        Raylib.EndScissorMode();
-        Raylib.EndTextureMode();
+        foreach (var part in changedArea.Parts)
+        {
+            var (px, py, pw, ph) = part.Pixels(view.Texture.Width, view.Texture.Height);
+            if (pw == 0)
+            {
+                continue;
+            }
+
+            Raylib.BeginScissorMode(offsetX + px, offsetY + py, pw, ph);
+            if (keptCount == 0)
+            {
+                // Clearing keeps inside the scissor box too.
+                Raylib.ClearBackground(Meadow);
+            }
+            else if (intoWindow is null)
+            {
+                FramebufferBlit.Copy(kept, view, px, py, pw, ph);
+            }
+            else
+            {
+                // A blit into the window's buffer goes through a converting copy that holds 10 MiB.
+                CopyOpaque(kept.Texture, new Rectangle(0, 0, view.Texture.Width, view.Texture.Height));
+            }
+
+            DrawItems(items, keptCount, items.Count, projection, hovered, new ViewBox(px, py, px + pw, py + ph));
+            Raylib.EndScissorMode();
+        }
+
+        if (intoWindow is null)
+        {
+            Raylib.EndTextureMode();
+        }
+        else
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.PopMatrix();
+        }
+
         return true;
     }
 
@@ -132,6 +181,7 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
 
     public void Dispose()
     {
+        capture?.Write();
         if (kept.Id != 0)
         {
             Raylib.UnloadRenderTexture(kept);
@@ -164,14 +214,22 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
         // see-through sprites overlap (plain alpha blending would thin out the view's alpha).
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        for (var i = from; i < to; i++)
+        drawOrder.Begin();
+        textures.Clear();
+        for (var i = 0; i < to; i++)
+        {
+            var drawn = i >= from && boxes[i].Overlaps(inside);
+            textures.Add(drawn ? TextureKey(items[i], i) : 0);
+            if (drawn)
+            {
+                drawOrder.Add(i);
+            }
+        }
+
+        drawOrder.Arrange(boxes, textures);
+        foreach (var i in drawOrder.Order)
         {
             var item = items[i];
-            if (!boxes[i].Overlaps(inside))
-            {
-                continue;
-            }
-
             if (item.HasQuad)
             {
                 DrawQuad(item, projection, ReferenceEquals(item.Object, hovered));
@@ -184,6 +242,22 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
         }
 
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>The texture an item draws with, for <see cref="DrawOrder"/>; one of its own (below 0) for an item drawing both a quad and a text.</summary>
+    private long TextureKey(in DrawItem item, int index)
+    {
+        if (item.HasQuad && item.HasText)
+        {
+            return -1 - index;
+        }
+
+        if (item.HasText)
+        {
+            return (item.Object.Text!.Bold ? assets.Bold : assets.SemiBold).Texture.Id;
+        }
+
+        return assets.TryGetTexture(item.Object.Renderer!.Material.Texture, out var texture) ? texture.Id : assets.White.Id;
     }
 
     /// <summary>The view pixels an item's drawing may touch, a little generously: its quad and its text with the outline.</summary>
@@ -243,15 +317,31 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
 
     private void DrawQuad(in DrawItem item, GameViewProjection view, bool hovered)
     {
-        var size = view.QuadSize(item.Scale);
-        if (size.X < 0.01f || size.Y < 0.01f)
+        if (!TryQuad(item, view, out var texture, out var source, out var target, out var tint))
         {
             return;
         }
 
+        Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0, tint);
+        if (hovered)
+        {
+            HoverGlow.Draw(texture, source, target, Vector2.Zero, tint);
+        }
+    }
+
+    /// <summary>The texture, its region and the view rectangle of an item's quad; false when it is too small to draw.</summary>
+    private bool TryQuad(in DrawItem item, GameViewProjection view, out Texture2D texture, out Rectangle source, out Rectangle target, out Color tint)
+    {
+        var size = view.QuadSize(item.Scale);
+        if (size.X < 0.01f || size.Y < 0.01f)
+        {
+            (texture, source, target, tint) = (default, default, default, default);
+            return false;
+        }
+
         var material = item.Object.Renderer!.Material;
-        var tint = ToColor(material.Tint);
-        if (!assets.TryGetTexture(material.Texture, out var texture))
+        tint = ToColor(material.Tint);
+        if (!assets.TryGetTexture(material.Texture, out texture))
         {
             if (reportedMissing.Add(material.Texture))
             {
@@ -264,12 +354,58 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
 
         var mirrorX = (item.Scale.X < 0) ^ item.Object.WorldTurned;
         var mirrorY = item.Scale.Y < 0;
-        var source = TextureRegion.Source(material.MainTextureOffset, material.MainTextureScale, texture.Width, texture.Height, mirrorX, mirrorY);
-        var centre = view.WorldToView(item.Position);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(centre, size), size / 2, 0, tint);
-        if (hovered)
+        source = TextureRegion.Source(material.MainTextureOffset, material.MainTextureScale, texture.Width, texture.Height, mirrorX, mirrorY);
+        target = new Rectangle(view.WorldToView(item.Position) - (size / 2), size);
+        return true;
+    }
+
+    /// <summary>Hands every quad and glyph of the frame, far to near, to the capture, and where the kept picture's items end.</summary>
+    private void Capture(FrameCapture into, IReadOnlyList<DrawItem> items, int keptCount, GameViewProjection view)
+    {
+        into.BeginFrame();
+        for (var i = 0; i < items.Count; i++)
         {
-            HoverGlow.Draw(texture, source, new Rectangle(centre, size), size / 2, tint);
+            if (i == keptCount)
+            {
+                into.MarkSettled();
+            }
+
+            var item = items[i];
+            if (item.HasQuad && TryQuad(item, view, out var texture, out var source, out var target, out var tint))
+            {
+                into.AddQuad(texture, source, target, tint);
+            }
+
+            if (!item.HasText)
+            {
+                continue;
+            }
+
+            var label = item.Object.Text!;
+            var fitted = Fitted(label, item, view);
+            if (fitted.Height < 0.5f)
+            {
+                continue;
+            }
+
+            var font = label.Bold ? assets.Bold : assets.SemiBold;
+            var topLeft = TextLayout.TopLeft(view.WorldToView(item.Position), MeasureText(label, fitted), label.Align);
+            var bytes = textBytes.Encode(fitted.Text);
+            if (label.Outline.A > 0)
+            {
+                var thickness = fitted.Height * TextLayout.OutlineShare;
+                foreach (var direction in TextLayout.OutlineDirections)
+                {
+                    into.AddText(font, bytes, topLeft + (direction * thickness), fitted.Height, ToColor(label.Outline));
+                }
+            }
+
+            into.AddText(font, bytes, topLeft, fitted.Height, ToColor(label.Color));
+        }
+
+        if (keptCount >= items.Count)
+        {
+            into.MarkSettled();
         }
     }
 

@@ -83,4 +83,36 @@ public sealed class ChangedAreaTests
     {
         Assert.Equal((x, y, width, height), new ViewBox(left, top, right, bottom).Pixels(1280, 720));
     }
+
+    [Fact]
+    public void ChangesFarApartStaySeparatePartsAndChangesCloseTogetherBecomeOne()
+    {
+        var area = new ChangedArea();
+        DrawLook[] looks = [Background, Chicken, Sprite("clock"), Sprite("egg")];
+        area.Next(looks, [View, Box(100, 600), Box(1200, 10), Box(140, 600)], View);
+
+        // The chicken moves a little and the clock and the egg change: the clock is far from the
+        // other two, which are close enough that one box over both costs less than a part.
+        DrawLook[] next = [Background, Chicken with { Position = Vector3.UnitX }, Sprite("clock", 1), Sprite("egg", 1)];
+        var changed = area.Next(next, [View, Box(104, 600), Box(1200, 10), Box(140, 600)], View);
+
+        Assert.Equal(new ViewBox(100, 10, 1210, 610), changed);
+        Assert.Equal([Box(1200, 10), new ViewBox(100, 600, 150, 610)], area.Parts.OrderByDescending(p => p.Left));
+    }
+
+    [Fact]
+    public void BeyondTheMostPartsTheCheapestPairsAreJoinedAndOverlappingPartsAlways()
+    {
+        var area = new ChangedArea(maxParts: 2);
+        DrawLook[] looks = [Background, Sprite("a"), Sprite("b"), Sprite("c"), Sprite("d")];
+        area.Next(looks, [View, Box(0, 0), Box(1000, 0), Box(0, 600), Box(1000, 605)], View);
+
+        DrawLook[] moved = [Background, .. looks[1..].Select(l => l with { Tint = Rgba.Black })];
+        var changed = area.Next(moved, [View, Box(0, 0), Box(1000, 0), Box(0, 600), Box(1005, 600)], View);
+
+        // The two on the left are the cheapest pair; the moved one's two boxes overlap, so they
+        // are one part, which then joins the one above it.
+        Assert.Equal(new ViewBox(0, 0, 1015, 615), changed);
+        Assert.Equal([new ViewBox(0, 0, 10, 610), new ViewBox(1000, 0, 1015, 615)], area.Parts.OrderBy(p => p.Left));
+    }
 }

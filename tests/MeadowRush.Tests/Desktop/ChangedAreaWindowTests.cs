@@ -13,7 +13,7 @@ public sealed class ChangedAreaWindowTests : IDisposable
     public void Dispose() => assets.Dispose();
 
     [SkippableFact]
-    public void AfterMovesAndShorterTextsThePictureIsTheOneAFreshWindowDraws()
+    public void AfterMovesAndShorterTextsInPartsApartThePictureIsTheOneAFreshWindowDraws()
     {
         OneWindowAtATime.SkipWithoutDisplay();
         PngImage drawnPiecewise;
@@ -23,6 +23,7 @@ public sealed class ChangedAreaWindowTests : IDisposable
             var labelObject = window.Fixture.Find("Label");
             var label = labelObject.Text!;
             var sign = window.Fixture.Find("Sign");
+            var corner = window.Fixture.Find("Corner");
             for (var i = 0; i <= 40; i++)
             {
                 // The walker crosses the label, the label shrinks and moves, the sign fades out.
@@ -30,6 +31,9 @@ public sealed class ChangedAreaWindowTests : IDisposable
                 label.Text = i < 20 ? "A rather long label" : "Short";
                 labelObject.LocalPosition = new Vector3(i < 30 ? 0 : 1, -2, 0);
                 sign.SetActive(i < 35);
+
+                // Far from the rest, so the frame's changes are drawn as parts apart.
+                corner.LocalPosition = CornerAt(i);
                 window.Frames(1);
             }
 
@@ -44,6 +48,7 @@ public sealed class ChangedAreaWindowTests : IDisposable
                 engine.Find("Label")!.Text!.Text = "Short";
                 engine.Find("Label")!.LocalPosition = new Vector3(1, -2, 0);
                 engine.Find("Sign")!.SetActive(false);
+                engine.Find("Corner")!.LocalPosition = CornerAt(40);
             },
             assets.Library);
         fresh.Frames(1);
@@ -62,6 +67,8 @@ public sealed class ChangedAreaWindowTests : IDisposable
         Assert.Equal(0, differing);
     }
 
+    private static Vector3 CornerAt(int frame) => new(-7.5f + (frame % 4 * 0.1f), 4.2f, 1);
+
     private static void Scene(Engine engine)
     {
         var background = engine.CreateObject("Background");
@@ -77,6 +84,10 @@ public sealed class ChangedAreaWindowTests : IDisposable
         var walker = engine.CreateObject("Walker");
         walker.AddRenderer("white").Material.Tint = new Rgba(220, 30, 30, 200);
         walker.LocalScale = new Vector3(1.2f, 1.2f, 1);
+
+        var corner = engine.CreateObject("Corner");
+        corner.AddRenderer("white").Material.Tint = new Rgba(30, 200, 90);
+        corner.LocalScale = new Vector3(0.5f, 0.5f, 1);
 
         var label = engine.CreateObject("Label");
         label.AddText("A rather long label").Size = 0.8f;

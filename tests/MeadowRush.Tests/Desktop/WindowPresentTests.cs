@@ -57,11 +57,29 @@ public sealed class WindowPresentTests : IDisposable
         {
             for (var x = 0; x < view.Width; x++)
             {
-                differing += shown[((fit.Y + y) * width) + fit.X + x] == view[x, y] >> 8 ? 0 : 1;
+                differing += Near(shown[((fit.Y + y) * width) + fit.X + x], view[x, y] >> 8) ? 0 : 1;
             }
         }
 
         Assert.Equal(0, differing);
+    }
+
+    /// <summary>
+    /// Whether two 0xRRGGBB colours are a level apart at most in each colour: frames drawn
+    /// straight into the window's buffer are blended by the software GL with a rounding of its
+    /// own here and there (a glyph's edge), while a part shown stale or upside down is far off.
+    /// </summary>
+    private static bool Near(uint a, uint b)
+    {
+        for (var shift = 0; shift < 24; shift += 8)
+        {
+            if (Math.Abs((int)((a >> shift) & 0xff) - (int)((b >> shift) & 0xff)) > 1)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     [SkippableFact]
