@@ -32,6 +32,8 @@ public static class CommandLine
                             animal die (always on in a script, off otherwise)
           --hints           show the first-play hints (a script shows none without it; in play
                             they are on unless turned off in the settings)
+          --fades           fade each new scene in from dark, as play always does (a script
+                            cuts straight to it without this)
           --version         print the game's version and end
           --help            show this help
 
@@ -70,6 +72,7 @@ public static class CommandLine
                 "--no-ads" => options with { Ads = false },
                 "--debug-keys" => options with { DebugKeys = true },
                 "--hints" => options with { Hints = true },
+                "--fades" => options with { Fades = true },
                 _ when option.StartsWith('-') => throw new UsageException($"unknown option {option}"),
                 _ => throw new UsageException($"unexpected argument \"{option}\" (options start with --)"),
             };

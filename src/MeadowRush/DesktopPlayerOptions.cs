@@ -11,7 +11,8 @@ namespace MeadowRush;
 /// When given, the hints are on or off for this run only and a change is not kept: a script shows
 /// none unless it asks with --hints, and --hints shows them in play whatever the kept choice.
 /// </param>
-public sealed class DesktopPlayerOptions(AppSettings app, bool? hintsForRun = null) : IPlayerOptions
+/// <param name="screenFades">Whether each new scene fades in; off for a script without --fades.</param>
+public sealed class DesktopPlayerOptions(AppSettings app, bool? hintsForRun = null, bool screenFades = true) : IPlayerOptions
 {
     private bool fullScreenWithoutWindow;
     private bool? hintsThisRun = hintsForRun;
@@ -49,6 +50,8 @@ public sealed class DesktopPlayerOptions(AppSettings app, bool? hintsForRun = nu
         get => app.AdsEnabled;
         set => app.SetAdsEnabled(value);
     }
+
+    public bool ScreenFades => screenFades;
 
     public bool HintsEnabled
     {

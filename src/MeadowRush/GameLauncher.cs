@@ -358,7 +358,7 @@ public static class GameLauncher
         IWallClock clock = script is null ? new SystemWallClock() : new ScriptedWallClock(DateTime.UtcNow);
         var seed = options.Seed ?? unchecked((int)clock.UtcNow.Ticks);
 
-        var services = new StandinServices(dataDir, output.Line, scriptMode: script is not null, adsEnabled: ads.Enabled, pacing: ads.Pacing, options: new DesktopPlayerOptions(ads.App, options.HintsForRun), keepInterstitialWait: wait => ads.App.InterstitialWaitSeconds = wait);
+        var services = new StandinServices(dataDir, output.Line, scriptMode: script is not null, adsEnabled: ads.Enabled, pacing: ads.Pacing, options: new DesktopPlayerOptions(ads.App, options.HintsForRun, options.FadesOn), keepInterstitialWait: wait => ads.App.InterstitialWaitSeconds = wait);
         var engine = new Engine(new EngineOptions
         {
             Catalog = prepared.Catalog,

@@ -35,6 +35,9 @@ public sealed record LaunchOptions
     /// <summary>--hints: the first-play hints are shown in a script, and in play whatever the player chose.</summary>
     public bool Hints { get; init; }
 
+    /// <summary>--fades: a script sees the short fade after each scene load that play always has.</summary>
+    public bool Fades { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>--version: print the version line and end.</summary>
@@ -50,6 +53,9 @@ public sealed record LaunchOptions
 
     /// <summary>The hints for this run alone: on with --hints, off in a script without it; null leaves them to the player's kept choice.</summary>
     public bool? HintsForRun => Hints ? true : ScriptMode ? false : null;
+
+    /// <summary>The fade after each scene load: always in play, in a script only with --fades, so that a script's DUMP shows no overlay.</summary>
+    public bool FadesOn => Fades || !ScriptMode;
 
     public bool ScriptFromStandardInput => Script == "-";
 }

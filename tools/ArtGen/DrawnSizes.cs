@@ -29,6 +29,7 @@ public static class DrawnSizes
     private const float GiftPulse = 1.06f;  // the menu's prize gift and its bolt beat to 1.06 times
     private const float StarveSwell = 1.15f; // the bubble over a starving animal swells to 1.15 times
     private const float GlowPulse = 1.08f;  // the glow behind a gold result's trophy beats to 1.08 times
+    private const float StarPop = 1.3f;     // a lit star pops in to 1.3 times its size on the result screen
 
     private static readonly Dictionary<string, (float Wide, float High)> Units = new()
     {
@@ -163,10 +164,10 @@ public static class DrawnSizes
         ["finaleBunting"] = (17.8f, 1.5f),
         ["goldNote"] = (5.2f, 0.95f),
 
-        // The stars a level earns: largest on the result screen.
+        // The stars a level earns: largest on the result screen, where the lit ones pop in.
         ["stars1"] = (1.95f, 0.65f),
         ["stars2"] = (1.95f, 0.65f),
-        ["stars3"] = (1.95f, 0.65f),
+        ["stars3"] = (1.95f * StarPop, 0.65f * StarPop),
     };
 
     /// <summary>Pixels for a length in world units: enough to cover it, the screen at most.</summary>

@@ -1,8 +1,9 @@
 namespace MeadowRush.SoundGen;
 
 /// <summary>
-/// The result screen's own sounds: a brighter, longer fanfare for a win within the gold time, and
-/// a soft falling "aww" for a loss that sounds like a shrug, not a buzzer.
+/// The result screen's own sounds: a brighter, longer fanfare for a win within the gold time, a
+/// soft falling "aww" for a loss that sounds like a shrug, not a buzzer, and a rising chime for
+/// each star as it pops in, every star a step higher than the one before.
 /// </summary>
 public static class ResultSounds
 {
@@ -12,6 +13,31 @@ public static class ResultSounds
     {
         yield return new Sound("goldFanfare", GoldFanfare);
         yield return new Sound("levelLost", LevelLost);
+        string[] starNotes = ["E5", "G5", "C6"];
+        for (var star = 0; star < starNotes.Length; star++)
+        {
+            var note = starNotes[star];
+            yield return new Sound("starPop" + (star + 1), () => StarPop(note));
+        }
+    }
+
+    /// <summary>
+    /// One star lands: a quick sweep up to <paramref name="note"/>, a bright tine on it and a
+    /// softer one an octave above, ringing out short.
+    /// </summary>
+    public static Signal StarPop(string note)
+    {
+        const double length = 0.42;
+        var top = Pitch.Frequency(note);
+        var sound = SoundEffects.Blank(length);
+        var sweep = Oscillator.Tone(Waveform.Sine, Rate, 0.12, t => top * (0.5 + (0.5 * Math.Min(1, t / 0.07))))
+            .Shape(t => Math.Min(1, t / 0.004) * Math.Exp(-t / 0.06));
+        sound.Add(sweep, 0, 0.5);
+        sound.Add(Instruments.Tine(Rate, top, 0.08), 0.06, 0.7);
+        sound.Add(Instruments.Tine(Rate, top * 2, 0.05), 0.09, 0.25);
+        var mellow = new Biquad(Biquad.Kind.LowPass, Rate, 7000, 0.7);
+        sound.Through(mellow.Process).Shape(t => Math.Clamp((length - t) / 0.12, 0, 1));
+        return SoundEffects.Finish(sound);
     }
 
     /// <summary>

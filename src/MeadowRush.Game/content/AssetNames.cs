@@ -187,13 +187,19 @@ public static class AssetNames
         public const string CameraShutter = "cameraShutter";
         public const string GoldFanfare = "goldFanfare";
         public const string LevelLost = "levelLost";
+        public const string StarPop1 = "starPop1";
+        public const string StarPop2 = "starPop2";
+        public const string StarPop3 = "starPop3";
+
+        /// <summary>The rising chime of each star of a win as it pops in, first to third.</summary>
+        public static readonly IReadOnlyList<string> StarPops = [StarPop1, StarPop2, StarPop3];
 
         public static readonly IReadOnlyList<string> All =
         [
             MenuMusic, IngameMusic, PlantPop, WellEmpty, WellRefill, CoinBuy, PickupPop, RefusalBuzz,
             HungryChicken, HungryCow, DeathPuff, EggPlop, MilkSplash, TruckHorn, FactoryClick,
             WinFanfare, MenuTap, CameraShutter,
-            GoldFanfare, LevelLost,
+            GoldFanfare, LevelLost, StarPop1, StarPop2, StarPop3,
         ];
     }
 

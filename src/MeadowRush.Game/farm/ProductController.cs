@@ -134,7 +134,7 @@ public sealed class ProductController : TapController
     private IEnumerator moveToHunger()
     {
         hunger.Get<HungerController>()!.Storage.availableProductIDs.Add(new StoredItem(productID, requiredSpace, productPrice));
-        var storage = Engine.FindWithTag(HungerController.Tag)!.Position;
+        var storage = hunger.Position;
         var start = Owner.Position;
         var p = 0f;
         while (true)
@@ -144,6 +144,7 @@ public sealed class ProductController : TapController
             yield return null;
             if (p > 1f)
             {
+                hunger.Get<StorageLanding>()?.Landed(productID);
                 Engine.Destroy(Owner);
                 yield break;
             }

@@ -35,6 +35,9 @@ public sealed class TruckManager : TapController
     /// <summary>Shows the amount of the current sale.</summary>
     public SceneObject mapTruckMoneyText = null!;
 
+    /// <summary>Coins that fly from the truck to the level money as a sale is paid; none in a scene without them.</summary>
+    public CoinFlight? saleCoins;
+
     public string carHorn = "";
 
     public string notPossibleSfx = "";
@@ -122,6 +125,7 @@ public sealed class TruckManager : TapController
                 playSfx(carHorn);
                 mapTruck.SetActive(false);
                 levelState.playerMoney = SafeMath.SaturatingAdd(levelState.playerMoney, itemsPrice);
+                saleCoins?.Fly(Owner.Position);
                 SetParked(true);
                 yield break;
             }

@@ -7,7 +7,8 @@ namespace MeadowRush.Game.Frontend;
 
 /// <summary>
 /// The career's finale, shown once after the first win of its last level: the farm celebrating,
-/// the medals the player holds over every level of the career, and a thank-you. Its two buttons
+/// the stars the player holds over every level of the career, counted as the map's last page
+/// counts them, and a thank-you. Its two buttons
 /// go on to the career map or to the menu; the back key goes to the menu.
 /// </summary>
 public sealed class FinaleController : TapController
@@ -18,13 +19,13 @@ public sealed class FinaleController : TapController
     /// <summary>The numbers of every level of the career.</summary>
     public int[] levels = [];
 
-    /// <summary>The count of gold medals beside their medal.</summary>
-    public SceneObject? goldCount;
+    /// <summary>The silver time of each level of <see cref="levels"/>, in the same order.</summary>
+    public int[] silverTimes = [];
 
-    /// <summary>The count of medals won without gold beside theirs.</summary>
-    public SceneObject? wonCount;
+    /// <summary>The stars won beside their picture: "N of M".</summary>
+    public SceneObject? starCount;
 
-    /// <summary>The sentence that sums the medals up.</summary>
+    /// <summary>The sentence under it: the stars still to win, in the map's words.</summary>
     public SceneObject? summary;
 
     public SceneObject? menuButton;
@@ -37,21 +38,8 @@ public sealed class FinaleController : TapController
 
     private bool leaving;
 
-    /// <summary>
-    /// What the summary says: how many of the <paramref name="total"/> levels are won and how
-    /// many of them with gold.
-    /// </summary>
-    public static string SummaryFor(int gold, int won, int total)
-    {
-        if (gold == total)
-        {
-            return "All " + Number(total) + " levels won with gold!";
-        }
-
-        var levelsWon = won + gold;
-        var all = levelsWon == total ? "All " + Number(total) : Number(levelsWon) + " of " + Number(total);
-        return all + " levels won, " + Number(gold) + " with gold";
-    }
+    /// <summary>What the count beside the stars says: <paramref name="won"/> of the <paramref name="total"/> stars.</summary>
+    public static string CountFor(int won, int total) => Number(won) + " of " + Number(total);
 
     protected override void Awake()
     {
@@ -62,11 +50,10 @@ public sealed class FinaleController : TapController
     protected override void Start()
     {
         var records = PlayerRecords.Of(Engine);
-        var gold = records.Count(Medal.Gold, levels);
-        var won = records.Count(Medal.Won, levels);
-        goldCount!.Text!.Text = Number(gold);
-        wonCount!.Text!.Text = Number(won);
-        summary!.Text!.Text = SummaryFor(gold, won, levels.Length);
+        var total = Stars.Most * levels.Length;
+        var left = records.StarsLeft(levels.Zip(silverTimes));
+        starCount!.Text!.Text = CountFor(total - left, total);
+        summary!.Text!.Text = StarsToGo.TextFor(left);
         records.MarkFinaleSeen(levels.Length > 0 ? levels.Max() : 0);
         Owner.Sound!.PlayUnlessPlaying(cheerSfx);
     }

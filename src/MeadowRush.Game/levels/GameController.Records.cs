@@ -72,7 +72,9 @@ public sealed partial class GameController
         resultStars?.SetActive(won && starImages.Length == Stars.Most);
         if (won && resultStars?.Renderer is { } stars && starImages.Length == Stars.Most)
         {
-            stars.Material.Texture = StarImage(Stars.OfWin((int)gameTime, clock.WithinGoldTime, levelSilverTime));
+            var count = Stars.OfWin((int)gameTime, clock.WithinGoldTime, levelSilverTime);
+            stars.Material.Texture = StarImage(count);
+            resultStars!.Get<StarsPopIn>()?.Play(count);
         }
     }
 }

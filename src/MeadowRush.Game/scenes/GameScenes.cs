@@ -1,3 +1,4 @@
+using MeadowRush.Game.Effects;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Scenes.Frontend;
 using MeadowRush.Platform.Scenes;
@@ -23,15 +24,22 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(levels);
         var catalog = new SceneCatalog();
         catalog.Add(SceneNames.Boot, SceneNames.BootIndex, BootSceneBuilder.Build);
-        catalog.Add(SceneNames.Menu, SceneNames.MenuIndex, MenuSceneBuilder.Build);
-        catalog.Add(SceneNames.Map, SceneNames.MapIndex, engine => MapSceneBuilder.Build(engine, levels));
-        catalog.Add(SceneNames.Shop, SceneNames.ShopIndex, ShopSceneBuilder.Build);
-        catalog.Add(SceneNames.Finale, SceneNames.FinaleIndex, engine => FinaleSceneBuilder.Build(engine, levels));
+        catalog.Add(SceneNames.Menu, SceneNames.MenuIndex, FadingIn(MenuSceneBuilder.Build));
+        catalog.Add(SceneNames.Map, SceneNames.MapIndex, FadingIn(engine => MapSceneBuilder.Build(engine, levels)));
+        catalog.Add(SceneNames.Shop, SceneNames.ShopIndex, FadingIn(ShopSceneBuilder.Build));
+        catalog.Add(SceneNames.Finale, SceneNames.FinaleIndex, FadingIn(engine => FinaleSceneBuilder.Build(engine, levels)));
         foreach (var level in levels)
         {
-            catalog.Add(level.SceneName, level.BuildIndex, LevelSceneBuilder.For(level, debugKeys));
+            catalog.Add(level.SceneName, level.BuildIndex, FadingIn(LevelSceneBuilder.For(level, debugKeys)));
         }
 
         return catalog;
     }
+
+    // Every scene after the boot scene, which is the first picture of all, comes in from dark.
+    private static Action<Engine> FadingIn(Action<Engine> build) => engine =>
+    {
+        build(engine);
+        SceneFade.Cover(engine, AssetNames.Textures.White);
+    };
 }

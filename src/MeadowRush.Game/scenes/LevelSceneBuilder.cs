@@ -27,7 +27,7 @@ public static class LevelSceneBuilder
         WellBuilder.Build(scene);
         PlantingBuilder.Build(scene);
         FactoriesBuilder.Build(scene);
-        TruckBuilder.Build(scene);
+        TruckBuilder.Build(scene, hud.MoneyText);
         var panels = LevelPanelsBuilder.Build(scene);
         LevelControllersBuilder.Build(scene, hud, panels, needMarks);
         HintsBuilder.Build(scene);

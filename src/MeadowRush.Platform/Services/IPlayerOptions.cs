@@ -21,4 +21,7 @@ public interface IPlayerOptions
 
     /// <summary>Whether the game points out what to do next to a new player; a change shows at once.</summary>
     bool HintsEnabled { get; set; }
+
+    /// <summary>Whether a new scene comes in with a short fade from dark; a host that says nothing has none.</summary>
+    bool ScreenFades => false;
 }

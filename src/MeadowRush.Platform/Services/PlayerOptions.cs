@@ -31,6 +31,9 @@ public sealed class PlayerOptions : IPlayerOptions
 
     public bool HintsEnabled { get; set; }
 
+    /// <summary>Off unless the host asks for it.</summary>
+    public bool ScreenFades { get; set; }
+
     public static int ClampVolume(int steps) => Math.Clamp(steps, 0, MostVolume);
 
     /// <summary>A volume in steps as the 0 to 1 the sound layer takes.</summary>

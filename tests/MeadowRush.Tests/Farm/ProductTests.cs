@@ -91,6 +91,29 @@ public sealed class ProductTests
         Assert.Single(level.Storage.availableProductIDs);
     }
 
+    [Fact]
+    public void TheEggsCountBumpsWhenTheEggLandsInTheStorage()
+    {
+        var level = Level();
+        level.Drop(1, "PetProduct-12", -3, 1);
+        level.Frames(1);
+        var icon = level.Find("HungerItem-01");
+        var count = level.Find("HungerItemAmount-01");
+        var (iconRest, countRest) = (icon.LocalScale, count.LocalScale);
+
+        // In flight the count already shows the egg, at its own size.
+        level.TapAt(-3, 1);
+        level.Seconds(0.4);
+        Assert.Equal(("x1", iconRest, countRest), (level.Text("HungerItemAmount-01"), icon.LocalScale, count.LocalScale));
+
+        level.RunUntil(() => count.LocalScale.Y > countRest.Y, 0.3, "the count to bump");
+        Assert.True(icon.LocalScale.Y > iconRest.Y);
+        Assert.Equal(countRest, level.Find("HungerItemAmount-02").LocalScale);
+
+        level.Seconds(0.5);
+        Assert.Equal((iconRest, countRest), (icon.LocalScale, count.LocalScale));
+    }
+
     [Theory]
     [InlineData(1, 1, true)]
     [InlineData(1, 5, true)]

@@ -75,6 +75,46 @@ public sealed class TruckTests
         Assert.Equal("75", MoneyText(level));
     }
 
+    /// <summary>
+    /// As the sale is paid its coins fly from the truck to the level money, one after the other,
+    /// and bump the counter as they land; the money itself is paid in that frame, in full, and
+    /// nothing more arrives with the coins.
+    /// </summary>
+    [Fact]
+    public void CoinsFlyToTheLevelMoneyAsTheSaleIsPaidWithoutChangingIt()
+    {
+        var level = Level(1, 1, 5, 1);
+        var money = level.State.playerMoney;
+        var coins = level.Engine.Objects.Where(o => o.Name == "SaleCoin").ToList();
+        var counter = level.Find("moneyText");
+        var rest = counter.LocalScale;
+        TapTruckSpot(level);
+
+        level.Seconds(10 - (3 * Frame));
+        Assert.All(coins, coin => Assert.False(coin.ActiveSelf));
+
+        level.RunUntil(() => level.State.playerMoney != money, 4 * Frame, "the sale to be paid");
+        Assert.Equal(money + 75, level.State.playerMoney);
+        Assert.True(coins[0].ActiveSelf);
+        Assert.False(coins[^1].ActiveSelf);
+
+        var landed = false;
+        level.RunUntil(
+            () =>
+            {
+                Assert.Equal(money + 75, level.State.playerMoney);
+                landed |= counter.LocalScale.Y > rest.Y;
+                return coins.All(coin => !coin.ActiveSelf) && landed;
+            },
+            2,
+            "every coin to land");
+        Assert.True(coins.Count >= 3);
+
+        level.Seconds(0.5);
+        Assert.Equal(rest, counter.LocalScale);
+        Assert.Equal(money + 75, level.State.playerMoney);
+    }
+
     [Fact]
     public void TheTruckFacesRightOnTheWayOutAndTurnsExactlyAtItsTurningPoint()
     {

@@ -7,16 +7,16 @@ using MeadowRush.Tests.Support;
 
 namespace MeadowRush.Tests.Frontend;
 
-/// <summary>The career's finale: the medals over all its levels, a thank-you, and the ways on to the map and the menu.</summary>
+/// <summary>The career's finale: the stars over all its levels, a thank-you, and the ways on to the map and the menu.</summary>
 public sealed class FinaleTests
 {
-    private static EngineFixture Finale(int levels, int gold, int won)
+    private static EngineFixture Finale(int levels, int gold, int won, int bestSeconds = 60)
     {
         var records = new MemorySavedSettings(PlayerRecordKeys.Schema);
         for (var level = 1; level <= gold + won; level++)
         {
             records.SetInt(PlayerRecordKeys.MedalOf(level), (int)(level <= gold ? Medal.Gold : Medal.Won));
-            records.SetInt(PlayerRecordKeys.BestSecondsOf(level), 60);
+            records.SetInt(PlayerRecordKeys.BestSecondsOf(level), bestSeconds);
         }
 
         var entries = Enumerable.Range(1, levels)
@@ -30,17 +30,18 @@ public sealed class FinaleTests
     }
 
     [Theory]
-    [InlineData(12, 7, 5, "All 12 levels won, 7 with gold")]
-    [InlineData(12, 12, 0, "All 12 levels won with gold!")]
-    [InlineData(45, 0, 45, "All 45 levels won, 0 with gold")]
-    [InlineData(12, 2, 3, "5 of 12 levels won, 2 with gold")] // records kept only since some levels were won
-    public void TheFinaleCountsTheMedalsOverEveryLevelAndThanksThePlayer(int levels, int gold, int won, string summary)
+    [InlineData(12, 7, 5, 60, "31 of 36", "5 stars to go")] // a won medal within the silver time is two stars
+    [InlineData(12, 12, 0, 60, "36 of 36", "Every star won!")]
+    [InlineData(45, 0, 45, 230, "45 of 135", "90 stars to go")] // won after the silver time: one star each
+    [InlineData(3, 2, 1, 60, "8 of 9", "1 star to go")]
+    [InlineData(12, 2, 3, 60, "12 of 36", "24 stars to go")] // records kept only since some levels were won
+    public void TheFinaleCountsTheStarsOverEveryLevelAndThanksThePlayer(int levels, int gold, int won, int bestSeconds, string count, string summary)
     {
-        var finale = Finale(levels, gold, won);
+        var finale = Finale(levels, gold, won, bestSeconds);
 
         Assert.Equal(
-            (gold.ToString(), won.ToString(), summary, FinaleSceneBuilder.ThankYou),
-            (finale.Find("FinaleGoldCount").Text!.Text, finale.Find("FinaleWonCount").Text!.Text, finale.Find("FinaleSummary").Text!.Text, finale.Find("FinaleThanks").Text!.Text));
+            (count, summary, FinaleSceneBuilder.ThankYou),
+            (finale.Find("FinaleStarCount").Text!.Text, finale.Find("FinaleSummary").Text!.Text, finale.Find("FinaleThanks").Text!.Text));
         Assert.Equal(AssetNames.Sounds.GoldFanfare, finale.Find("Finale").Sound!.PlayingClip);
     }
 

@@ -140,6 +140,71 @@ public sealed class LevelRecordTests
         Assert.Equal(stars, level.Find("resultStars").Renderer!.Material.Texture);
     }
 
+    /// <summary>
+    /// The lit stars pop in one after the other, each with its own chime, while the pale ones
+    /// stand from the start; once the last has landed the row shows the result's stars itself.
+    /// </summary>
+    [Theory]
+    [InlineData(5.4, 3)]
+    [InlineData(151.4, 2)]
+    [InlineData(201.4, 1)]
+    public void TheStarsOfAWinPopInOneByOneWithTheirChimes(double playSeconds, int lit)
+    {
+        var level = WinAfter(playSeconds, Records());
+        var row = level.Find("resultStars");
+        var stars = Enumerable.Range(1, 3).Select(i => level.Find("ResultStar-" + i)).ToArray();
+        Assert.False(row.Renderer!.Enabled);
+        Assert.All(stars.Take(lit), star => Assert.Equal(0, star.LocalScale.Y));
+        Assert.All(stars.Skip(lit), star => Assert.Equal((Textures.Stars1, 1f), (star.Renderer!.Material.Texture, star.LocalScale.Y)));
+
+        // Each star starts to grow in a later frame than the one before it.
+        var poppedAt = Enumerable.Repeat(-1, lit).ToArray();
+        var frame = 0;
+        level.RunUntil(
+            () =>
+            {
+                frame++;
+                for (var i = 0; i < lit; i++)
+                {
+                    if (poppedAt[i] < 0 && stars[i].LocalScale.Y > 0)
+                    {
+                        poppedAt[i] = frame;
+                    }
+                }
+
+                return poppedAt.All(f => f >= 0);
+            },
+            3,
+            "every lit star to pop");
+        Assert.Equal(poppedAt.Order(), poppedAt);
+        Assert.Equal(lit, poppedAt.Distinct().Count());
+        Assert.Equal(
+            Sounds.StarPops.Take(lit).Select((clip, i) => ("ResultStar-" + (i + 1), clip)),
+            level.Sounds.Where(s => s.Object.StartsWith("ResultStar-", StringComparison.Ordinal)));
+
+        level.Seconds(1);
+        Assert.True(row.Renderer.Enabled);
+        Assert.Equal(Textures.StarRows[lit - 1], row.Renderer.Material.Texture);
+        Assert.All(stars, star => Assert.False(level.IsShown(star.Name)));
+    }
+
+    [Theory]
+    [InlineData("MenuBtn", SceneNames.Menu, 0)] // served by the pause controller too: it leaves at once
+    [InlineData("NextLevelBtn", SceneNames.Map, 1.1)]
+    public void TheResultButtonsTakeATapBeforeTheFirstStarHasPopped(string button, string scene, double leavesAfter)
+    {
+        var records = Records();
+        var level = WinAfter(5.4, records);
+
+        // The win is kept before any star shows.
+        Assert.Equal(0, level.Find("ResultStar-1").LocalScale.Y);
+        Assert.Equal(new LevelRecord(Medal.Gold, 5), new PlayerRecords(records).Level(LevelNumber));
+
+        level.Tap(button);
+        level.Seconds(leavesAfter);
+        Assert.Equal(scene, level.ActiveScene);
+    }
+
     [Fact]
     public void ALossHasItsOwnSoundAndNoGoldenLook()
     {

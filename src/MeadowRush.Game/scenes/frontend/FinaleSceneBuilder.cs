@@ -8,7 +8,7 @@ namespace MeadowRush.Game.Scenes.Frontend;
 
 /// <summary>
 /// The career's finale: the farmyard hung with bunting, hens and cows hopping for joy along the
-/// bottom, and in the middle a cream board under a golden ribbon with the medals won over all the
+/// bottom, and in the middle a cream board under a golden ribbon with the stars won over all the
 /// levels, a thank-you and the two ways on, to the map and to the menu.
 /// </summary>
 public static class FinaleSceneBuilder
@@ -24,7 +24,7 @@ public static class FinaleSceneBuilder
     private static readonly Vector2 BoardAt = new(0, 0.45f);
     private static readonly Vector2 BoardSize = new(8.4f, 5.6f);
     private static readonly Vector2 BannerSize = new(5.4f, 1.2f);
-    private static readonly Vector2 MedalSize = new(0.96f, 1.1f);
+    private static readonly Vector2 StarsSize = new(1.95f, 0.65f);
     private static readonly Vector2 ButtonSize = new(1.2f, 1.2f);
 
     /// <summary>Where the hens and cows stand along the bottom of the yard, each with its hop's start in the cycle.</summary>
@@ -66,12 +66,9 @@ public static class FinaleSceneBuilder
         ScaledChildren.Sprite(board, "FinaleBanner", Textures.PanelBannerGold, top, -LayerStep, BannerSize);
         ScaledChildren.Label(board, "FinaleTitle", Title, top + new Vector2(0, 0.07f), -2 * LayerStep, 0.56f).Text!.OnArt();
 
-        ScaledChildren.Sprite(board, "FinaleGoldMedal", Textures.MedalGold, new Vector2(-1.7f, 1.25f), -LayerStep, MedalSize);
-        var gold = ScaledChildren.Label(board, "FinaleGoldCount", "0", new Vector2(-1.0f, 1.2f), -LayerStep, 0.6f);
-        gold.Text!.OnCream(TextAlign.Left);
-        ScaledChildren.Sprite(board, "FinaleWonMedal", Textures.MedalWon, new Vector2(0.8f, 1.25f), -LayerStep, MedalSize);
-        var won = ScaledChildren.Label(board, "FinaleWonCount", "0", new Vector2(1.5f, 1.2f), -LayerStep, 0.6f);
-        won.Text!.OnCream(TextAlign.Left);
+        ScaledChildren.Sprite(board, "FinaleStars", Textures.Stars3, new Vector2(-1.25f, 1.25f), -LayerStep, StarsSize);
+        var count = ScaledChildren.Label(board, "FinaleStarCount", "0", new Vector2(0.1f, 1.2f), -LayerStep, 0.6f);
+        count.Text!.OnCream(TextAlign.Left);
 
         var summary = ScaledChildren.Label(board, "FinaleSummary", "", new Vector2(0, 0.25f), -LayerStep, 0.36f);
         summary.Text!.OnCream();
@@ -85,8 +82,8 @@ public static class FinaleSceneBuilder
         finale.Add(new FinaleController
         {
             levels = [.. levels.Select(static level => level.Number)],
-            goldCount = gold,
-            wonCount = won,
+            silverTimes = [.. levels.Select(static level => level.Definition.LevelSilverTime)],
+            starCount = count,
             summary = summary,
             menuButton = menu,
             tapSfx = AssetNames.Sounds.MenuTap,

@@ -179,6 +179,7 @@ public static class LevelPanelsBuilder
 
         // The stars of a win at the trophy's foot (their count is set when the screen opens).
         var stars = scene.Sprite("resultStars", Textures.Stars3, PanelCentre + TrophyAt + new Vector2(0, -0.95f), z - (2 * Step), new Vector2(1.95f, 0.65f), plane);
+        PoppingStars(scene, stars);
         stars.SetActive(false);
 
         // The outcome in words under its picture, so that nobody has to guess from the art alone.
@@ -206,6 +207,29 @@ public static class LevelPanelsBuilder
         sharing.AddSound();
         sharing.Add<SharingSystem>().cameraSfx = AssetNames.Sounds.CameraShutter;
         return new ResultObjects(plane, status, statusCaption, name, yourTime, goldTime, before, prize, extra, total, nextCaption, banner, goldLook, newBest, stars);
+    }
+
+    /// <summary>The row's stars one by one, each over its own third of the row, popping in as the screen opens.</summary>
+    private static void PoppingStars(LevelScene scene, SceneObject row)
+    {
+        var stars = new SceneObject[Stars.Most];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            var star = scene.Engine.CreateObject("ResultStar-" + (i + 1), row);
+            star.AddRenderer(Textures.Stars3);
+            star.AddSound();
+            star.LocalPosition = new Vector3((i + 0.5f - (stars.Length / 2f)) / stars.Length, 0, -0.01f);
+            star.SetActive(false);
+            stars[i] = star;
+        }
+
+        row.Add(new StarsPopIn
+        {
+            stars = stars,
+            litRow = Textures.Stars3,
+            paleRow = Textures.Stars1,
+            popSfx = [.. AssetNames.Sounds.StarPops],
+        });
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using MeadowRush.Game.Effects;
 using System.Globalization;
 using MeadowRush.Game.Farm;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
@@ -105,6 +106,16 @@ public static class StorageBuilder
         hunger.HungerItemAmount = amounts;
         hunger.HungerItemsImage = pictures;
         hunger.hungerItemDummies = dummies;
+
+        // Every count bumps as a product of its kind lands.
+        foreach (var counter in kinds.Concat(amounts))
+        {
+            counter.Add<Bump>();
+        }
+
+        var landing = storage.Add<StorageLanding>();
+        landing.icons = kinds;
+        landing.amounts = amounts;
         return needMarks;
     }
 }

@@ -1,3 +1,4 @@
+using MeadowRush.Game.Effects;
 using MeadowRush.Game.Farm;
 using Sounds = MeadowRush.Game.Content.AssetNames.Sounds;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
@@ -6,7 +7,8 @@ namespace MeadowRush.Game.Scenes.Level;
 
 /// <summary>
 /// The truck at the bottom right: the parked truck the player taps, and on the same spot the
-/// travelling truck that stays hidden until a sale, with the sale's amount on its load bed.
+/// travelling truck that stays hidden until a sale, with the sale's amount on its load bed, and
+/// the coins that fly from the truck to the level money as a sale is paid.
 /// </summary>
 public static class TruckBuilder
 {
@@ -18,7 +20,11 @@ public static class TruckBuilder
     private static readonly Vector2 MoneyOnBed = new(0.55f, -0.08f);
     private const float MoneyTextSize = 0.4f;
 
-    public static void Build(LevelScene scene)
+    private const int SaleCoinCount = 5;
+    private const float SaleCoinSize = 0.45f;
+
+    /// <param name="moneyCounter">The level money's text in the top bar, where the coins land.</param>
+    public static void Build(LevelScene scene, SceneObject moneyCounter)
     {
         var engine = scene.Engine;
         var at = LevelLayout.Truck;
@@ -44,5 +50,25 @@ public static class TruckBuilder
         truck.mapTruckMoneyText = money;
         truck.carHorn = Sounds.TruckHorn;
         truck.notPossibleSfx = Sounds.RefusalBuzz;
+        truck.saleCoins = SaleCoins(scene, moneyCounter);
+    }
+
+    private static CoinFlight SaleCoins(LevelScene scene, SceneObject moneyCounter)
+    {
+        // Over the top bar, so that a coin is seen landing on the counter; under every panel.
+        var depth = LevelLayout.HudZ - (4 * LevelLayout.LayerStep);
+        var coins = new SceneObject[SaleCoinCount];
+        for (var i = 0; i < coins.Length; i++)
+        {
+            coins[i] = scene.Sprite("SaleCoin", Textures.IconCoin, LevelLayout.Truck, depth, new Vector2(SaleCoinSize));
+            coins[i].SetActive(false);
+        }
+
+        moneyCounter.Add<Bump>();
+        var flight = scene.Engine.CreateObject("SaleCoins").Add<CoinFlight>();
+        flight.coins = coins;
+        flight.target = moneyCounter;
+        flight.depth = depth;
+        return flight;
     }
 }
