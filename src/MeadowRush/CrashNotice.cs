@@ -24,7 +24,7 @@ internal static partial class CrashNotice
 
             if (OperatingSystem.IsMacOS())
             {
-                Wait("osascript", "-e", $"display alert \"{Title}\" message \"{message.Replace("\"", "'", StringComparison.Ordinal)}\" as critical");
+                Wait("osascript", MacAlertArguments(message));
                 return;
             }
 
@@ -46,6 +46,14 @@ internal static partial class CrashNotice
             // The line on standard error and the log already say it.
         }
     }
+
+    /// <summary>
+    /// osascript's arguments for the alert. The message (it names a folder the player may have
+    /// chosen) is handed to the script as its argument, never written into the script: no quote
+    /// or backslash in it can end the text and run something else.
+    /// </summary>
+    internal static string[] MacAlertArguments(string message) =>
+        ["-e", "on run argv", "-e", $"display alert \"{Title}\" message (item 1 of argv) as critical", "-e", "end run", message];
 
     private static bool OnPath(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries).Any(folder => File.Exists(Path.Combine(folder, tool)));

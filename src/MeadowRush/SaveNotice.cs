@@ -34,7 +34,7 @@ public static class SaveNotice
 
     /// <summary>The note's whole text for <paramref name="reason"/>.</summary>
     public static string Text(string reason) =>
-        Lead + (reason.Length <= MostReason ? reason : reason[..(MostReason - 1)] + "…");
+        Lead + (reason.Length <= MostReason ? reason : reason[..(MostReason - 1)] + TextLabel.CutMark);
 
     /// <summary>Puts up the note with <paramref name="reason"/>; the one it replaces goes.</summary>
     public static SceneObject Show(Engine engine, string reason, SceneObject? shown)

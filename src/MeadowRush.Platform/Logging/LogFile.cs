@@ -10,6 +10,8 @@ namespace MeadowRush.Platform.Logging;
 /// </summary>
 public sealed class LogFile : IDisposable
 {
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly object gate = new();
     private readonly long maxBytes;
     private StreamWriter? writer;
@@ -60,7 +62,7 @@ public sealed class LogFile : IDisposable
         var path = FileOf(0);
         // A second game started beside this one may shift this file along, on Windows too.
         var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read | FileShare.Delete);
-        return new LogFile(path, new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)), maxBytes);
+        return new LogFile(path, new StreamWriter(stream, Utf8), maxBytes);
     }
 
     public void Info(string line) => Write(LogLevel.Info, line);
@@ -88,17 +90,18 @@ public sealed class LogFile : IDisposable
                 entry.Append(stamp).Append(' ').Append(tag).Append(' ').Append(part).Append('\n');
             }
 
-            var full = written + entry.Length > maxBytes;
+            var line = entry.ToString();
+            var full = written + Utf8.GetByteCount(line) > maxBytes;
             if (full)
             {
-                entry.Clear().Append(stamp).Append(" WARN  the log is full; later lines are not kept\n");
+                line = stamp + " WARN  the log is full; later lines are not kept\n";
             }
 
             try
             {
-                writer.Write(entry);
+                writer.Write(line);
                 writer.Flush();
-                written += entry.Length;
+                written += Utf8.GetByteCount(line);
             }
             catch (IOException)
             {

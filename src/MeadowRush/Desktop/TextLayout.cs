@@ -53,11 +53,24 @@ internal static class TextLayout
             return new FittedText(text, height);
         }
 
+        // A width is only nearly in proportion to its height (the font's sizes round), so the
+        // height in proportion may still be a hair too wide: it is stepped down until the text fits.
         var smallest = height * smallestShare;
         var shrunk = height * maxWidth / width;
-        if (shrunk >= smallest && widthAt(text, shrunk) <= maxWidth)
+        for (var tries = 0; tries < 8 && shrunk >= smallest; tries++)
         {
-            return new FittedText(text, shrunk);
+            var shrunkWidth = widthAt(text, shrunk);
+            if (shrunkWidth <= maxWidth)
+            {
+                return new FittedText(text, shrunk);
+            }
+
+            shrunk = MathF.BitDecrement(shrunk * maxWidth / shrunkWidth);
+        }
+
+        if (widthAt(text, smallest) <= maxWidth)
+        {
+            return new FittedText(text, smallest);
         }
 
         // Cut between whole characters (a pair of surrogates or a letter with its accents stays together).

@@ -7,10 +7,9 @@ public static class AppProcess
 {
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
 
-    /// <summary>Runs the game; <paramref name="appFolder"/> is where its program lies, beside the tests unless given.</summary>
-    public static Result Run(IEnumerable<string> arguments, IEnumerable<string>? removeFromEnvironment = null, int timeoutSeconds = 120, string? appFolder = null)
+    /// <summary>How the game in <paramref name="folder"/> is started with these arguments, its three standard streams redirected.</summary>
+    public static ProcessStartInfo StartInfo(string folder, IEnumerable<string> arguments)
     {
-        var folder = appFolder ?? AppContext.BaseDirectory;
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -25,6 +24,13 @@ public static class AppProcess
             start.ArgumentList.Add(argument);
         }
 
+        return start;
+    }
+
+    /// <summary>Runs the game; <paramref name="appFolder"/> is where its program lies, beside the tests unless given.</summary>
+    public static Result Run(IEnumerable<string> arguments, IEnumerable<string>? removeFromEnvironment = null, int timeoutSeconds = 120, string? appFolder = null)
+    {
+        var start = StartInfo(appFolder ?? AppContext.BaseDirectory, arguments);
         foreach (var name in removeFromEnvironment ?? [])
         {
             start.Environment.Remove(name);

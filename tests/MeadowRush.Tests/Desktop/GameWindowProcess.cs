@@ -18,21 +18,7 @@ public sealed class GameWindowProcess : IDisposable
 
     public GameWindowProcess(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var folder = AppContext.BaseDirectory;
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-            WorkingDirectory = folder,
-        };
-        start.ArgumentList.Add(Path.Combine(folder, "MeadowRush.dll"));
-        foreach (var argument in arguments.Concat(["--data-dir", dataDir, "--seed", "1"]))
-        {
-            start.ArgumentList.Add(argument);
-        }
-
+        var start = AppProcess.StartInfo(AppContext.BaseDirectory, arguments.Concat(["--data-dir", dataDir, "--seed", "1"]));
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
             start.Environment[name] = value;

@@ -56,4 +56,21 @@ public sealed class TextLayoutTests
             Assert.True(HalfHeightEach(fitted.Text, fitted.Height) <= maxWidth);
         }
     }
+
+    /// <summary>A font whose widths round as the window's do: glyph advances in its own pixels, scaled to the height asked.</summary>
+    private static float RoundedEach(string text, float height) => new System.Globalization.StringInfo(text).LengthInTextElements * 17f * (height / 32f);
+
+    /// <summary>A text that fits whole somewhere between its height and the smallest is never cut, however the widths round.</summary>
+    [Theory]
+    [InlineData("WWWWWWWWWWW", 71.1f)]
+    [InlineData("WWWWWWWWWWW", 73.32f)]
+    [InlineData("WWWWWWWWWWW", 82.57f)]
+    public void ATextThatFitsWholeWhenSmallerIsNotCut(string text, float maxWidth)
+    {
+        var fitted = TextLayout.Fit(text, 20, maxWidth, 0.6f, RoundedEach);
+
+        Assert.Equal(text, fitted.Text);
+        Assert.True(RoundedEach(fitted.Text, fitted.Height) <= maxWidth);
+        Assert.InRange(fitted.Height, 12f, 20f * maxWidth / RoundedEach(text, 20));
+    }
 }

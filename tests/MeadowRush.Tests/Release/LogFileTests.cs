@@ -38,5 +38,21 @@ public sealed class LogFileTests : IDisposable
         Assert.False(log.Open);
     }
 
+    /// <summary>The size is the file's, in bytes: lines of letters that take two bytes each fill it as soon.</summary>
+    [Fact]
+    public void TheSizeLimitCountsTheBytesOnDisk()
+    {
+        using var log = LogFile.Start(folder, "game", keep: 1, maxBytes: 300);
+        for (var i = 0; i < 3; i++)
+        {
+            log.Info(new string('\u00e9', 100));
+        }
+
+        var bytes = File.ReadAllBytes(log.Path);
+        var lastLine = Array.LastIndexOf(bytes, (byte)'\n', bytes.Length - 2) + 1;
+        Assert.EndsWith("WARN  the log is full; later lines are not kept\n", System.Text.Encoding.UTF8.GetString(bytes[lastLine..]), StringComparison.Ordinal);
+        Assert.InRange(lastLine, 1, 300);
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }
