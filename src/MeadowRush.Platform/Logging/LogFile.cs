@@ -39,7 +39,10 @@ public sealed class LogFile : IDisposable
         }
     }
 
-    /// <summary>Shifts the earlier runs' files along and starts a fresh NAME.log in the folder, made if missing.</summary>
+    /// <summary>
+    /// Shifts the earlier runs' files along and starts a fresh NAME.log in the folder, made if missing;
+    /// while another game still writes NAME.log, this run writes NAME.beside.log and shifts nothing.
+    /// </summary>
     /// <param name="keep">How many files are kept, this run's among them (at least 1).</param>
     /// <param name="maxBytes">The size past which this run's file takes no more lines.</param>
     /// <exception cref="IOException">The folder or the file cannot be made or written.</exception>
@@ -49,6 +52,15 @@ public sealed class LogFile : IDisposable
         ArgumentOutOfRangeException.ThrowIfLessThan(keep, 1);
         Directory.CreateDirectory(folder);
         string FileOf(int run) => System.IO.Path.Combine(folder, run == 0 ? $"{name}.log" : $"{name}.{run}.log");
+
+        // A game that is still running holds NAME.log: shifting it along would bury its lines (five
+        // such starts would drop them), so this run keeps its own few lines beside it instead.
+        if (HeldByARunningGame(FileOf(0)))
+        {
+            var besidePath = System.IO.Path.Combine(folder, $"{name}.beside.log");
+            var beside = new FileStream(besidePath, FileMode.Create, FileAccess.ReadWrite, FileShare.Read | FileShare.Delete);
+            return new LogFile(besidePath, new StreamWriter(beside, Utf8), maxBytes);
+        }
 
         File.Delete(FileOf(keep - 1));
         for (var run = keep - 2; run >= 0; run--)
@@ -61,11 +73,30 @@ public sealed class LogFile : IDisposable
 
         var path = FileOf(0);
         // A second game started beside this one may shift this file along, on Windows too.
-        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read | FileShare.Delete);
+        // Opened for reading too, so the system marks it as held (a shared lock) while this run lasts.
+        var stream = new FileStream(path, FileMode.Create, FileAccess.ReadWrite, FileShare.Read | FileShare.Delete);
         return new LogFile(path, new StreamWriter(stream, Utf8), maxBytes);
     }
 
     public void Info(string line) => Write(LogLevel.Info, line);
+
+    private static bool HeldByARunningGame(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return false;
+        }
+
+        try
+        {
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+            return false;
+        }
+        catch (IOException error) when (error is not FileNotFoundException)
+        {
+            return true;
+        }
+    }
 
     /// <summary>Adds the line (each line of a text with line breaks) with the time and level, and flushes it.</summary>
     public void Write(LogLevel level, string text)

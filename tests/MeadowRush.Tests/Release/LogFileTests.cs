@@ -8,6 +8,25 @@ public sealed class LogFileTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("meadowrush-log-").FullName;
 
     [Fact]
+    public void AStartBesideARunningGameLeavesThatGamesLogWhereItIs()
+    {
+        using var running = LogFile.Start(folder, "game", keep: 3, maxBytes: 10_000);
+        running.Info("the running game");
+        using (var beside = LogFile.Start(folder, "game", keep: 3, maxBytes: 10_000))
+        {
+            beside.Info("a second game, refused");
+            Assert.Equal(Path.Combine(folder, "game.beside.log"), beside.Path);
+        }
+
+        running.Info("still the running game");
+        Assert.Equal(Path.Combine(folder, "game.log"), running.Path);
+        var lines = File.ReadAllLines(running.Path);
+        Assert.EndsWith("INFO  the running game", lines[0], StringComparison.Ordinal);
+        Assert.EndsWith("INFO  still the running game", lines[1], StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(folder, "game.1.log")));
+    }
+
+    [Fact]
     public void EachStartKeepsTheRunsBeforeItUpToTheNumberKept()
     {
         for (var run = 1; run <= 4; run++)
