@@ -58,26 +58,6 @@ public sealed class HungerController : Behaviour
     /// <summary>What the storage holds: its units and totals, which products, factories, the truck, the missions and the hints use.</summary>
     public LevelStorage Storage => levelState.storage;
 
-    private List<StoredItem> availableProductIDs => Storage.availableProductIDs;
-
-    private float freeSpace
-    {
-        get => Storage.freeSpace;
-        set => Storage.freeSpace = value;
-    }
-
-    private float usedSpace
-    {
-        get => Storage.usedSpace;
-        set => Storage.usedSpace = value;
-    }
-
-    private int totalItemsPrice
-    {
-        get => Storage.totalItemsPrice;
-        set => Storage.totalItemsPrice = value;
-    }
-
     /// <summary>
     /// Shows the warning arrow for two seconds; a product that does not fit runs it as its own
     /// task. Overlapping warnings each hide the arrow when their own wait ends, so it goes two
@@ -92,12 +72,12 @@ public sealed class HungerController : Behaviour
 
     protected override void Awake()
     {
-        freeSpace = totalSpace;
-        usedSpace = 0;
-        totalItemsPrice = 0;
+        Storage.freeSpace = totalSpace;
+        Storage.usedSpace = 0;
+        Storage.totalItemsPrice = 0;
         fullProgressBarLength = hungerProgressBar.LocalScale.Y;
         hungerArrow = Engine.FindWithTag(ArrowTag);
-        availableProductIDs.Clear();
+        Storage.availableProductIDs.Clear();
         shownCounts = new int[hungerItems.Length];
         Array.Fill(shownCounts, -1);
     }
@@ -124,17 +104,17 @@ public sealed class HungerController : Behaviour
 
     private void calculateHungerSpace()
     {
-        usedSpace = 0;
-        totalItemsPrice = 0;
-        foreach (var entry in availableProductIDs)
+        Storage.usedSpace = 0;
+        Storage.totalItemsPrice = 0;
+        foreach (var entry in Storage.availableProductIDs)
         {
-            usedSpace += entry.space;
-            totalItemsPrice += entry.price;
+            Storage.usedSpace += entry.space;
+            Storage.totalItemsPrice += entry.price;
         }
 
-        freeSpace = totalSpace - usedSpace;
+        Storage.freeSpace = totalSpace - Storage.usedSpace;
         var scale = hungerProgressBar.LocalScale;
-        hungerProgressBar.LocalScale = scale with { Y = fullProgressBarLength * (1f - ((totalSpace - usedSpace) / totalSpace)) };
+        hungerProgressBar.LocalScale = scale with { Y = fullProgressBarLength * (1f - ((totalSpace - Storage.usedSpace) / totalSpace)) };
     }
 
     private void showHungerItemsInGame()
@@ -159,7 +139,7 @@ public sealed class HungerController : Behaviour
     {
         var slots = Math.Min(totalSpace, hungerItemDummies.Length);
         var next = 0;
-        foreach (var entry in availableProductIDs)
+        foreach (var entry in Storage.availableProductIDs)
         {
             var id = entry.productID;
             var picture = id >= 1 && id <= HungerItemsImage.Length ? id - 1 : -1;

@@ -27,7 +27,7 @@ public sealed partial class GameController
 
     private void runGameTimer()
     {
-        if (gameIsFinished)
+        if (levelState.gameIsFinished)
         {
             return;
         }

@@ -12,7 +12,7 @@ public sealed partial class GameController
     /// <summary>How much of what the mission asks for there is now: level money, stored items or living animals.</summary>
     public int resolveMissionCurrentInventory(MissionConfig mission) => mission.missionType switch
     {
-        MissionKind.MoneyRequired => playerMoney,
+        MissionKind.MoneyRequired => levelState.playerMoney,
         MissionKind.EggsRequired or MissionKind.BreadRequired or MissionKind.CakeRequired or MissionKind.MilkRequired or MissionKind.MeatRequired =>
             levelState.storage.checkItemAvailability(ItemTable.ItemOf(mission.missionType)),
         MissionKind.ChickenRequired => Engine.CountWithTag(AnimalTags.Chicken),
@@ -57,8 +57,8 @@ public sealed partial class GameController
 
         if (allMet)
         {
-            gameIsFinished = true;
-            gameIsWon = true;
+            levelState.gameIsFinished = true;
+            levelState.gameIsWon = true;
             Log.Info("Level WON!!!");
             playSfx(clock.WithinGoldTime ? levelGoldWonSfx : levelWonSfx);
             initFinishPlane();

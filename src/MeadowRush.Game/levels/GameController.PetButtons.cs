@@ -31,7 +31,7 @@ public sealed partial class GameController
         for (var i = 0; i < petButtons.Length; i++)
         {
             ShowNumber(petButtonsPriceText[i], petButtonsPrice[i]);
-            var affordable = playerMoney >= petButtonsPrice[i];
+            var affordable = levelState.playerMoney >= petButtonsPrice[i];
             petButtons[i].Renderer!.Material.Texture = affordable ? petBtnImage[i].onImage : petBtnImage[i].offImage;
             petButtons[i].Collider!.Enabled = affordable;
         }
@@ -47,7 +47,7 @@ public sealed partial class GameController
     public void buyPet(int petId)
     {
         playSfx(buySfx);
-        playerMoney -= petButtonsPrice[petId];
+        levelState.playerMoney -= petButtonsPrice[petId];
         if (petId >= availablePets.Length || availablePets[petId] is not { } template)
         {
             Log.Warning($"button {petId + 1} has no animal to create; the money is taken and nothing appears");

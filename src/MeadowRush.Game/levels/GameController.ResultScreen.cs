@@ -62,10 +62,10 @@ public sealed partial class GameController
 
         isFinishPlaneActive = true;
         finishPlane.SetActive(true);
-        levelStatus.Renderer!.Material.Texture = gameIsWon ? statusImages[0] : statusImages[1];
+        levelStatus.Renderer!.Material.Texture = levelState.gameIsWon ? statusImages[0] : statusImages[1];
         if (levelStatusCaption?.Text is { } caption)
         {
-            caption.Text = gameIsWon ? statusCaptions[0] : statusCaptions[1];
+            caption.Text = levelState.gameIsWon ? statusCaptions[0] : statusCaptions[1];
         }
 
         var level = convertToInt(Scenes.ActiveSceneName);
@@ -74,7 +74,7 @@ public sealed partial class GameController
         goldTime.Text!.Text = formatTime(levelGoldTime);
 
         var storedCoins = PlayerProgress.Coins(Settings, Log);
-        var result = gameIsWon ? LevelResult.Won(storedCoins, missionPrize, missionGoldPrize) : LevelResult.Lost(storedCoins);
+        var result = levelState.gameIsWon ? LevelResult.Won(storedCoins, missionPrize, missionGoldPrize) : LevelResult.Lost(storedCoins);
         if (coinsBefore?.Text is { } before)
         {
             before.Text = storedCoins.ToString();

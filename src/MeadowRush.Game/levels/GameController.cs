@@ -97,29 +97,11 @@ public sealed partial class GameController : TapController
     private LevelClock clock = null!;
     private MissionBoard board = null!;
 
-    private int playerMoney
-    {
-        get => levelState.playerMoney;
-        set => levelState.playerMoney = value;
-    }
-
-    private bool gameIsFinished
-    {
-        get => levelState.gameIsFinished;
-        set => levelState.gameIsFinished = value;
-    }
-
-    private bool gameIsWon
-    {
-        get => levelState.gameIsWon;
-        set => levelState.gameIsWon = value;
-    }
-
     protected override void Awake()
     {
-        gameIsFinished = false;
-        gameIsWon = false;
-        playerMoney = startingMoney;
+        levelState.gameIsFinished = false;
+        levelState.gameIsWon = false;
+        levelState.playerMoney = startingMoney;
 
         clock = new LevelClock(levelGoldTime, levelFailTime);
         board = new MissionBoard(missions, resolveMissionCurrentInventory);
@@ -152,7 +134,7 @@ public sealed partial class GameController : TapController
         // Taps come first so that the result screen's buttons work once the level is over.
         StartDispatchOnTap();
 
-        if (gameIsFinished)
+        if (levelState.gameIsFinished)
         {
             return;
         }
@@ -160,13 +142,13 @@ public sealed partial class GameController : TapController
         // The clock of the previous frame: the fail time beats a win in this frame.
         if (clock.IsPastFailTime)
         {
-            gameIsFinished = true;
-            gameIsWon = false;
+            levelState.gameIsFinished = true;
+            levelState.gameIsWon = false;
             initFinishPlane();
             return;
         }
 
-        ShowNumber(moneyText, playerMoney);
+        ShowNumber(moneyText, levelState.playerMoney);
         checkPetButtonState();
         runGameTimer();
         monitorMissionObjectives();
@@ -178,7 +160,7 @@ public sealed partial class GameController : TapController
 
         if (debugKeys && Input.KeyReleased(Key.M))
         {
-            playerMoney = SafeMath.SaturatingAdd(playerMoney, 1000);
+            levelState.playerMoney = SafeMath.SaturatingAdd(levelState.playerMoney, 1000);
         }
     }
 
