@@ -38,7 +38,7 @@ public sealed partial class GameController
 
     private void showBestTimeAtStart()
     {
-        var record = PlayerRecords.Of(Engine).Level(convertToInt(Scenes.ActiveSceneName));
+        var record = bestSoFar();
         bestTimeAtStart?.SetActive(record.Won);
         bestMedalAtStart?.SetActive(record.Won);
         if (!record.Won)
@@ -53,13 +53,19 @@ public sealed partial class GameController
 
         if (bestMedalAtStart?.Renderer is { } medal)
         {
-            medal.Material.Texture = StarImage(Stars.Of(record, levelSilverTime));
+            medal.Material.Texture = StarImage(record.Stars);
         }
     }
 
     /// <summary>Keeps this win in the records and says so when it beats an earlier win; a first win has no best to beat.</summary>
     private void recordWin(int level)
     {
+        if (dailyFarmDay is { } day)
+        {
+            newBestNote?.SetActive(recordDailyWin(day));
+            return;
+        }
+
         var records = PlayerRecords.Of(Engine);
         var wonBefore = records.Level(level).Won;
         var improved = records.RecordWin(level, (int)gameTime, clock.WithinGoldTime);

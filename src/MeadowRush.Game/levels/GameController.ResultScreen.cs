@@ -68,8 +68,8 @@ public sealed partial class GameController
             caption.Text = levelState.gameIsWon ? statusCaptions[0] : statusCaptions[1];
         }
 
-        var level = convertToInt(Scenes.ActiveSceneName);
-        levelName.Text!.Text = "Level " + level;
+        var level = dailyFarmDay is null ? convertToInt(Scenes.ActiveSceneName) : 0;
+        levelName.Text!.Text = dailyFarmDay is { } day ? DailyRecipe.Title(day) : "Level " + level;
         yourTime.Text!.Text = formatTime((int)gameTime);
         goldTime.Text!.Text = formatTime(levelGoldTime);
 
@@ -93,6 +93,13 @@ public sealed partial class GameController
         if (!result.IsWon)
         {
             playSfx(levelLostSfx);
+            return;
+        }
+
+        // The daily farm keeps its day's best and nothing else: no coins, no progress.
+        if (dailyFarmDay is not null)
+        {
+            recordWin(level);
             return;
         }
 

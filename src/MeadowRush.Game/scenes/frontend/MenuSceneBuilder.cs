@@ -47,6 +47,19 @@ public static class MenuSceneBuilder
     private static readonly Vector2 EnergyAt = new(-8.9f + 0.25f + (ResourceDisplays.BadgeSize.X / 2), 5f - 0.25f - (ResourceDisplays.BadgeSize.Y / 2));
     private static readonly Vector2 MoneyAt = EnergyAt + new Vector2(ResourceDisplays.BadgeSize.X + 0.3f, 0);
 
+    /// <summary>The menu with the daily farm button and the achievements, which draw on the career's levels.</summary>
+    public static void Build(Engine engine, IReadOnlyList<LevelEntry> career)
+    {
+        ArgumentNullException.ThrowIfNull(career);
+        Build(engine);
+        if (career.Count > 0)
+        {
+            DailyFarmButtonBuilder.Build(engine);
+        }
+
+        AchievementsPanelBuilder.Build(engine, career);
+    }
+
     public static void Build(Engine engine)
     {
         Sprite(engine, "MenuBackground", Textures.MenuBackground, Vector2.Zero, BackgroundZ, new Vector2(17.8f, 10f));

@@ -1,0 +1,25 @@
+namespace MeadowRush.Game.Content;
+
+/// <summary>What the achievements look at: the career's records, the daily farm's, and the products collected.</summary>
+public sealed class AchievementFacts(IReadOnlyList<LevelEntry> career, PlayerRecords records, DailyRecords daily, CollectedCounts collected)
+{
+    public static AchievementFacts Of(Engine engine, IReadOnlyList<LevelEntry> career) =>
+        new(career, PlayerRecords.Of(engine), DailyRecords.Of(engine), CollectedCounts.Of(engine));
+
+    public int LevelsWon => career.Count(l => records.Level(l.Number).Won);
+
+    public int LevelsWithAllStars => career.Count(l => records.StarsOf(l.Number, l.Definition.LevelSilverTime) == Stars.Most);
+
+    /// <summary>The most levels with every star on one page of the career map.</summary>
+    public int MostStarredOnAPage => career.Count == 0
+        ? 0
+        : career.Select(static (level, place) => (level, Page: CareerPages.PageAt(place)))
+            .GroupBy(static l => l.Page)
+            .Max(page => page.Count(l => records.StarsOf(l.level.Number, l.level.Definition.LevelSilverTime) == Stars.Most));
+
+    public int CareerLevels => career.Count;
+
+    public int DailyFarmsWon => daily.DaysWon;
+
+    public int Collected(int itemId) => collected.Of(itemId);
+}
