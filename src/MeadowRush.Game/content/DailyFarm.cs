@@ -10,8 +10,8 @@ namespace MeadowRush.Game.Content;
 /// </summary>
 public static class DailyFarm
 {
-    public static readonly DailyVariant Light = new("light", 75, 85);
-    public static readonly DailyVariant Busy = new("busy", 125, 125);
+    public static readonly DailyVariant Light = new("light", 75, 85, 95);
+    public static readonly DailyVariant Busy = new("busy", 125, 125, 125);
 
     public static readonly IReadOnlyList<DailyVariant> Variants = [Light, Busy];
 

@@ -20,9 +20,9 @@ public sealed record DailyRecipe(LevelEntry Source, DailyVariant Variant)
     public LevelDefinition For(DateOnly day)
     {
         var source = Source.Definition;
-        var gold = Scaled(source.LevelGoldTime);
-        var fail = Math.Max(gold, Scaled(source.LevelFailTime));
-        var silver = Math.Clamp(Scaled(source.LevelSilverTime), gold, fail);
+        var gold = Scaled(source.LevelGoldTime, Variant.TimePercent);
+        var fail = Math.Max(gold, Scaled(source.LevelFailTime, Variant.FailPercent));
+        var silver = Math.Clamp(Scaled(source.LevelSilverTime, Variant.TimePercent), gold, fail);
         return source with
         {
             Title = Title(day),
@@ -53,11 +53,28 @@ public sealed record DailyRecipe(LevelEntry Source, DailyVariant Variant)
     private MissionConfig Scaled(MissionConfig mission) => mission.missionType switch
     {
         missions.ChickenRequired or missions.CowRequired => mission,
-        missions.MoneyRequired => mission with { requiredAmount = Math.Max(MoneyStep, RoundTo(mission.requiredAmount * (long)Variant.AmountPercent, 100L * MoneyStep) * MoneyStep) },
+        missions.MoneyRequired => mission with { requiredAmount = ScaledMoney(mission.requiredAmount) },
         _ => mission with { requiredAmount = Math.Max(1, RoundTo(mission.requiredAmount * (long)Variant.AmountPercent, 100)) },
     };
 
-    private int Scaled(int seconds) => (int)Math.Min(int.MaxValue, (((seconds * (long)Variant.TimePercent) + (100L * TimeStep) - 1) / (100L * TimeStep)) * TimeStep);
+    /// <summary>
+    /// The money to earn beyond the starting money is scaled, to whole tens, so that a lighter day
+    /// never asks for less than the level starts with and is met before anything is done.
+    /// </summary>
+    private int ScaledMoney(int required)
+    {
+        var start = Source.Definition.StartingMoney;
+        if (required <= start)
+        {
+            return required;
+        }
+
+        var earned = RoundTo((required - (long)start) * Variant.AmountPercent, 100L * MoneyStep) * (long)MoneyStep;
+        return (int)Math.Min(int.MaxValue, start + Math.Max(MoneyStep, earned));
+    }
+
+    /// <summary>Seconds scaled by <paramref name="percent"/>, rounded up to <see cref="TimeStep"/>.</summary>
+    private static int Scaled(int seconds, int percent) => (int)Math.Min(int.MaxValue, (((seconds * (long)percent) + (100L * TimeStep) - 1) / (100L * TimeStep)) * TimeStep);
 
     /// <summary>The nearest whole number of <paramref name="divisor"/> in <paramref name="value"/>, a half rounded up.</summary>
     private static int RoundTo(long value, long divisor) => (int)Math.Min(int.MaxValue, (value + (divisor / 2)) / divisor);

@@ -9,8 +9,12 @@ public sealed partial class GameController
     /// <summary>The day whose daily farm this level is; null for a level of the career.</summary>
     public DateOnly? dailyFarmDay;
 
-    /// <summary>The scene "NextLevelBtn" opens, but after the first win of the career's last level: the map, or the menu after the daily farm.</summary>
-    public string nextScene = SceneNames.Map;
+    /// <summary>
+    /// The scene "NextLevelBtn" opens, but after the first win of the career's last level: the map,
+    /// or the menu after the daily farm. A property, so that the driver's dump of a career level
+    /// stays as it was.
+    /// </summary>
+    public string NextScene { get; set; } = SceneNames.Map;
 
     /// <summary>Whether the level has a best result yet, its best time and its stars: the day's for the daily farm, the level's for the career.</summary>
     private (bool Won, int BestSeconds, int Stars) bestSoFar()

@@ -51,7 +51,7 @@ public sealed partial class GameController
                 canTap = false;
                 StartTask(animateButton(hit));
                 yield return Wait.Seconds(1f);
-                Scenes.Load(opensFinale ? finaleScene! : nextScene);
+                Scenes.Load(opensFinale ? finaleScene! : NextScene);
                 break;
         }
     }

@@ -34,7 +34,7 @@ public static class DailyFarmSceneBuilder
         var controller = engine.FindWithTag(GameController.Tag)?.Get<GameController>()
             ?? throw new InvalidOperationException("the level screen has no level controller");
         controller.dailyFarmDay = day;
-        controller.nextScene = SceneNames.Menu;
+        controller.NextScene = SceneNames.Menu;
         controller.nextLevelCaptions = ["Menu", "Menu"];
     }
 }
