@@ -35,6 +35,6 @@ public static class DailyFarmSceneBuilder
             ?? throw new InvalidOperationException("the level screen has no level controller");
         controller.dailyFarmDay = day;
         controller.NextScene = SceneNames.Menu;
-        controller.nextLevelCaptions = ["Menu", "Menu"];
+        controller.nextLevelCaptions = ["Done", "Done"];
     }
 }

@@ -81,7 +81,7 @@ public sealed class DailyFarmFlowTests : IDisposable
         Assert.Equal(("DailyFarm", 50), (won.GetProperty("scene").GetString(), won.GetProperty("buildIndex").GetInt32()));
         Assert.True(won.GetProperty("statics").GetProperty("gameIsWon").GetBoolean());
         Assert.Equal(DailyRecipe.Title(day), Text(won, "levelName"));
-        Assert.Equal("Menu", Text(won, "NextLevelBtn-Caption"));
+        Assert.Equal("Done", Text(won, "NextLevelBtn-Caption"));
         Assert.Equal($"{dayText}:3:0", Records(won).GetProperty(DailyRecordKeys.Results).GetString());
         Assert.Equal(1, Records(won).GetProperty(DailyRecordKeys.DaysWon).GetInt32());
         Assert.Equal((Progress, energy, null), (Pref(won, PlayerProgressKeys.UserLevelAdvance), Pref(won, PlayerProgressKeys.PlayerEnergy), Pref(won, PlayerProgressKeys.PlayerMoney)));

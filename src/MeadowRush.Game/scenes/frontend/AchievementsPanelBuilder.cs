@@ -29,8 +29,8 @@ public static class AchievementsPanelBuilder
     private static readonly float[] ColumnX = [-5.55f, 0.45f];
     private const float FirstRowY = 2.35f;
     private static readonly Rgba Dim = new(28, 18, 8, 140);
-    private static readonly Vector2 NoteAt = new(0, 4.35f);
-    private static readonly Vector2 NoteSize = new(5.6f, 0.85f);
+    private static readonly Vector2 NoteAt = new(-0.35f, 4.35f);
+    private static readonly Vector2 NoteSize = new(5.2f, 0.85f);
 
     public static void Build(Engine engine, IReadOnlyList<LevelEntry> career)
     {
