@@ -13,8 +13,8 @@ public sealed class AchievementFacts(IReadOnlyList<LevelEntry> career, PlayerRec
     /// <summary>The most levels with every star on one page of the career map.</summary>
     public int MostStarredOnAPage => career.Count == 0
         ? 0
-        : career.Select(static (level, place) => (level, Page: CareerPages.PageAt(place)))
-            .GroupBy(static l => l.Page)
+        : career.Select(static (level, place) => (level, OnPage: CareerPages.PageAt(place)))
+            .GroupBy(static l => l.OnPage)
             .Max(page => page.Count(l => records.StarsOf(l.level.Number, l.level.Definition.LevelSilverTime) == Stars.Most));
 
     public int CareerLevels => career.Count;

@@ -30,7 +30,7 @@ public static class AchievementsPanelBuilder
     private const float FirstRowY = 2.35f;
     private static readonly Rgba Dim = new(28, 18, 8, 140);
     private static readonly Vector2 NoteAt = new(-0.35f, 4.35f);
-    private static readonly Vector2 NoteSize = new(5.2f, 0.85f);
+    private static readonly Vector2 NoteSize = new(5.2f, 0.9f);
 
     public static void Build(Engine engine, IReadOnlyList<LevelEntry> career)
     {
@@ -99,7 +99,7 @@ public static class AchievementsPanelBuilder
         toaster.AddSound();
         var note = engine.CreateObject("AchievementNote");
         note.LocalPosition = new Vector3(NoteAt, ButtonZ - 0.5f);
-        Sprite(engine, note, "AchievementNote-Plate", Textures.Notice, Vector2.Zero, 0, NoteSize);
+        Sprite(engine, note, "AchievementNote-Plate", Textures.GoldNote, Vector2.Zero, 0, NoteSize);
         var text = Label(engine, note, "AchievementNote-Text", "", new Vector2(0, 0.02f), 0.34f);
         text.Text!.OnCream().MaxWidth = NoteSize.X - 0.5f;
 
