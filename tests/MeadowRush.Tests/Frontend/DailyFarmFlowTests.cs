@@ -24,13 +24,9 @@ public sealed class DailyFarmFlowTests : IDisposable
     private static DateOnly MoneyDay()
     {
         var career = LevelCatalog.Load(AssetLibrary.Locate().LevelsFolder, static e => Assert.Fail(e)).Levels;
-        var day = new DateOnly(2027, 1, 1);
-        while (DailyFarm.For(day, Progress, career)!.Source.Definition.Missions.Any(static m => m.missionType != missions.MoneyRequired))
-        {
-            day = day.AddDays(1);
-        }
-
-        return day;
+        var first = new DateOnly(2027, 1, 1);
+        return Enumerable.Range(0, 366).Select(first.AddDays)
+            .First(day => DailyFarm.For(day, Progress, career)!.Source.Definition.Missions.All(static m => m.missionType == missions.MoneyRequired));
     }
 
     private static JsonElement Object(JsonElement dump, string name) => DriverRun.Object(dump, name);
