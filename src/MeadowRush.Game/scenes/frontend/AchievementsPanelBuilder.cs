@@ -101,7 +101,7 @@ public static class AchievementsPanelBuilder
         note.LocalPosition = new Vector3(NoteAt, ButtonZ - 0.5f);
         Sprite(engine, note, "AchievementNote-Plate", Textures.GoldNote, Vector2.Zero, 0, NoteSize);
         var text = Label(engine, note, "AchievementNote-Text", "", new Vector2(0, 0.02f), 0.34f);
-        text.Text!.OnCream().MaxWidth = NoteSize.X - 0.5f;
+        text.Text!.OnCream().MaxWidth = NoteSize.X - 0.9f;
 
         var toast = toaster.Add<AchievementToast>();
         toast.note = note;
