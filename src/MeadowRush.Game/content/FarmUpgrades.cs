@@ -165,16 +165,25 @@ public sealed class FarmUpgrades
     public float AnimalEndurance(float animalEndurance, float lossPerSearch) =>
         Step(FarmUpgrade.Animals) == 0 ? animalEndurance : animalEndurance + (lossPerSearch * Step(FarmUpgrade.Animals));
 
+    /// <summary>The mark between the number now and the number after the next step; the game font has no arrow.</summary>
+    public const string Becomes = "»";
+
     /// <summary>
-    /// What the next step of <paramref name="kind"/> changes, in numbers ("Storage 40 → 45
-    /// spaces"); at the last step what the upgrade gives ("Storage 55 spaces").
+    /// What the next step of <paramref name="kind"/> changes, in numbers ("Storage 40 » 45
+    /// spaces", "Refill price 100% » 85%"); at the last step what the upgrade gives ("Storage 55
+    /// spaces").
     /// </summary>
     public string Change(FarmUpgrade kind)
     {
         var step = Step(kind);
         var last = step == UpgradeTable.Of(kind).MaxStep;
-        string Between(Func<int, int> at, string before, string after) =>
-            last ? $"{before} {N(at(step))}{after}" : $"{before} {N(at(step))} → {N(at(step + 1))}{after}";
+        string Between(Func<int, int> at, string what, string unit)
+        {
+            // A percent sign goes with each number, a word only after the last.
+            var now = unit == "%" ? N(at(step)) + unit : N(at(step));
+            return last ? $"{what} {N(at(step))}{unit}" : $"{what} {now} {Becomes} {N(at(step + 1))}{unit}";
+        }
+
         return kind switch
         {
             FarmUpgrade.Storage => Between(SpacesAt, "Storage", " spaces"),
