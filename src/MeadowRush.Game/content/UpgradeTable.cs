@@ -11,7 +11,7 @@ public static class UpgradeTable
 {
     public static readonly IReadOnlyList<UpgradeOffer> Offers =
     [
-        new(FarmUpgrade.Storage, "storage", "Bigger storage", Textures.StorageSlot, [400, 1200, 3000]),
+        new(FarmUpgrade.Storage, "storage", "Bigger storage", Textures.IconStorage, [400, 1200, 3000]),
         new(FarmUpgrade.Well, "well", "Well pump", Textures.Well, [500, 1500, 3500]),
         new(FarmUpgrade.Refill, "refill", "Cheaper refill", Textures.IconWater, [300, 1000, 2500]),
         new(FarmUpgrade.Truck, "truck", "Faster truck", Textures.Truck, [400, 1200, 3000]),
