@@ -1,10 +1,13 @@
 namespace MeadowRush.Game.Content;
 
-/// <summary>What the achievements look at: the career's records, the daily farm's, and the products collected.</summary>
-public sealed class AchievementFacts(IReadOnlyList<LevelEntry> career, PlayerRecords records, DailyRecords daily, CollectedCounts collected)
+/// <summary>What the achievements look at: the career's records, the daily farm's, the products collected and the farm upgrades bought.</summary>
+public sealed class AchievementFacts(IReadOnlyList<LevelEntry> career, PlayerRecords records, DailyRecords daily, CollectedCounts collected, FarmUpgrades upgrades)
 {
     public static AchievementFacts Of(Engine engine, IReadOnlyList<LevelEntry> career) =>
-        new(career, PlayerRecords.Of(engine), DailyRecords.Of(engine), CollectedCounts.Of(engine));
+        new(career, PlayerRecords.Of(engine), DailyRecords.Of(engine), CollectedCounts.Of(engine), FarmUpgrades.Read(engine.Records, engine.Log));
+
+    /// <summary>The steps of every farm upgrade there are to buy.</summary>
+    public static int UpgradeStepsInAll => UpgradeTable.Offers.Sum(static o => o.MaxStep);
 
     public int LevelsWon => career.Count(l => records.Level(l.Number).Won);
 
@@ -22,4 +25,7 @@ public sealed class AchievementFacts(IReadOnlyList<LevelEntry> career, PlayerRec
     public int DailyFarmsWon => daily.DaysWon;
 
     public int Collected(int itemId) => collected.Of(itemId);
+
+    /// <summary>The steps of the farm upgrades bought, over every upgrade.</summary>
+    public int UpgradeStepsBought => UpgradeTable.Offers.Sum(o => upgrades.Step(o.Kind));
 }

@@ -18,6 +18,7 @@ public static class Achievements
         new("pageStarred", "Star page", "Three stars on every level of a map page", static f => f.MostStarredOnAPage, CareerPages.LevelsPerPage, "levels"),
         new("firstDaily", "Daily farmer", "Win a daily farm", static f => f.DailyFarmsWon, 1),
         new("daily7", "Regular", "Win seven daily farms", static f => f.DailyFarmsWon, 7, "days"),
+        new("allUpgrades", "Fully equipped", "Buy every step of every farm upgrade", static f => f.UpgradeStepsBought, AchievementFacts.UpgradeStepsInAll, "steps"),
     ];
 
     /// <summary>The achievement of this name, or null for a name the game does not know.</summary>

@@ -32,6 +32,7 @@ public static class PlayerRecordKeys
         }),
         (HintsSeen, SettingType.Text),
         (FinaleSeen, SettingType.Number),
+        .. UpgradeRecordKeys.SchemaEntries,
         .. Beside,
     ]);
 

@@ -11,7 +11,7 @@ public sealed class AchievementTests
 
     private readonly MemorySavedSettings store = new(PlayerRecordKeys.Schema);
 
-    private AchievementFacts Facts => new(Career, new PlayerRecords(store), new DailyRecords(store), new CollectedCounts(store));
+    private AchievementFacts Facts => new(Career, new PlayerRecords(store), new DailyRecords(store), new CollectedCounts(store), FarmUpgrades.Read(store, null));
 
     private static Achievement Named(string name) => Achievements.Named(name) ?? throw new InvalidOperationException(name);
 
@@ -70,6 +70,19 @@ public sealed class AchievementTests
         }
 
         Assert.True(Named("daily7").IsUnlocked(Facts));
+    }
+
+    /// <summary>Every step of every upgrade bought unlocks its achievement; the panel counts the steps on the way.</summary>
+    [Fact]
+    public void EveryUpgradeBoughtUnlocksItsAchievement()
+    {
+        var achievement = Named("allUpgrades");
+        FarmUpgrades.None.With(UpgradeTable.Offers[0].Kind, 1).WriteTo(store);
+        Assert.Equal($"1/{AchievementFacts.UpgradeStepsInAll} steps", achievement.Progress(Facts));
+        Assert.False(achievement.IsUnlocked(Facts));
+
+        FarmUpgrades.All.WriteTo(store);
+        Assert.True(achievement.IsUnlocked(Facts));
     }
 
     /// <summary>An achievement is told once: after it has been marked, only newer ones are news; names the game does not know are passed over.</summary>

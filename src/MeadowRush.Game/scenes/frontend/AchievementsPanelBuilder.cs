@@ -20,14 +20,14 @@ public static class AchievementsPanelBuilder
     private const float PanelZ = 1f;
 
     private const float Step = 0.02f;
-    private const float RowGap = 1.0f;
+    private const float RowGap = 0.9f;
     private const float IconSize = 0.62f;
 
     private static readonly Vector2 ButtonAt = new(2.975f, 5f - 0.25f - (1.15f / 2));
     private static readonly Vector2 CardSize = new(13.4f, 7.6f);
     private static readonly Vector2 BannerSize = new(4.4f, 0.88f);
     private static readonly float[] ColumnX = [-5.55f, 0.45f];
-    private const float FirstRowY = 2.35f;
+    private const float FirstRowY = 2.45f;
     private static readonly Rgba Dim = new(28, 18, 8, 140);
     private static readonly Vector2 NoteAt = new(-0.35f, 4.35f);
     private static readonly Vector2 NoteSize = new(5.2f, 0.9f);
