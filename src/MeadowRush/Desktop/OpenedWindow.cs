@@ -8,10 +8,14 @@ public sealed class OpenedWindow : IDisposable
 {
     private LoadedAssets? assets;
 
-    internal OpenedWindow(LoadedAssets assets)
+    internal OpenedWindow(LoadedAssets assets, ScreenRect windowed)
     {
         this.assets = assets;
+        Windowed = windowed;
     }
+
+    /// <summary>Where the window was put when it opened, windowed.</summary>
+    internal ScreenRect Windowed { get; }
 
     public void Dispose()
     {
@@ -23,7 +27,7 @@ public sealed class OpenedWindow : IDisposable
         // The sounds and the audio device go with the assets.
         assets.Dispose();
         assets = null;
-        RaylibHost.CloseWindow();
+        WindowOpening.Close();
     }
 
     internal LoadedAssets Take()
