@@ -7,8 +7,10 @@ namespace MeadowRush.Desktop;
 /// <summary>
 /// The game's pictures as textures. The boot screen's are in before the first frame; the others
 /// are decoded on worker threads meanwhile and uploaded by <see cref="UploadReady"/> as they
-/// come, between frames. A view grown past what they were decoded for has them all decoded again,
-/// larger, in the background.
+/// come, between frames, except the scenes' backdrops, which come in when a scene first draws
+/// one (<see cref="BringIn"/>) and go when a scene that does not draw it starts
+/// (<see cref="LetGoBut"/>). A view grown past what they were decoded for has them all decoded
+/// again, larger, in the background.
 /// </summary>
 internal sealed class LoadedTextures : IDisposable
 {
@@ -22,6 +24,17 @@ internal sealed class LoadedTextures : IDisposable
         AssetNames.Textures.LoadingBarFrame, AssetNames.Textures.LoadingBarFill, AssetNames.Textures.AppIcon,
         AssetNames.Textures.IconEnergy, AssetNames.Textures.BtnWide,
     ];
+
+    /// <summary>
+    /// The scenes' full-screen backdrops: the largest pictures, each drawn by few scenes, so only
+    /// those of the scene on screen are kept.
+    /// </summary>
+    public static readonly IReadOnlySet<string> Backdrops = new HashSet<string>(StringComparer.Ordinal)
+    {
+        AssetNames.Textures.MenuBackground, AssetNames.Textures.ShopBackground,
+        AssetNames.Textures.MapBackground, AssetNames.Textures.MapBackgroundSummer, AssetNames.Textures.MapBackgroundAutumn,
+        AssetNames.Textures.LevelBackground, AssetNames.Textures.LevelBackgroundSummer, AssetNames.Textures.LevelBackgroundAutumn,
+    };
 
     /// <summary>Threads that decode at once: most of the gain, and little memory held by each thread.</summary>
     private static readonly int DecodingThreads = Math.Clamp(Environment.ProcessorCount - 1, 1, 3);
@@ -39,6 +52,9 @@ internal sealed class LoadedTextures : IDisposable
     private readonly List<(string Name, Image Image)> held = [];
     private bool firstFrameDue;
 
+    /// <summary>The pictures of the first load uploaded so far.</summary>
+    private int firstLoadIn;
+
     // Read by the decoders; the size expected until the window tells its own.
     private volatile ViewSize viewSize;
 
@@ -49,13 +65,13 @@ internal sealed class LoadedTextures : IDisposable
         this.library = library;
         viewSize = new(viewWidth, viewHeight);
         decodedScale = wantedScale = ArtScaleForView.For(viewHeight);
-        var order = BootTextures.Concat(AssetNames.Textures.All.Except(BootTextures)).ToList();
+        var order = BootTextures.Concat(AssetNames.Textures.All.Except(BootTextures).Except(Backdrops)).ToList();
         loader = new TextureLoader(order, library.TexturePath, MipmapsAt(decodedScale), DecodingThreads, BootTextures.Count, holdBack is null ? null : (BootTextures.Count, holdBack), decodedScale);
     }
 
     public Texture2D White { get; private set; }
 
-    /// <summary>Counts the pictures replaced by larger ones, so a kept picture of the old ones can be made again.</summary>
+    /// <summary>Counts the pictures replaced by larger ones, brought in or let go, so a kept picture of the old ones can be made again.</summary>
     public int Generation { get; private set; }
 
     /// <summary>Told of a picture that cannot be decoded again, larger; it keeps the one it has.</summary>
@@ -64,11 +80,11 @@ internal sealed class LoadedTextures : IDisposable
     /// <summary>The share of each side of the art the pictures are decoded at now (see <see cref="ArtScaleForView"/>).</summary>
     public float Scale => decodedScale;
 
-    /// <summary>Every picture is uploaded.</summary>
+    /// <summary>Every picture but the backdrops is uploaded.</summary>
     public bool AllIn => loader is null;
 
     /// <summary>The share of the pictures that are in, 0 to 1.</summary>
-    public float Progress => loader is null ? 1 : (float)textures.Count / loader.Count;
+    public float Progress => loader is null ? 1 : (float)firstLoadIn / loader.Count;
 
     public bool TryGet(string name, out Texture2D texture) => textures.TryGetValue(name, out texture);
 
@@ -115,6 +131,54 @@ internal sealed class LoadedTextures : IDisposable
 
         UploadDecoded(bootOnly: false);
         UploadLarger();
+    }
+
+    /// <summary>
+    /// Decodes and uploads now the backdrops among <paramref name="drawn"/> that are not in, at
+    /// the scale the other pictures have or are being decoded again at; false when all were in.
+    /// A picture that cannot be used is thrown here.
+    /// </summary>
+    public bool BringIn(IReadOnlyCollection<string> drawn)
+    {
+        var wanted = drawn.Where(name => Backdrops.Contains(name) && !textures.ContainsKey(name)).ToList();
+        if (wanted.Count == 0)
+        {
+            return false;
+        }
+
+        var scale = reloader is not null ? reloaderScale : decodedScale;
+        using var now = new TextureLoader(wanted, library.TexturePath, MipmapsAt(scale), Math.Min(wanted.Count, DecodingThreads), scale: scale);
+        while (now.Taken < now.Count)
+        {
+            now.WaitForNext(TimeSpan.FromMilliseconds(50));
+            while (now.TryTake(out var name, out var image))
+            {
+                try
+                {
+                    textures[name] = Upload(image, name);
+                    Generation++;
+                }
+                finally
+                {
+                    now.Release(image);
+                }
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Frees the backdrops that are in but not among <paramref name="drawn"/>.</summary>
+    public void LetGoBut(IReadOnlyCollection<string> drawn)
+    {
+        foreach (var name in Backdrops)
+        {
+            if (!drawn.Contains(name) && textures.Remove(name, out var texture))
+            {
+                Raylib.UnloadTexture(texture);
+                Generation++;
+            }
+        }
     }
 
     /// <summary>Waits until another picture is decoded, or the time is up.</summary>
@@ -177,7 +241,7 @@ internal sealed class LoadedTextures : IDisposable
                 return;
             }
 
-            reloader = new TextureLoader(AssetNames.Textures.All, library.TexturePath, MipmapsAt(wantedScale), DecodingThreads, scale: wantedScale);
+            reloader = new TextureLoader([.. AssetNames.Textures.All.Where(textures.ContainsKey)], library.TexturePath, MipmapsAt(wantedScale), DecodingThreads, scale: wantedScale);
             reloaderScale = wantedScale;
         }
 
@@ -193,12 +257,15 @@ internal sealed class LoadedTextures : IDisposable
 
                 try
                 {
-                    var larger = Upload(image, name);
-                    if (textures.Remove(name, out var smaller))
+                    // A backdrop let go meanwhile stays out.
+                    if (!textures.ContainsKey(name))
                     {
-                        Raylib.UnloadTexture(smaller);
+                        continue;
                     }
 
+                    var larger = Upload(image, name);
+                    textures.Remove(name, out var smaller);
+                    Raylib.UnloadTexture(smaller);
                     textures[name] = larger;
                     uploaded.Add(larger);
                     Generation++;
@@ -308,6 +375,7 @@ internal sealed class LoadedTextures : IDisposable
         {
             var texture = Upload(image, name);
             textures[name] = texture;
+            firstLoadIn++;
 
             // The boot screen's pictures are drawn in the first frame, which does the same.
             if (!BootTextures.Contains(name))

@@ -134,7 +134,8 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     /// <summary>Real seconds since the previous call (since the window opened, the first time), for interactive play.</summary>
     public double MeasureFrameSeconds()
     {
-        var seconds = frameClock.Elapsed.TotalSeconds;
+        // A frame that waited for a backdrop to come in does not pass that wait on as game time.
+        var seconds = Math.Max(0, (frameClock.Elapsed - presenter.TakeBackdropWait()).TotalSeconds);
         frameClock.Restart();
         return seconds;
     }

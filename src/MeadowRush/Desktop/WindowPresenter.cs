@@ -50,6 +50,11 @@ internal sealed class WindowPresenter
     private (int Width, int Height) presentedSize;
     private int wholePresentsOwed;
 
+    /// <summary>The backdrops the scene draws this frame, and the scene they were last gathered for.</summary>
+    private readonly HashSet<string> drawnBackdrops = new(StringComparer.Ordinal);
+    private string? backdropsScene;
+    private readonly Stopwatch backdropWait = new();
+
     public WindowPresenter(Engine engine, LoadedAssets assets, SceneRenderer renderer)
     {
         this.engine = engine;
@@ -61,6 +66,14 @@ internal sealed class WindowPresenter
 
     /// <summary>How often the whole picture is shown again, changed or not; for tests, to see the parts shown alone.</summary>
     public TimeSpan RepaintEvery { get; set; } = DefaultRepaintEvery;
+
+    /// <summary>How long the frames since the last call waited for backdrops to come in; the caller counts it as no frame's time.</summary>
+    public TimeSpan TakeBackdropWait()
+    {
+        var waited = backdropWait.Elapsed;
+        backdropWait.Reset();
+        return waited;
+    }
 
     /// <summary>Where the game view lies in the window now.</summary>
     public Letterbox Letterbox => letterbox;
@@ -107,6 +120,11 @@ internal sealed class WindowPresenter
     public void ShowFrame(SceneObject? hovered, bool drawScene)
     {
         lastHovered = hovered;
+        if (drawScene)
+        {
+            BringInBackdrops();
+        }
+
         var viewChanged = false;
         var sizeBefore = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (drawScene && DrawsStraightIntoTheWindow(sizeBefore))
@@ -203,6 +221,44 @@ internal sealed class WindowPresenter
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>
+    /// Brings in the backdrops the scene draws and, when a new scene has come, lets go those it
+    /// does not; the wait is kept apart from the frames' time.
+    /// </summary>
+    private void BringInBackdrops()
+    {
+        drawnBackdrops.Clear();
+        var objects = engine.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.Renderer is { Enabled: true } drawn && LoadedTextures.Backdrops.Contains(drawn.Material.Texture) && o.ActiveInHierarchy)
+            {
+                drawnBackdrops.Add(drawn.Material.Texture);
+            }
+        }
+
+        var scene = engine.Scenes.ActiveSceneName;
+        if (scene != backdropsScene)
+        {
+            backdropsScene = scene;
+            assets.Textures.LetGoBut(drawnBackdrops);
+        }
+
+        if (drawnBackdrops.Count > 0)
+        {
+            backdropWait.Start();
+            try
+            {
+                assets.Textures.BringIn(drawnBackdrops);
+            }
+            finally
+            {
+                backdropWait.Stop();
+            }
         }
     }
 
