@@ -7,10 +7,12 @@ namespace MeadowRush.Desktop;
 public sealed class OpenedWindow : IDisposable
 {
     private LoadedAssets? assets;
+    private Task<RawPointerButtons?>? pointerButtons;
 
-    internal OpenedWindow(LoadedAssets assets, ScreenRect windowed)
+    internal OpenedWindow(LoadedAssets assets, ScreenRect windowed, Task<RawPointerButtons?> pointerButtons)
     {
         this.assets = assets;
+        this.pointerButtons = pointerButtons;
         Windowed = windowed;
     }
 
@@ -24,10 +26,20 @@ public sealed class OpenedWindow : IDisposable
             return;
         }
 
+        TakePointerButtons()?.Dispose();
+
         // The sounds and the audio device go with the assets.
         assets.Dispose();
         assets = null;
         WindowOpening.Close();
+    }
+
+    /// <summary>The window's own connection for the pointer's buttons, once it is open; null where the display has none.</summary>
+    internal RawPointerButtons? TakePointerButtons()
+    {
+        var opening = pointerButtons;
+        pointerButtons = null;
+        return opening?.GetAwaiter().GetResult();
     }
 
     internal LoadedAssets Take()

@@ -24,16 +24,17 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     private readonly SceneRenderer renderer;
     private readonly RaylibAudioOutput? audio;
     private readonly Stopwatch frameClock = Stopwatch.StartNew();
-    private readonly WindowInput input = new();
+    private readonly WindowInput input;
     private readonly WindowPresenter presenter;
     private readonly WindowedPlace place;
     private bool disposed;
     private MouseCursor cursor = MouseCursor.Default;
 
-    private RaylibHost(Engine engine, LoadedAssets assets, ScreenRect windowed, bool withAudio)
+    private RaylibHost(Engine engine, LoadedAssets assets, ScreenRect windowed, RawPointerButtons? pointerButtons, bool withAudio)
     {
         Engine = engine;
         this.assets = assets;
+        input = new WindowInput(pointerButtons);
         place = new WindowedPlace(windowed);
         renderer = new SceneRenderer(assets, engine.Log);
         presenter = new WindowPresenter(engine, assets, renderer);
@@ -121,6 +122,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
     /// <summary>The open window becomes the engine's host; a window not attached is closed again by disposing it.</summary>
     public static RaylibHost Attach(OpenedWindow opened, Engine engine)
     {
+        var pointerButtons = opened.TakePointerButtons();
         var assets = opened.Take();
         var withAudio = assets.WithAudio;
         if (!withAudio)
@@ -128,7 +130,7 @@ public sealed class RaylibHost : IGameHost, IWindowControl, IFullScreenControl, 
             engine.Log.Info("No audio device: the game runs silently.");
         }
 
-        return new RaylibHost(engine, assets, opened.Windowed, withAudio);
+        return new RaylibHost(engine, assets, opened.Windowed, pointerButtons, withAudio);
     }
 
     /// <summary>Real seconds since the previous call (since the window opened, the first time), for interactive play.</summary>

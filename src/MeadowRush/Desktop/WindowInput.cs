@@ -9,9 +9,8 @@ namespace MeadowRush.Desktop;
 /// none), kept one edge a frame (<see cref="PointerEdges"/>), the keys from raylib's queue
 /// (<see cref="KeyEdges"/>), the focus, and the full-screen key, which the host handles itself.
 /// </summary>
-internal sealed class WindowInput : IDisposable
+internal sealed class WindowInput(RawPointerButtons? rawButtons) : IDisposable
 {
-    private readonly RawPointerButtons? rawButtons = RawPointerButtons.TryOpen();
     private readonly PointerEdges pointerEdges = new();
     private readonly KeyEdges[] keyEdges = [.. WindowKeys.Bindings.Select(_ => new KeyEdges())];
     private bool windowFocused = true;

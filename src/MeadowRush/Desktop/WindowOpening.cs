@@ -51,6 +51,9 @@ internal static class WindowOpening
         }
 
         windowOpen = true;
+
+        // The pointer's own X connection needs only the window: it opens while the rest loads.
+        var pointerButtons = Task.Run(RawPointerButtons.TryOpen);
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -63,11 +66,12 @@ internal static class WindowOpening
 
             var fit = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             loading.Finish(fit.Width, fit.Height);
-            return new OpenedWindow(loading, windowed);
+            return new OpenedWindow(loading, windowed, pointerButtons);
         }
         catch
         {
             // The sounds and the audio device go with the assets, before the window.
+            pointerButtons.GetAwaiter().GetResult()?.Dispose();
             loading.Dispose();
             Close();
             throw;
