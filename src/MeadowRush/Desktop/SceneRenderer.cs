@@ -16,7 +16,7 @@ namespace MeadowRush.Desktop;
 /// anything changed (see <see cref="ChangedArea"/>) is drawn again, over the last frame's picture;
 /// a frame in which nothing at all has changed leaves the view as it is.
 /// </summary>
-internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : IDisposable
+internal sealed unsafe class SceneRenderer : IDisposable
 {
     /// <summary>Behind everything in the game view, so a gap in the art is never black.</summary>
     public static readonly Color Meadow = new(0x8f, 0xd1, 0x4f, 0xff);
@@ -37,14 +37,25 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
     private readonly ConditionalWeakTable<TextLabel, FitMemo> fits = [];
     private readonly FrameCapture? capture = FrameCapture.FromEnvironment();
     private readonly TextureCoverage coverage = new();
+    private readonly SpriteAtlas atlas;
     private RenderTexture2D kept;
 
+    private readonly LoadedAssets assets;
+    private readonly GameLog log;
     private readonly List<ViewBox> boxes = [];
+    private readonly List<Quad> quads = [];
     private readonly List<long> textures = [];
     private readonly DrawOrder drawOrder = new();
     private readonly ChangedArea changedArea = new();
     private uint drawnView;
     private int drawnGeneration;
+
+    public SceneRenderer(LoadedAssets assets, GameLog log)
+    {
+        this.assets = assets;
+        this.log = log;
+        atlas = new SpriteAtlas(coverage);
+    }
 
     /// <summary>The part of the view the last <see cref="Draw"/> changed (empty when it changed nothing).</summary>
     public ViewBox LastChanged { get; private set; } = ViewBox.Empty;
@@ -69,17 +80,20 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
         {
             drawnGeneration = assets.Generation;
             coverage.Forget();
+            atlas.Forget();
             settled.Drop();
             changedArea.Forget();
         }
 
         looks.Clear();
         boxes.Clear();
+        quads.Clear();
         for (var i = 0; i < items.Count; i++)
         {
             var isHovered = ReferenceEquals(items[i].Object, hovered);
             looks.Add(DrawLook.Of(items[i], isHovered));
-            boxes.Add(BoxOf(items[i], projection));
+            quads.Add(items[i].HasQuad ? QuadOf(items[i], projection) : default);
+            boxes.Add(BoxOf(items[i], quads[i], projection));
         }
 
         if (kept.Id != 0 && (kept.Texture.Width != view.Texture.Width || kept.Texture.Height != view.Texture.Height))
@@ -185,6 +199,7 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
     public void Dispose()
     {
         capture?.Write();
+        atlas.Dispose();
         if (kept.Id != 0)
         {
             Raylib.UnloadRenderTexture(kept);
@@ -233,9 +248,9 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
         foreach (var i in drawOrder.Order)
         {
             var item = items[i];
-            if (item.HasQuad)
+            if (quads[i].Drawn)
             {
-                DrawQuad(item, projection, ReferenceEquals(item.Object, hovered));
+                DrawQuad(quads[i], ReferenceEquals(item.Object, hovered));
             }
 
             if (item.HasText)
@@ -260,16 +275,16 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
             return (item.Object.Text!.Bold ? assets.Bold : assets.SemiBold).Texture.Id;
         }
 
-        return assets.TryGetTexture(item.Object.Renderer!.Material.Texture, out var texture) ? texture.Id : assets.White.Id;
+        return quads[index].Texture.Id;
     }
 
     /// <summary>The view pixels an item's drawing may touch, a little generously: its quad and its text with the outline.</summary>
-    private ViewBox BoxOf(in DrawItem item, GameViewProjection view)
+    private ViewBox BoxOf(in DrawItem item, in Quad quad, GameViewProjection view)
     {
         var box = ViewBox.Empty;
-        if (item.HasQuad && TryTrimmedQuad(item, view, out _, out _, out var target, out _))
+        if (quad.Drawn)
         {
-            box = ViewBox.At(target.Position, target.Size, QuadMargin);
+            box = ViewBox.At(quad.Target.Position, quad.Target.Size, QuadMargin);
         }
 
         if (item.HasText)
@@ -317,30 +332,33 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
         return memo.Result;
     }
 
-    private void DrawQuad(in DrawItem item, GameViewProjection view, bool hovered)
+    private static void DrawQuad(in Quad quad, bool hovered)
     {
-        if (!TryTrimmedQuad(item, view, out var texture, out var source, out var target, out var tint))
-        {
-            return;
-        }
-
-        Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0, tint);
+        Raylib.DrawTexturePro(quad.Texture, quad.Source, quad.Target, Vector2.Zero, 0, quad.Tint);
         if (hovered)
         {
-            HoverGlow.Draw(texture, source, target, Vector2.Zero, tint);
+            HoverGlow.Draw(quad.Texture, quad.Source, quad.Target, Vector2.Zero, quad.Tint);
         }
     }
 
-    /// <summary>The quad of <see cref="TryQuad"/> cut down to the part of its picture that can show (see <see cref="QuadTrim"/>); false when none can.</summary>
-    private bool TryTrimmedQuad(in DrawItem item, GameViewProjection view, out Texture2D texture, out Rectangle source, out Rectangle target, out Color tint)
+    /// <summary>
+    /// The quad of <see cref="TryQuad"/> as it is drawn: cut down to the part of its picture that
+    /// can show (see <see cref="QuadTrim"/>), from the sprite atlas where its picture is there.
+    /// </summary>
+    private Quad QuadOf(in DrawItem item, GameViewProjection view)
     {
-        if (!TryQuad(item, view, out texture, out var whole, out var wholeTarget, out tint))
+        if (!TryQuad(item, view, out var texture, out var whole, out var wholeTarget, out var tint)
+            || !QuadTrim.Clip(whole, wholeTarget, coverage.Content(texture, whole), out var source, out var target))
         {
-            source = target = default;
-            return false;
+            return default;
         }
 
-        return QuadTrim.Clip(whole, wholeTarget, coverage.Content(texture, whole), out source, out target);
+        if (atlas.TryMap(texture, source, out var page, out var pageSource))
+        {
+            (texture, source) = (page, pageSource);
+        }
+
+        return new Quad(true, texture, source, target, tint);
     }
 
     /// <summary>The texture, its region and the view rectangle of an item's quad; false when it is too small to draw.</summary>
@@ -455,6 +473,9 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
     }
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
+
+    /// <summary>An item's quad as drawn this frame; not <see cref="Drawn"/> when it has none or nothing of it shows.</summary>
+    private readonly record struct Quad(bool Drawn, Texture2D Texture, Rectangle Source, Rectangle Target, Color Tint);
 
     /// <summary>The last fit of one label and what it was worked out from.</summary>
     private sealed class FitMemo
