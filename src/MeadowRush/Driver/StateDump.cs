@@ -6,6 +6,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using MeadowRush.Game.State;
 using MeadowRush.Platform;
+using MeadowRush.Platform.Behaviours;
 using MeadowRush.Platform.Objects;
 
 namespace MeadowRush.Driver;
@@ -120,7 +121,21 @@ public static class StateDump
         json.WriteStartObject("fields");
         foreach (var behaviour in o.Behaviours)
         {
-            foreach (var (key, field) in BehaviourFields.Of(behaviour.GetType()))
+            var fields = BehaviourFields.Of(behaviour.GetType());
+            if (behaviour is IShownFields shown)
+            {
+                var prefix = behaviour.GetType().Name + ".";
+                var declared = fields.Select(f => (f.Key[prefix.Length..], f.Field.GetValue(behaviour)));
+                foreach (var (name, value) in shown.ShownFields(declared))
+                {
+                    json.WritePropertyName(prefix + name);
+                    WriteValue(json, value);
+                }
+
+                continue;
+            }
+
+            foreach (var (key, field) in fields)
             {
                 json.WritePropertyName(key);
                 WriteValue(json, field.GetValue(behaviour));

@@ -106,6 +106,17 @@ public sealed class ScriptStateTests : IDisposable
     }
 
     [Fact]
+    public void ABehaviourThatLaysOutItsFieldsIsShownAsItSaysInItsOrder()
+    {
+        run.Run("dump", engine => engine.CreateObject("Hen").Add<Hen>());
+
+        var fields = DriverRun.Object(run.Dump(), "Hen").GetProperty("fields");
+        Assert.Equal(
+            """{"Hen.eggs":2,"Hen.isEating":true,"Hen.isSleeping":false,"Hen.name":"Dot"}""",
+            fields.GetRawText());
+    }
+
+    [Fact]
     public void DumpHasTheDocumentedKeysInOrder()
     {
         run.Run("dump", e => e.CreateObject("Thing"));
@@ -123,6 +134,36 @@ public sealed class ScriptStateTests : IDisposable
         public bool started;
 
         protected internal override void Start() => started = true;
+    }
+
+    private enum HenActivity
+    {
+        Sleeping,
+        Eating,
+    }
+
+    // The old flags a script reads are shown in place of the one state that replaced them.
+    private sealed class Hen : Behaviour, IShownFields
+    {
+        public int eggs = 2;
+        public HenActivity activity = HenActivity.Eating;
+        public string name = "Dot";
+
+        public IEnumerable<(string Name, object? Value)> ShownFields(IEnumerable<(string Name, object? Value)> declared)
+        {
+            foreach (var field in declared)
+            {
+                if (field.Name == nameof(activity))
+                {
+                    yield return ("isEating", activity == HenActivity.Eating);
+                    yield return ("isSleeping", activity == HenActivity.Sleeping);
+                }
+                else
+                {
+                    yield return field;
+                }
+            }
+        }
     }
 
     // A base class's fields are shown under the concrete class's name, its own first.
