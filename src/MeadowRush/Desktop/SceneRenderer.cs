@@ -16,7 +16,7 @@ namespace MeadowRush.Desktop;
 /// anything changed (see <see cref="ChangedArea"/>) is drawn again, over the last frame's picture;
 /// a frame in which nothing at all has changed leaves the view as it is.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : IDisposable
 {
     /// <summary>Behind everything in the game view, so a gap in the art is never black.</summary>
     public static readonly Color Meadow = new(0x8f, 0xd1, 0x4f, 0xff);
@@ -37,25 +37,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ConditionalWeakTable<TextLabel, FitMemo> fits = [];
     private readonly FrameCapture? capture = FrameCapture.FromEnvironment();
     private readonly TextureCoverage coverage = new();
-    private readonly SpriteAtlas atlas;
     private RenderTexture2D kept;
 
-    private readonly LoadedAssets assets;
-    private readonly GameLog log;
     private readonly List<ViewBox> boxes = [];
-    private readonly List<Quad> quads = [];
     private readonly List<long> textures = [];
     private readonly DrawOrder drawOrder = new();
     private readonly ChangedArea changedArea = new();
     private uint drawnView;
     private int drawnGeneration;
-
-    public SceneRenderer(LoadedAssets assets, GameLog log)
-    {
-        this.assets = assets;
-        this.log = log;
-        atlas = new SpriteAtlas(coverage);
-    }
 
     /// <summary>The part of the view the last <see cref="Draw"/> changed (empty when it changed nothing).</summary>
     public ViewBox LastChanged { get; private set; } = ViewBox.Empty;
@@ -80,20 +69,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             drawnGeneration = assets.Generation;
             coverage.Forget();
-            atlas.Forget();
             settled.Drop();
             changedArea.Forget();
         }
 
         looks.Clear();
         boxes.Clear();
-        quads.Clear();
         for (var i = 0; i < items.Count; i++)
         {
             var isHovered = ReferenceEquals(items[i].Object, hovered);
             looks.Add(DrawLook.Of(items[i], isHovered));
-            quads.Add(items[i].HasQuad ? QuadOf(items[i], projection) : default);
-            boxes.Add(BoxOf(items[i], quads[i], projection));
+            boxes.Add(BoxOf(items[i], projection));
         }
 
         if (kept.Id != 0 && (kept.Texture.Width != view.Texture.Width || kept.Texture.Height != view.Texture.Height))
@@ -199,7 +185,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         capture?.Write();
-        atlas.Dispose();
         if (kept.Id != 0)
         {
             Raylib.UnloadRenderTexture(kept);
@@ -248,9 +233,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var i in drawOrder.Order)
         {
             var item = items[i];
-            if (quads[i].Drawn)
+            if (item.HasQuad)
             {
-                DrawQuad(quads[i], ReferenceEquals(item.Object, hovered));
+                DrawQuad(item, projection, ReferenceEquals(item.Object, hovered));
             }
 
             if (item.HasText)
@@ -275,16 +260,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return (item.Object.Text!.Bold ? assets.Bold : assets.SemiBold).Texture.Id;
         }
 
-        return quads[index].Texture.Id;
+        return assets.TryGetTexture(item.Object.Renderer!.Material.Texture, out var texture) ? texture.Id : assets.White.Id;
     }
 
     /// <summary>The view pixels an item's drawing may touch, a little generously: its quad and its text with the outline.</summary>
-    private ViewBox BoxOf(in DrawItem item, in Quad quad, GameViewProjection view)
+    private ViewBox BoxOf(in DrawItem item, GameViewProjection view)
     {
         var box = ViewBox.Empty;
-        if (quad.Drawn)
+        if (item.HasQuad && TryTrimmedQuad(item, view, out _, out _, out var target, out _))
         {
-            box = ViewBox.At(quad.Target.Position, quad.Target.Size, QuadMargin);
+            box = ViewBox.At(target.Position, target.Size, QuadMargin);
         }
 
         if (item.HasText)
@@ -332,33 +317,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return memo.Result;
     }
 
-    private static void DrawQuad(in Quad quad, bool hovered)
+    private void DrawQuad(in DrawItem item, GameViewProjection view, bool hovered)
     {
-        Raylib.DrawTexturePro(quad.Texture, quad.Source, quad.Target, Vector2.Zero, 0, quad.Tint);
+        if (!TryTrimmedQuad(item, view, out var texture, out var source, out var target, out var tint))
+        {
+            return;
+        }
+
+        Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0, tint);
         if (hovered)
         {
-            HoverGlow.Draw(quad.Texture, quad.Source, quad.Target, Vector2.Zero, quad.Tint);
+            HoverGlow.Draw(texture, source, target, Vector2.Zero, tint);
         }
     }
 
-    /// <summary>
-    /// The quad of <see cref="TryQuad"/> as it is drawn: cut down to the part of its picture that
-    /// can show (see <see cref="QuadTrim"/>), from the sprite atlas where its picture is there.
-    /// </summary>
-    private Quad QuadOf(in DrawItem item, GameViewProjection view)
+    /// <summary>The quad of <see cref="TryQuad"/> cut down to the part of its picture that can show (see <see cref="QuadTrim"/>); false when none can.</summary>
+    private bool TryTrimmedQuad(in DrawItem item, GameViewProjection view, out Texture2D texture, out Rectangle source, out Rectangle target, out Color tint)
     {
-        if (!TryQuad(item, view, out var texture, out var whole, out var wholeTarget, out var tint)
-            || !QuadTrim.Clip(whole, wholeTarget, coverage.Content(texture, whole), out var source, out var target))
+        if (!TryQuad(item, view, out texture, out var whole, out var wholeTarget, out tint))
         {
-            return default;
+            source = target = default;
+            return false;
         }
 
-        if (atlas.TryMap(texture, source, out var page, out var pageSource))
-        {
-            (texture, source) = (page, pageSource);
-        }
-
-        return new Quad(true, texture, source, target, tint);
+        return QuadTrim.Clip(whole, wholeTarget, coverage.Content(texture, whole), out source, out target);
     }
 
     /// <summary>The texture, its region and the view rectangle of an item's quad; false when it is too small to draw.</summary>
@@ -473,9 +455,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
-
-    /// <summary>An item's quad as drawn this frame; not <see cref="Drawn"/> when it has none or nothing of it shows.</summary>
-    private readonly record struct Quad(bool Drawn, Texture2D Texture, Rectangle Source, Rectangle Target, Color Tint);
 
     /// <summary>The last fit of one label and what it was worked out from.</summary>
     private sealed class FitMemo
