@@ -10,8 +10,11 @@ namespace MeadowRush.Desktop;
 /// </summary>
 internal sealed unsafe class TextureCoverage
 {
-    /// <summary>Pictures with more texels than this are drawn whole, their coverage not read.</summary>
-    private const int MaxTexels = 1024 * 1024;
+    /// <summary>Pictures with a longer side are drawn whole, their coverage not read: the full-screen backdrops, opaque anyway.</summary>
+    private const int MaxSide = 1024;
+
+    /// <summary>Regions kept at most: a bar drawn at every fill level would otherwise add one a frame for as long as the game runs.</summary>
+    private const int MaxRegions = 4096;
 
     private readonly Dictionary<uint, byte[]?> coverage = [];
     private readonly Dictionary<(uint Texture, float X, float Y, float Width, float Height), TexelBox> contents = [];
@@ -23,6 +26,11 @@ internal sealed unsafe class TextureCoverage
         if (contents.TryGetValue(key, out var known))
         {
             return known;
+        }
+
+        if (contents.Count >= MaxRegions)
+        {
+            contents.Clear();
         }
 
         var alpha = Coverage(texture);
@@ -46,7 +54,7 @@ internal sealed unsafe class TextureCoverage
         }
 
         byte[]? alpha = null;
-        if (texture.Mipmaps <= 1 && (long)texture.Width * texture.Height <= MaxTexels)
+        if (texture.Mipmaps <= 1 && texture.Width <= MaxSide && texture.Height <= MaxSide)
         {
             alpha = Read(texture);
         }
