@@ -1,3 +1,4 @@
+using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
 using MeadowRush.Game.State;
 using MeadowRush.Platform.Behaviours;
@@ -69,11 +70,11 @@ public sealed partial class PetManager : Behaviour, IShownFields
     // The dump shows it as the six flags it stands for (ShownFields).
     private PetState state;
 
-    // The part of the meadow the walks aim at.
-    private readonly float limitLeft = -4f;
-    private readonly float limitRight = 4f;
-    private readonly float limitUp = 1.8f;
-    private readonly float limitDown = -2f;
+    // The part of the meadow the walks aim at: the planting ground.
+    private readonly float limitLeft = PlantingArea.Left;
+    private readonly float limitRight = PlantingArea.Right;
+    private readonly float limitUp = PlantingArea.Up;
+    private readonly float limitDown = PlantingArea.Down;
 
     // Start point of the current walk or approach.
     private Vector3 lastPosition;

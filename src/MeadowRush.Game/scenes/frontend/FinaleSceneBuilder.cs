@@ -1,3 +1,4 @@
+using MeadowRush.Game.Scenes;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
 using MeadowRush.Game.Frontend;
@@ -39,12 +40,12 @@ public static class FinaleSceneBuilder
         var background = engine.CreateObject("FinaleBackground");
         background.AddRenderer(Textures.LevelBackground);
         background.LocalPosition = new Vector3(0, 0, BackgroundZ);
-        background.LocalScale = new Vector3(17.8f, 10f, 1);
+        background.LocalScale = new Vector3(Screen.Size, 1);
 
         var bunting = engine.CreateObject("FinaleBunting");
         bunting.AddRenderer(Textures.FinaleBunting);
         bunting.LocalPosition = new Vector3(0, 5f - 0.75f, ArtZ);
-        bunting.LocalScale = new Vector3(17.8f, 1.5f, 1);
+        bunting.LocalScale = new Vector3(Screen.Width, 1.5f, 1);
 
         // The farm's well stands where it stands in a level, on the background's bare patch.
         var well = engine.CreateObject("FinaleWell");

@@ -1,3 +1,4 @@
+using MeadowRush.Game.Scenes;
 using System.Globalization;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
@@ -77,7 +78,7 @@ public static class MapSceneBuilder
         var background = engine.CreateObject("MapBackground");
         background.AddRenderer(PageLooks.OfPage(0).MapBackground);
         background.LocalPosition = new Vector3(0, 0, BackgroundZ);
-        background.LocalScale = new Vector3(17.8f, 10f, 1);
+        background.LocalScale = new Vector3(Screen.Size, 1);
 
         TitleBanner(engine);
         var pages = Pages(engine, levels);

@@ -1,5 +1,3 @@
-using MeadowRush.Game.Levels;
-
 namespace MeadowRush.Game.Scenes.Level;
 
 /// <summary>
@@ -8,9 +6,6 @@ namespace MeadowRush.Game.Scenes.Level;
 /// </summary>
 public static class LevelLayout
 {
-    /// <summary>The middle of the planting ground, <see cref="PlantingArea"/>.</summary>
-    public static readonly Vector2 FieldCenter = new(0f, -0.1f);
-
     public const float TopBarY = 4.4f;
 
     /// <summary>The badges and the pause button sit on the bar's cream boards, above its wood trim.</summary>

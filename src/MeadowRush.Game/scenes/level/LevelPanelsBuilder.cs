@@ -1,3 +1,4 @@
+using MeadowRush.Game.Scenes;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
 using MeadowRush.Game.Frontend;
@@ -251,7 +252,7 @@ public static class LevelPanelsBuilder
     {
         var plane = scene.Engine.CreateObject(name);
         plane.Position = new Vector3(PanelCentre, z);
-        var dim = scene.Sprite(name + "-Dim", Textures.White, Vector2.Zero, z + (3 * Step), new Vector2(17.8f, 10f), plane);
+        var dim = scene.Sprite(name + "-Dim", Textures.White, Vector2.Zero, z + (3 * Step), Screen.Size, plane);
         dim.Renderer!.Material.Tint = Dim;
         if (blocksTaps)
         {

@@ -1,3 +1,4 @@
+using MeadowRush.Game.Scenes;
 using MeadowRush.Game.Frontend;
 using MeadowRush.Game.Taps;
 using MeadowRush.Platform.Audio;
@@ -42,7 +43,7 @@ public static class SettingsPanelBuilder
 
         // The dim covers the whole screen, as the level's panels do, so nothing under it looks
         // tappable; the ad banner is drawn nearer than any of the game and stays clear of it.
-        var shade = Sprite(engine, panel, "settingsPlane-Dim", Textures.White, -centre, 3 * Step, new Vector2(17.8f, 10f));
+        var shade = Sprite(engine, panel, "settingsPlane-Dim", Textures.White, -centre, 3 * Step, Screen.Size);
         shade.Renderer!.Material.Tint = dim ?? Dim;
         TapBlocker.Mark(shade);
 
