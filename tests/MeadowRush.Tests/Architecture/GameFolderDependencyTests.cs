@@ -54,23 +54,10 @@ public sealed class GameFolderDependencyTests
 
     private static IEnumerable<string> GameSources()
     {
-        var game = Path.Combine(RepositoryRoot(), "src", "MeadowRush.Game");
+        var game = RepositoryPaths.Find("src", "MeadowRush.Game");
         var built = new[] { Path.Combine(game, "bin"), Path.Combine(game, "obj") };
         return Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
             .Where(f => !built.Any(b => f.StartsWith(b + Path.DirectorySeparatorChar, StringComparison.Ordinal)))
             .Select(File.ReadAllText);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "MeadowRush.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("the repository holding MeadowRush.slnx was not found above " + AppContext.BaseDirectory);
     }
 }
