@@ -1,4 +1,3 @@
-using MeadowRush.Game.Scenes;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
 using MeadowRush.Game.Frontend;

@@ -1,4 +1,3 @@
-using MeadowRush.Game.Scenes;
 using System.Globalization;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;

@@ -1,4 +1,3 @@
-using MeadowRush.Game.Scenes;
 using MeadowRush.Game.Ads;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;

@@ -1,4 +1,3 @@
-using MeadowRush.Game.Scenes;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Levels;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;

@@ -1,4 +1,4 @@
-using MeadowRush.Game.Scenes;
+using MeadowRush.Game.Content;
 using MeadowRush.Game.Frontend;
 using MeadowRush.Game.Taps;
 using MeadowRush.Platform.Audio;

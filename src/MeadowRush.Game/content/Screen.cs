@@ -1,4 +1,4 @@
-namespace MeadowRush.Game.Scenes;
+namespace MeadowRush.Game.Content;
 
 /// <summary>
 /// The screen in world units, as every scene lays it out: a hair wider than the camera's 16:9
