@@ -2,8 +2,8 @@ using System.Globalization;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
 using MeadowRush.Game.Frontend;
-using MeadowRush.Game.Scenes.Level;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+using MeadowRush.Game.Scenes.Common;
 
 namespace MeadowRush.Game.Scenes.Frontend;
 

@@ -2,9 +2,9 @@ using MeadowRush.Game.Ads;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
 using MeadowRush.Game.Frontend;
-using MeadowRush.Game.Scenes.Level;
 using MeadowRush.Game.Social;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+using MeadowRush.Game.Scenes.Common;
 
 namespace MeadowRush.Game.Scenes.Frontend;
 

@@ -4,6 +4,7 @@ using MeadowRush.Game.Hints;
 using MeadowRush.Game.Levels;
 using MeadowRush.Game.Production;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+using MeadowRush.Game.Scenes.Common;
 
 namespace MeadowRush.Game.Scenes.Level;
 

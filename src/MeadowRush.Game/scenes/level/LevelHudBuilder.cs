@@ -1,6 +1,7 @@
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Levels;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+using MeadowRush.Game.Scenes.Common;
 
 namespace MeadowRush.Game.Scenes.Level;
 

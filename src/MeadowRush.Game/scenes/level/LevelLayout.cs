@@ -12,7 +12,6 @@ public static class LevelLayout
     public const float HudBadgeY = 4.55f;
     public const float FactoryRowY = 3f;
 
-    public static readonly Vector2 Well = new(-6f, -0.2f);
     /// <summary>The storage stands clear of the ad banner that runs along the bottom centre.</summary>
     public static readonly Vector2 Storage = new(0f, -3.45f);
     public static readonly Vector2 Truck = new(6.5f, -3.5f);

@@ -5,6 +5,7 @@ using MeadowRush.Game.Levels;
 using MeadowRush.Game.Social;
 using MeadowRush.Game.Taps;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+using MeadowRush.Game.Scenes.Common;
 
 namespace MeadowRush.Game.Scenes.Level;
 

@@ -4,7 +4,7 @@ using MeadowRush.Game.Taps;
 using MeadowRush.Platform.Audio;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
 
-namespace MeadowRush.Game.Scenes.Level;
+namespace MeadowRush.Game.Scenes.Common;
 
 /// <summary>
 /// The settings panel over a dimmed screen: a cream card with its ribbon, a row each for the
