@@ -24,8 +24,6 @@ public sealed class PauseManager : TapController
     /// <summary>The opening panel with the level's missions and the start button.</summary>
     public SceneObject? targetPlane;
 
-    private const float PlayingFixedStep = 0.02f;
-
     private SceneObject? AdManagerObject;
 
     private bool isPaused
@@ -76,7 +74,6 @@ public sealed class PauseManager : TapController
 
         isPaused = true;
         Time.TimeScale = 0;
-        Time.FixedDeltaTime = 0;
         Audio.ListenerVolume = 0;
         currentPage = Page.PAUSE;
         showPausePanel();
@@ -87,7 +84,6 @@ public sealed class PauseManager : TapController
         Log.Info("Unpause");
         isPaused = false;
         Time.TimeScale = 1;
-        Time.FixedDeltaTime = PlayingFixedStep;
         Audio.ListenerVolume = 1;
         currentPage = Page.PLAY;
         showPausePanel();
@@ -120,7 +116,6 @@ public sealed class PauseManager : TapController
     {
         isPaused = false;
         Time.TimeScale = 1;
-        Time.FixedDeltaTime = PlayingFixedStep;
 
         // The ad manager lives across scenes, so it may already be there; without it no ad is asked for.
         AdManagerObject = Engine.FindWithTag("AdManager");
