@@ -24,7 +24,10 @@ public sealed class PauseManager : TapController
     /// <summary>The opening panel with the level's missions and the start button.</summary>
     public SceneObject? targetPlane;
 
+    // The ad manager's object, under the name the pause has always given it.
+#pragma warning disable IDE1006
     private SceneObject? AdManagerObject;
+#pragma warning restore IDE1006
 
     private bool isPaused
     {
