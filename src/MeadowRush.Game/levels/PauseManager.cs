@@ -29,12 +29,6 @@ public sealed class PauseManager : TapController
     private SceneObject? AdManagerObject;
 #pragma warning restore IDE1006
 
-    private bool isPaused
-    {
-        get => levelState.isPaused;
-        set => levelState.isPaused = value;
-    }
-
     private Page currentPage = Page.PLAY;
 
     protected override void Start() => StartTask(startPaused());
@@ -75,7 +69,7 @@ public sealed class PauseManager : TapController
             AdManagerObject!.Get<IInterstitialSource>()?.showInterstitial();
         }
 
-        isPaused = true;
+        levelState.isPaused = true;
         Time.TimeScale = 0;
         Audio.ListenerVolume = 0;
         currentPage = Page.PAUSE;
@@ -85,7 +79,7 @@ public sealed class PauseManager : TapController
     public void UnPauseGame()
     {
         Log.Info("Unpause");
-        isPaused = false;
+        levelState.isPaused = false;
         Time.TimeScale = 1;
         Audio.ListenerVolume = 1;
         currentPage = Page.PLAY;
@@ -117,7 +111,7 @@ public sealed class PauseManager : TapController
 
     private IEnumerator startPaused()
     {
-        isPaused = false;
+        levelState.isPaused = false;
         Time.TimeScale = 1;
 
         // The ad manager lives across scenes, so it may already be there; without it no ad is asked for.
