@@ -7,7 +7,7 @@ namespace MeadowRush.Game.Levels;
 public sealed partial class GameController
 {
     /// <summary>Minutes without a leading zero and two-digit seconds: 150 is "2:30".</summary>
-    public static string formatTime(int seconds) => string.Format("{0:0}:{1:00}", seconds / 60, seconds % 60);
+    public static string formatTime(int seconds) => TimeText.OnPanels(seconds);
 
     /// <summary>The number made of every digit in the text, in order: "GameLevel-07" is 7.</summary>
     /// <exception cref="FormatException">The text has no digit.</exception>

@@ -1,6 +1,6 @@
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Frontend;
-using MeadowRush.Game.Scenes.Level;
+using MeadowRush.Game.Scenes.Common;
 using MeadowRush.Game.Taps;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
 
@@ -13,17 +13,18 @@ namespace MeadowRush.Game.Scenes.Frontend;
 /// </summary>
 public static class AchievementsPanelBuilder
 {
-    private const float ButtonSize = 0.95f;
-    private const float ButtonZ = 2f;
+    private const float ButtonSize = MenuSceneBuilder.SocialButtonSize;
+    private const float ButtonZ = MenuSceneBuilder.ButtonZ;
 
     /// <summary>Nearer than every menu button, as the settings panel is, so its dim takes their taps.</summary>
-    private const float PanelZ = 1f;
+    private const float PanelZ = MenuSceneBuilder.SettingsZ;
 
     private const float Step = 0.02f;
     private const float RowGap = 0.9f;
     private const float IconSize = 0.62f;
 
-    private static readonly Vector2 ButtonAt = new(2.975f, 5f - 0.25f - (1.15f / 2));
+    /// <summary>Left of the gear, on the top row, as far from it as the row's buttons are from each other.</summary>
+    private static readonly Vector2 ButtonAt = MenuSceneBuilder.SettingsAt - new Vector2(MenuSceneBuilder.SocialButtonSize + 0.3f, 0);
     private static readonly Vector2 CardSize = new(13.4f, 7.6f);
     private static readonly Vector2 BannerSize = new(4.4f, 0.88f);
     private static readonly float[] ColumnX = [-5.55f, 0.45f];
@@ -43,7 +44,7 @@ public static class AchievementsPanelBuilder
 
         var panel = engine.CreateObject("trophiesPlane");
         panel.Position = new Vector3(0, 0, PanelZ);
-        var shade = Sprite(engine, panel, "trophiesPlane-Dim", Textures.White, Vector2.Zero, 3 * Step, new Vector2(17.8f, 10f));
+        var shade = Sprite(engine, panel, "trophiesPlane-Dim", Textures.White, Vector2.Zero, 3 * Step, Screen.Size);
         shade.Renderer!.Material.Tint = Dim;
         TapBlocker.Mark(shade);
         Sprite(engine, panel, "trophiesPlane-Panel", Textures.Panel, Vector2.Zero, 0, CardSize);

@@ -1,6 +1,6 @@
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Frontend;
-using MeadowRush.Game.Scenes.Level;
+using MeadowRush.Game.Scenes.Common;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
 
 namespace MeadowRush.Game.Scenes.Frontend;
@@ -12,8 +12,8 @@ namespace MeadowRush.Game.Scenes.Frontend;
 /// </summary>
 public static class DailyFarmButtonBuilder
 {
-    private const float ButtonSize = 1.4f;
-    private const float Z = 2f;
+    private const float ButtonSize = MenuSceneBuilder.RoundButtonSize;
+    private const float Z = MenuSceneBuilder.ButtonZ;
 
     private static readonly Vector2 ButtonAt = new(-6.2f, -2.95f);
     private static readonly Vector2 WordsAt = ButtonAt + new Vector2((ButtonSize / 2) + 0.2f, 0);
