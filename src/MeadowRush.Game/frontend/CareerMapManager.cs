@@ -136,12 +136,6 @@ public sealed class CareerMapManager : TapController
         }
     }
 
-    /// <summary>Gives the map's own sound source the clip and starts it unless it is already playing.</summary>
-    public void playSfx(string clip)
-    {
-        Owner.Sound!.PlayUnlessPlaying(clip);
-    }
-
     protected override IEnumerator DispatchTask() => tapManager();
 
     private IEnumerator tapManager()
@@ -159,7 +153,7 @@ public sealed class CareerMapManager : TapController
             if (playerEnergy < 1)
             {
                 // The marker's bounce opens the gate again; nothing is stored and the map stays.
-                playSfx(insufficentEnergy);
+                PlaySound(insufficentEnergy);
                 showNoEnergyNote();
                 yield return Wait.Seconds(0.3f);
                 StartTask(animateButton(energyUI!));
@@ -177,7 +171,7 @@ public sealed class CareerMapManager : TapController
             }
 
             leaving = true;
-            playSfx(menuTap);
+            PlaySound(menuTap);
             playerEnergy--;
             Settings.SetInt(PlayerProgressKeys.PlayerEnergy, playerEnergy);
             Settings.SetString(PlayerProgressKeys.GameMode, CareerMode);
@@ -198,7 +192,7 @@ public sealed class CareerMapManager : TapController
             // The arrow's bounce opens the gate again, also when the arrow has just been hidden.
             case NextPageButtonName or PreviousPageButtonName:
                 canTap = false;
-                playSfx(menuTap);
+                PlaySound(menuTap);
                 StartTask(animateButton(hit));
                 showPage(currentPage + (hit.Name == NextPageButtonName ? 1 : -1));
                 break;
@@ -223,7 +217,7 @@ public sealed class CareerMapManager : TapController
 
         canTap = false;
         leaving = true;
-        playSfx(menuTap);
+        PlaySound(menuTap);
         if (button is not null)
         {
             StartTask(animateButton(button));

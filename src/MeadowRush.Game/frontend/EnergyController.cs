@@ -36,12 +36,6 @@ public sealed class EnergyController : TapController
 
     protected override void Update() => StartDispatchOnTap();
 
-    /// <summary>Gives this object's own sound source the clip and starts it unless it is already playing.</summary>
-    public void playSfx(string clip)
-    {
-        Owner.Sound!.PlayUnlessPlaying(clip);
-    }
-
     protected override IEnumerator DispatchTask() => touchManager();
 
     // No bounce and no reopening: the shop replaces the scene. Outside the shop it claims the
@@ -63,7 +57,7 @@ public sealed class EnergyController : TapController
             }
 
             canTap = false;
-            playSfx(menuTap);
+            PlaySound(menuTap);
             yield return Wait.Seconds(0.75f);
             Scenes.Load(SceneNames.Shop);
         }

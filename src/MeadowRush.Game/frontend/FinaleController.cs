@@ -55,7 +55,7 @@ public sealed class FinaleController : TapController
         starCount!.Text!.Text = CountFor(total - left, total);
         summary!.Text!.Text = StarsToGo.TextFor(left);
         records.MarkFinaleSeen(levels.Length > 0 ? levels.Max() : 0);
-        Owner.Sound!.PlayUnlessPlaying(cheerSfx);
+        PlaySound(cheerSfx);
     }
 
     protected override void Update()

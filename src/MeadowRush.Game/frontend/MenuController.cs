@@ -81,12 +81,6 @@ public sealed class MenuController : TapController
 
     protected override void Update() => StartDispatchOnTap();
 
-    /// <summary>Gives the menu's own sound source the clip and starts it unless it is already playing.</summary>
-    public void playSfx(string clip)
-    {
-        Owner.Sound!.PlayUnlessPlaying(clip);
-    }
-
     /// <summary>
     /// Shows the prize when the stored prize time is an hour or more behind now, or when there is
     /// none yet, and moves the stored time to now. The hour counts from the showing, so a prize
@@ -155,7 +149,7 @@ public sealed class MenuController : TapController
 
         // The bounce closes the gate at once and opens it again when the button has shrunk back,
         // while the wait below may still run; the menu's buttons refuse taps from here on.
-        playSfx(tapSfx);
+        PlaySound(tapSfx);
         StartTask(animateButton(hit));
         yield return Wait.Seconds(1.0f);
 

@@ -87,12 +87,6 @@ public sealed class ShopManager : TapController
         }
     }
 
-    /// <summary>Gives this object's own sound source the clip and starts it unless it is already playing.</summary>
-    public void playSfx(string clip)
-    {
-        Owner.Sound!.PlayUnlessPlaying(clip);
-    }
-
     protected override IEnumerator DispatchTask() => tapManager();
 
     private IEnumerator tapManager()
@@ -138,7 +132,7 @@ public sealed class ShopManager : TapController
                         yield break;
                     }
 
-                    playSfx(tapSfx);
+                    PlaySound(tapSfx);
                     yield return Wait.Seconds(0.2f);
                     playerMoney -= energy.Price;
                     Settings.SetInt(PlayerProgressKeys.PlayerMoney, playerMoney);
@@ -193,7 +187,7 @@ public sealed class ShopManager : TapController
     {
         canTap = false;
         StartTask(animateButton(button));
-        playSfx(tapSfx);
+        PlaySound(tapSfx);
     }
 
     private static Offer? Find(IReadOnlyList<Offer> offers, string name)

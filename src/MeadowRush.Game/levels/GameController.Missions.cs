@@ -60,7 +60,7 @@ public sealed partial class GameController
             levelState.gameIsFinished = true;
             levelState.gameIsWon = true;
             Log.Info("Level WON!!!");
-            playSfx(clock.WithinGoldTime ? levelGoldWonSfx : levelWonSfx);
+            PlaySound(clock.WithinGoldTime ? levelGoldWonSfx : levelWonSfx);
             initFinishPlane();
         }
     }

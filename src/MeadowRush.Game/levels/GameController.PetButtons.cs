@@ -46,7 +46,7 @@ public sealed partial class GameController
     /// </summary>
     public void buyPet(int petId)
     {
-        playSfx(buySfx);
+        PlaySound(buySfx);
         levelState.playerMoney -= petButtonsPrice[petId];
         if (petId >= availablePets.Length || availablePets[petId] is not { } template)
         {

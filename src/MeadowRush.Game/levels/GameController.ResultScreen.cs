@@ -92,7 +92,7 @@ public sealed partial class GameController
         countCoinsUp(storedCoins, result.TotalCoins);
         if (!result.IsWon)
         {
-            playSfx(levelLostSfx);
+            PlaySound(levelLostSfx);
             return;
         }
 

@@ -164,12 +164,6 @@ public sealed partial class GameController : TapController
         }
     }
 
-    /// <summary>Gives the controller's own sound source the clip and starts it unless it is already playing.</summary>
-    public void playSfx(string clip)
-    {
-        Owner.Sound!.PlayUnlessPlaying(clip);
-    }
-
     /// <summary>Writes a number into a label only when the label shows something else, so an unchanged number makes no new text.</summary>
     private static void ShowNumber(SceneObject label, int value)
     {

@@ -66,12 +66,6 @@ public sealed class WellController : TapController
         wellProgressBar.LocalScale = scale with { Y = fullProgressBarLength * (1f - ((fullCapacity - currentCapacity) / fullCapacity)) };
     }
 
-    /// <summary>Plays a clip on the well's own voice unless that voice is busy.</summary>
-    public void playSfx(string clip)
-    {
-        Owner.Sound!.PlayUnlessPlaying(clip);
-    }
-
     protected override void Awake()
     {
         currentCapacity = fullCapacity;
@@ -127,7 +121,7 @@ public sealed class WellController : TapController
     {
         if (!canRecharge)
         {
-            playSfx(notPossibleSfx);
+            PlaySound(notPossibleSfx);
             yield break;
         }
 
@@ -141,7 +135,7 @@ public sealed class WellController : TapController
             currentCapacity = Smooth.Lerp(0f, fullCapacity, t);
 
             // The gurgle starts again whenever it has run out, for as long as the water rises.
-            playSfx(refillSfx);
+            PlaySound(refillSfx);
             if (t >= 1f)
             {
                 SetBouncing(false);

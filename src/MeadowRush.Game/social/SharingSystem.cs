@@ -32,12 +32,6 @@ public sealed partial class SharingSystem : TapController
 
     protected override void Update() => StartDispatchOnTap();
 
-    /// <summary>Gives this object's own sound source the clip and starts it unless it is already playing.</summary>
-    public void playSfx(string clip)
-    {
-        Owner.Sound!.PlayUnlessPlaying(clip);
-    }
-
     protected override IEnumerator DispatchTask() => touchManager();
 
     private IEnumerator touchManager()
@@ -49,7 +43,7 @@ public sealed partial class SharingSystem : TapController
 
         canTap = false;
         StartTask(reactiveTap());
-        playSfx(cameraSfx);
+        PlaySound(cameraSfx);
         Services.Application.CaptureScreenshot(ScreenshotFileName);
         yield return Wait.Seconds(SaveSeconds);
 
