@@ -1,48 +1,29 @@
 using MeadowRush.Game.Content;
+using MeadowRush.Game.State;
+using MeadowRush.Game.Taps;
+using MeadowRush.Platform.Behaviours;
 
 namespace MeadowRush.Game.Levels;
 
-// The result screen, opened once when the level ends; what the level pays is LevelResult's. A win
-// pays its prizes into the stored coins and opens the next level on the career map.
-public sealed partial class GameController
+/// <summary>
+/// The result screen (the result panel, <see cref="LevelPanels.FinishPlane"/>): opened once, in
+/// the frame the level ends, won or lost; what the level pays is <see cref="LevelResult"/>'s. A win
+/// pays its prizes into the stored coins and opens the next level on the career map. Its Menu,
+/// Again and Next buttons go through the level controller's gate, and they also serve the same
+/// buttons on the pause panel. Its fields show in the dump under the referee's name.
+/// </summary>
+public sealed partial class ResultPanel : Behaviour, IShownFields
 {
-    /// <summary>The result panel; hidden until the level ends.</summary>
-    public SceneObject finishPlane = null!;
-
-    /// <summary>Shows the won or the lost picture.</summary>
-    public SceneObject levelStatus = null!;
+    /// <summary>The level's number, given by the level's builder.</summary>
+    public int levelNumber;
 
     /// <summary>Textures of the outcome: [0] won, [1] lost.</summary>
     public string[] statusImages = [];
 
-    /// <summary>The outcome in words under its picture; a scene without it shows the picture alone.</summary>
-    public SceneObject? levelStatusCaption;
-
-    /// <summary>What the caption says: [0] won, [1] lost.</summary>
+    /// <summary>What the caption under the outcome's picture says: [0] won, [1] lost.</summary>
     public string[] statusCaptions = ["Level complete!", "Out of time!"];
 
-    public SceneObject levelName = null!;
-
-    public SceneObject yourTime = null!;
-
-    public SceneObject goldTime = null!;
-
-    public SceneObject levelPrize = null!;
-
-    public SceneObject levelExtraPrize = null!;
-
-    public SceneObject totalMoney = null!;
-
-    /// <summary>
-    /// The coins before this level, above the prizes, so that the rows over the line add up to
-    /// the total under it; a scene without it shows the prizes and the total alone.
-    /// </summary>
-    public SceneObject? coinsBefore;
-
-    /// <summary>The caption under "NextLevelBtn": it says where the button leads.</summary>
-    public SceneObject? nextLevelCaption;
-
-    /// <summary>What the caption says: [0] after a win, [1] after a loss, when the button only opens the map.</summary>
+    /// <summary>What the caption under "NextLevelBtn" says: [0] after a win, [1] after a loss, when the button only opens the map.</summary>
     public string[] nextLevelCaptions = ["Next", "Map"];
 
     /// <summary>
@@ -53,6 +34,61 @@ public sealed partial class GameController
 
     private bool isFinishPlaneActive;
 
+    private GameController level = null!;
+
+    private LevelPanels Panels => level.panels;
+
+    private LevelState LevelState => level.levelState;
+
+    protected override void Awake()
+    {
+        level = Owner.Get<GameController>() ?? throw new InvalidOperationException("the result panel sits on the level controller's object");
+        isFinishPlaneActive = false;
+        Panels.FinishPlane.SetActive(false);
+        Panels.NewBestNote.SetActive(false);
+
+        // The scene buttons leave the gate closed: the scene goes.
+        level.Buttons.Add(SceneButton(LevelButtonNames.Menu, () => Scenes.Load(SceneNames.Menu)));
+        level.Buttons.Add(SceneButton(LevelButtonNames.Restart, () => Scenes.Reload()));
+        level.Buttons.Add(SceneButton(LevelButtonNames.NextLevel, () => Scenes.Load(opensFinale ? finaleScene! : SceneNames.Map)));
+    }
+
+    protected override void Start() => showBestTimeAtStart();
+
+    // The referee ends the level earlier in the same frame.
+    protected override void Update()
+    {
+        if (LevelState.gameIsFinished)
+        {
+            initFinishPlane();
+        }
+    }
+
+    /// <summary>The result's fields as the dump shows them under the referee's name.</summary>
+    internal IEnumerable<(string Name, object? Value)> LevelFields()
+    {
+        yield return (nameof(levelSilverTime), levelSilverTime);
+        yield return (nameof(finaleScene), finaleScene);
+        yield return (nameof(opensFinale), opensFinale);
+        yield return (nameof(levelLostSfx), levelLostSfx);
+        yield return (nameof(coinCountSeconds), coinCountSeconds);
+        yield return (nameof(isFinishPlaneActive), isFinishPlaneActive);
+    }
+
+    IEnumerable<(string Name, object? Value)> IShownFields.ShownFields(IEnumerable<(string Name, object? Value)> declared) => [];
+
+    private static IEnumerator LeaveAfterBounce(Action leave)
+    {
+        yield return Wait.Seconds(1f);
+        leave();
+    }
+
+    private static TapButton SceneButton(string name, Action leave) => new(name, _ => LeaveAfterBounce(leave))
+    {
+        Bounces = true,
+        Refuses = false,
+    };
+
     private void initFinishPlane()
     {
         if (isFinishPlaneActive)
@@ -61,33 +97,23 @@ public sealed partial class GameController
         }
 
         isFinishPlaneActive = true;
-        finishPlane.SetActive(true);
-        levelStatus.Renderer!.Material.Texture = levelState.gameIsWon ? statusImages[0] : statusImages[1];
-        if (levelStatusCaption?.Text is { } caption)
-        {
-            caption.Text = levelState.gameIsWon ? statusCaptions[0] : statusCaptions[1];
-        }
+        var won = LevelState.gameIsWon;
+        Panels.FinishPlane.SetActive(true);
+        Panels.LevelStatus.Renderer!.Material.Texture = won ? statusImages[0] : statusImages[1];
+        Panels.LevelStatusCaption.Text!.Text = won ? statusCaptions[0] : statusCaptions[1];
 
-        var level = convertToInt(Scenes.ActiveSceneName);
-        levelName.Text!.Text = "Level " + level;
-        yourTime.Text!.Text = formatTime((int)gameTime);
-        goldTime.Text!.Text = formatTime(levelGoldTime);
+        var time = (int)level.Timer.Elapsed;
+        Panels.LevelName.Text!.Text = "Level " + levelNumber;
+        Panels.YourTime.Text!.Text = GameController.formatTime(time);
+        Panels.GoldTime.Text!.Text = GameController.formatTime(level.levelGoldTime);
 
         var storedCoins = PlayerProgress.Coins(Settings, Log);
-        var result = levelState.gameIsWon ? LevelResult.Won(storedCoins, missionPrize, missionGoldPrize) : LevelResult.Lost(storedCoins);
-        if (coinsBefore?.Text is { } before)
-        {
-            before.Text = storedCoins.ToString();
-        }
-
-        if (nextLevelCaption?.Text is { } next)
-        {
-            next.Text = result.IsWon ? nextLevelCaptions[0] : nextLevelCaptions[1];
-        }
-
-        levelPrize.Text!.Text = result.Prize.ToString();
-        levelExtraPrize.Text!.Text = result.ExtraPrize.ToString();
-        showResultLook(result.IsWon && clock.WithinGoldTime);
+        var result = won ? LevelResult.Won(storedCoins, level.missionPrize, level.missionGoldPrize) : LevelResult.Lost(storedCoins);
+        Panels.CoinsBefore.Text!.Text = storedCoins.ToString();
+        Panels.NextLevelCaption.Text!.Text = result.IsWon ? nextLevelCaptions[0] : nextLevelCaptions[1];
+        Panels.LevelPrize.Text!.Text = result.Prize.ToString();
+        Panels.LevelExtraPrize.Text!.Text = result.ExtraPrize.ToString();
+        showResultLook(result.IsWon && level.Timer.WithinGoldTime);
         showResultStars(result.IsWon);
         countCoinsUp(storedCoins, result.TotalCoins);
         if (!result.IsWon)
@@ -100,7 +126,7 @@ public sealed partial class GameController
         // that cannot save keeps the change in memory and says so in its own log; it never throws here.
         Settings.SetInt(PlayerProgressKeys.PlayerMoney, result.TotalCoins);
         var progress = PlayerProgress.LevelAdvance(Settings, Log);
-        var raised = result.ProgressAfter(progress, level, previousLevelID);
+        var raised = result.ProgressAfter(progress, levelNumber, previousLevelID);
         if (raised != progress)
         {
             Settings.SetInt(PlayerProgressKeys.UserLevelAdvance, raised);
@@ -108,7 +134,7 @@ public sealed partial class GameController
 
         // The finale follows the first win of the career's last level (one not won before), or
         // any win of it while the finale still waits to be seen.
-        recordWin(level);
-        opensFinale = finaleScene is not null && (progress < level || PlayerRecords.Of(Engine).FinaleDue(level));
+        recordWin(levelNumber);
+        opensFinale = finaleScene is not null && (progress < levelNumber || PlayerRecords.Of(Engine).FinaleDue(levelNumber));
     }
 }
