@@ -30,20 +30,13 @@ public sealed partial class SharingSystem : TapController
     /// <summary>"I'm enjoying " followed by the title and " !!".</summary>
     public string ShareMessage => "I'm enjoying " + gameTitle + " !!";
 
+    protected override void Awake() =>
+        Buttons.Add(new TapButton(ButtonName, _ => share()) { Gate = TapGate.ClosesForGateTime, PressSfx = cameraSfx });
+
     protected override void Update() => StartDispatchOnTap();
 
-    protected override IEnumerator DispatchTask() => touchManager();
-
-    private IEnumerator touchManager()
+    private IEnumerator share()
     {
-        if (!CastTap() || LastHit.Name != ButtonName)
-        {
-            yield break;
-        }
-
-        canTap = false;
-        StartTask(reactiveTap());
-        PlaySound(cameraSfx);
         Services.Application.CaptureScreenshot(ScreenshotFileName);
         yield return Wait.Seconds(SaveSeconds);
 
