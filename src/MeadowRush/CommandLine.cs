@@ -1,5 +1,6 @@
 using System.Globalization;
 using MeadowRush.Driver;
+using MeadowRush.Game.Content;
 
 namespace MeadowRush;
 
@@ -34,6 +35,10 @@ public static class CommandLine
                             they are on unless turned off in the settings)
           --fades           fade each new scene in from dark, as play always does (a script
                             cuts straight to it without this)
+          --upgrades U      play this run with the farm upgrades U: all, none, or steps such as
+                            storage=2,well=1 (storage, well, refill, truck, factories, animals);
+                            what the run buys lasts for the run alone. A script plays with none
+                            without it; in play the upgrades bought are kept in records.json
           --version         print the game's version and end
           --help            show this help
 
@@ -73,6 +78,7 @@ public static class CommandLine
                 "--debug-keys" => options with { DebugKeys = true },
                 "--hints" => options with { Hints = true },
                 "--fades" => options with { Fades = true },
+                "--upgrades" => options with { Upgrades = Upgrades(Value(args, ref i)) },
                 _ when option.StartsWith('-') => throw new UsageException($"unknown option {option}"),
                 _ => throw new UsageException($"unexpected argument \"{option}\" (options start with --)"),
             };
@@ -104,6 +110,18 @@ public static class CommandLine
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
             ? seed
             : throw new UsageException($"--seed: \"{value}\" is not a whole number from {int.MinValue} to {int.MaxValue}");
+
+    private static FarmUpgrades Upgrades(string value)
+    {
+        try
+        {
+            return FarmUpgrades.Parse(value);
+        }
+        catch (FormatException bad)
+        {
+            throw new UsageException($"--upgrades: {bad.Message}");
+        }
+    }
 
     private static double Step(string value) =>
         double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var step) && step >= ScriptLimits.MinStep && step <= ScriptLimits.MaxStep

@@ -363,7 +363,7 @@ public static class GameLauncher
         {
             Catalog = prepared.Catalog,
             Settings = prepared.Settings,
-            Records = prepared.Records,
+            Records = RecordsForRun(options, prepared.Records),
             Services = services.Services,
             Clips = prepared.Clips,
             Clock = clock,
@@ -371,6 +371,23 @@ public static class GameLauncher
         });
         services.Attach(engine);
         return (engine, services, clock);
+    }
+
+    /// <summary>
+    /// The records the game plays with: the player's, but for a script or a run with --upgrades,
+    /// whose farm upgrades are held for the run alone, starting from those asked for (none in a
+    /// script without --upgrades); the upgrades in records.json are then neither read nor written.
+    /// </summary>
+    private static ISavedSettings RecordsForRun(LaunchOptions options, ISavedSettings records)
+    {
+        if (options.UpgradesForRun is not { } upgrades)
+        {
+            return records;
+        }
+
+        var forRun = new RunOnlyKeys(records, PlayerRecordKeys.Schema, UpgradeRecordKeys.All);
+        upgrades.WriteTo(forRun);
+        return forRun;
     }
 
     /// <summary>The --scene scene, else the --level file's, else the boot scene; a name the catalog lacks is bad input.</summary>

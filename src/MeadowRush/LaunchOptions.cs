@@ -1,3 +1,5 @@
+using MeadowRush.Game.Content;
+
 namespace MeadowRush;
 
 /// <summary>What the command line asked for.</summary>
@@ -38,6 +40,9 @@ public sealed record LaunchOptions
     /// <summary>--fades: a script sees the short fade after each scene load that play always has.</summary>
     public bool Fades { get; init; }
 
+    /// <summary>--upgrades: the farm upgrades this run plays with, for the run alone; null keeps the player's.</summary>
+    public FarmUpgrades? Upgrades { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>--version: print the version line and end.</summary>
@@ -56,6 +61,12 @@ public sealed record LaunchOptions
 
     /// <summary>The fade after each scene load: always in play, in a script only with --fades, so that a script's DUMP shows no overlay.</summary>
     public bool FadesOn => Fades || !ScriptMode;
+
+    /// <summary>
+    /// The farm upgrades for this run alone: those of --upgrades, none in a script without it;
+    /// null leaves the player's upgrades in the records to be played with and bought.
+    /// </summary>
+    public FarmUpgrades? UpgradesForRun => Upgrades ?? (ScriptMode ? FarmUpgrades.None : null);
 
     public bool ScriptFromStandardInput => Script == "-";
 }

@@ -131,6 +131,7 @@ public static class DrawnSizes
         ["iconChicken"] = (0.58f, 0.58f),
         ["iconCow"] = (0.58f, 0.58f),
         ["iconWater"] = (0.42f, 0.42f),
+        ["iconStorage"] = (0.78f, 0.78f),
         ["iconEnergy"] = (0.6f * GiftPulse, 0.6f * GiftPulse),
 
         // Level: panels.

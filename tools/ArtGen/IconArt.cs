@@ -30,6 +30,23 @@ public static class IconArt
         yield return Icon("iconWater", Emblems.WaterDrop);
         yield return new Sprite("iconChicken", Size, Size, canvas => Portrait(canvas, ChickenFit));
         yield return new Sprite("iconCow", Size, Size, canvas => Portrait(canvas, CowFit));
+        yield return Icon("iconStorage", StorageCrate);
+    }
+
+    /// <summary>The farm upgrades' storage: a wooden crate of planks with two eggs over its rim.</summary>
+    private static void StorageCrate(StyleKit kit)
+    {
+        using var back = Shapes.EggShape(14, -22, 32, 42);
+        kit.Shape(back, Palette.Egg, 0.09f);
+        using var front = Shapes.EggShape(-14, -16, 34, 44);
+        kit.Shape(front, Palette.Egg, 0.09f);
+        using var crate = Shapes.RoundRect(-44, -8, 88, 54, 8);
+        kit.SoftShadow(crate, 0, 3, 4, 0.25f);
+        Woodwork.Board(kit, crate, Palette.Wood, 18);
+        foreach (var (x, y) in new[] { (-35f, 1f), (35f, 1f), (-35f, 37f), (35f, 37f) })
+        {
+            Woodwork.Nail(kit, x, y, 3.5f);
+        }
     }
 
     /// <summary>Draws a motif from <see cref="Critters"/> scaled to fit the given box, centred in it.</summary>

@@ -35,6 +35,7 @@ public static class AssetNames
         public const string IconChicken = "iconChicken";
         public const string IconCow = "iconCow";
         public const string IconWater = "iconWater";
+        public const string IconStorage = "iconStorage";
         public const string BtnPause = "btnPause";
         public const string BtnResume = "btnResume";
         public const string BtnRestart = "btnRestart";
@@ -147,7 +148,7 @@ public static class AssetNames
         [
             White, BootBackground, BootEmblem, LoadingBarFrame, LoadingBarFill, AppIcon,
             LevelBackground, LevelBackgroundSummer, LevelBackgroundAutumn, Field, TopBar, MissionSlot, ClockPanel, MoneyPanel,
-            IconCoin, IconEgg, IconBread, IconCake, IconMeat, IconMilk, IconChicken, IconCow, IconWater,
+            IconCoin, IconEgg, IconBread, IconCake, IconMeat, IconMilk, IconChicken, IconCow, IconWater, IconStorage,
             BtnPause, BtnResume, BtnRestart, BtnMenu, BtnNext, BtnWide, BtnWideOff, Panel, PanelBanner, ResultWon, ResultLost, Notice,
             StoragePanel, StorageSlot, BarFrame, BarFillGreen, BarFillBlue, ArrowRed, Well, PriceTag, GrassAtlas,
             BtnChickenOn, BtnChickenOff, BtnCowOn, BtnCowOff, Truck,

@@ -29,6 +29,7 @@ public static class PlayerRecordKeys
         }),
         (HintsSeen, SettingType.Text),
         (FinaleSeen, SettingType.Number),
+        .. UpgradeRecordKeys.SchemaEntries,
     ]);
 
     /// <summary>The level's medal: 1 won, 2 won within the gold time.</summary>

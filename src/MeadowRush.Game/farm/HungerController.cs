@@ -5,7 +5,7 @@ using MeadowRush.Game.State;
 namespace MeadowRush.Game.Farm;
 
 /// <summary>
-/// The farm's storage ("hunger"): 40 space units of collected products. Its content and totals
+/// The farm's storage ("hunger"): 40 space units of collected products, more with the storage upgrade. Its content and totals
 /// are the level state's (<see cref="LevelStorage"/>), where the truck, the level controller and
 /// the hints reach them; products and factories reach them through this storage, which empties
 /// them when it is created. Every frame
@@ -24,7 +24,7 @@ public sealed class HungerController : Behaviour
     private const byte FadedAlpha = 110;
 
     /// <summary>The storage holds this many space units.</summary>
-    public const int totalSpace = LevelStorage.totalSpace;
+    public int totalSpace => Storage.totalSpace;
 
     /// <summary>The level's shared state, given by the level's builder; the storage's content is in it.</summary>
     public LevelState levelState = null!;

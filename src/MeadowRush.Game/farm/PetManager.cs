@@ -111,7 +111,7 @@ public sealed partial class PetManager : Behaviour
     /// Hungry and close to starving: its walks have run out, so every search that finds no grass
     /// now costs endurance, or it has starved before and has that much less left to lose.
     /// </summary>
-    public bool IsNearItsEnd => IsHungry && (visitsBeforeEat <= 0 || hungerEndurance < FullEndurance);
+    public bool IsNearItsEnd => IsHungry && (visitsBeforeEat <= 0 || hungerEndurance < levelState.upgrades.AnimalEndurance(FullEndurance, StarvationLoss));
 
     protected override void Awake()
     {
@@ -136,6 +136,8 @@ public sealed partial class PetManager : Behaviour
 
     protected override void Start()
     {
+        // Patient animals (a farm upgrade) start with one more vain search's worth per step.
+        hungerEndurance = levelState.upgrades.AnimalEndurance(hungerEndurance, StarvationLoss);
         lastPosition = Owner.Position;
         targetWaypoint = GetNewTarget();
     }

@@ -20,8 +20,8 @@ public sealed class TruckManager : TapController
     /// <summary>How far the travelling truck drives before it turns back.</summary>
     private static readonly Vector3 TripLength = new(2.3f, 0, 0);
 
-    /// <summary>Share of the whole trip driven per second: 10 s there and back.</summary>
-    private const float TripSpeed = 0.1f;
+    /// <summary>Share of the whole trip driven per second: 10 s there and back, less with the truck upgrade.</summary>
+    private const float TripSpeed = 1f / FarmUpgrades.BaseTruckTripSeconds;
 
     /// <summary>The level's shared state, given by the level's builder: the truck sells its storage into its money.</summary>
     public LevelState levelState = null!;
@@ -96,7 +96,7 @@ public sealed class TruckManager : TapController
         var p = 0f;
         while (true)
         {
-            p += Time.DeltaTime * TripSpeed;
+            p += Time.DeltaTime * TripSpeed / levelState.upgrades.TruckTripShare;
             float x;
             float d;
             if (p < 0.5f)

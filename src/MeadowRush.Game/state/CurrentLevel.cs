@@ -11,12 +11,12 @@ public sealed class CurrentLevel
 {
     public LevelState State { get; private set; } = new();
 
-    /// <summary>A new state for a level about to be built; it becomes the current one.</summary>
-    public LevelState Begin()
+    /// <summary>A new state for a level about to be built, with the farm upgrades it plays with; it becomes the current one.</summary>
+    public LevelState Begin(FarmUpgrades? upgrades = null)
     {
         // The pause stops the engine's time, which a reload while paused leaves stopped until the
         // new level's pause controller starts it; the flag that says so goes over with it.
-        State = new LevelState { isPaused = State.isPaused };
+        State = new LevelState(upgrades) { isPaused = State.isPaused };
         return State;
     }
 

@@ -3,14 +3,15 @@ using MeadowRush.Game.Content;
 namespace MeadowRush.Game.State;
 
 /// <summary>
-/// The content of a level's storage: 40 space units of collected products, one entry per stored
-/// unit in order of arrival, and the totals the storage works out from them every frame.
-/// Products put units in, factories take them out, the truck sells them all and the missions count them.
+/// The content of a level's storage: its space units of collected products (40 on a farm without
+/// the storage upgrade), one entry per stored unit in order of arrival, and the totals the storage
+/// works out from them every frame. Products put units in, factories take them out, the truck
+/// sells them all and the missions count them.
 /// </summary>
-public sealed class LevelStorage
+public sealed class LevelStorage(int totalSpace = FarmUpgrades.BaseStorageSpaces)
 {
     [SharedStatic("totalSpace", 50)]
-    public const int totalSpace = 40;
+    public readonly int totalSpace = totalSpace;
 
     [SharedStatic("freeSpace", 60)]
     public float freeSpace = totalSpace;

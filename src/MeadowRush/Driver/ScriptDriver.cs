@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using MeadowRush.Game.Content;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Services;
@@ -129,6 +130,10 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
                 args.Expect("KEY");
                 ChangeSetting(args, s => s.DeleteKey(args[0]));
                 break;
+            case "upgrades":
+                args.Expect("U");
+                SetUpgrades(args[0]);
+                break;
             case "clock":
                 args.Expect("UTC");
                 clock.Set(args.Utc(0));
@@ -159,6 +164,25 @@ public sealed class ScriptDriver(GameSession session, ScriptedWallClock clock, D
             default:
                 throw new ScriptFailureException($"unknown command \"{args.Command}\"");
         }
+    }
+
+    /// <summary>
+    /// The farm upgrades the run plays with from the next level built on, in the form of
+    /// --upgrades; held for the run alone, as a script's upgrades always are.
+    /// </summary>
+    private void SetUpgrades(string text)
+    {
+        FarmUpgrades upgrades;
+        try
+        {
+            upgrades = FarmUpgrades.Parse(text);
+        }
+        catch (FormatException bad)
+        {
+            throw new ScriptFailureException($"upgrades: {bad.Message}");
+        }
+
+        upgrades.WriteTo(engine.Records ?? throw new ScriptFailureException("upgrades: this run keeps no records"));
     }
 
     /// <summary>Frames that cover <paramref name="seconds"/> at the current step (a hair of rounding is forgiven); a double, so that no number overflows.</summary>

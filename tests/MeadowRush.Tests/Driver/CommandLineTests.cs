@@ -74,9 +74,26 @@ public sealed class CommandLineTests
     [InlineData("--level|", "--level needs a value, got an empty one")]
     [InlineData("--level|draft.json|--scene|Map", "--level and --scene cannot be given together")]
     [InlineData("--scene|Map|--headless|--level|draft.json", "--level and --scene cannot be given together")]
+    [InlineData("--upgrades", "--upgrades needs a value")]
+    [InlineData("--upgrades|storage=9", "--upgrades: storage: \"9\" is not a step from 0 to 3")]
+    [InlineData("--upgrades|barn=1", "--upgrades: \"barn=1\" is not NAME=STEP with NAME one of storage, well, refill, truck, factories, animals (or give all or none)")]
+    [InlineData("--upgrades|all|--upgrades|none", "--upgrades is given twice")]
     public void ABadCommandLineSaysWhatIsWrong(string args, string message)
     {
         var problem = Assert.Throws<UsageException>(() => CommandLine.Parse(args.Split('|')));
         Assert.Contains(message, problem.Message);
+    }
+
+    /// <summary>A script plays with no upgrades unless --upgrades names some; play keeps the player's unless --upgrades sets them for the run.</summary>
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("--script|-", "none")]
+    [InlineData("--script|-|--upgrades|storage=2,well=1", "storage=2,well=1")]
+    [InlineData("--upgrades|all", "storage=3,well=3,refill=3,truck=3,factories=3,animals=3")]
+    public void TheUpgradesForTheRunComeFromTheCommandLine(string args, string? forRun)
+    {
+        var options = CommandLine.Parse(args.Length == 0 ? [] : args.Split('|'));
+
+        Assert.Equal(forRun, options.UpgradesForRun?.ToString());
     }
 }

@@ -28,5 +28,5 @@ internal static class FarmSetup
     }
 
     /// <summary>Fills the storage with eggs up to this many free space units.</summary>
-    public static void LeaveFree(this LevelFixture level, int freeUnits) => level.Store([.. Enumerable.Repeat(ItemTable.Egg, HungerController.totalSpace - freeUnits)]);
+    public static void LeaveFree(this LevelFixture level, int freeUnits) => level.Store([.. Enumerable.Repeat(ItemTable.Egg, level.Storage.totalSpace - freeUnits)]);
 }

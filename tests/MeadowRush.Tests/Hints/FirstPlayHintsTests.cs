@@ -262,7 +262,7 @@ public sealed class FirstPlayHintsTests
         var hints = level.Behaviour<FirstPlayHints>("FirstPlayHints");
         var signs = new HintSigns(level.Engine, hints.level, hints.levelState, hints.well, hints.truck, hints.factories, hints.petButtons, hints.petKinds, hints.fieldTip);
         DropEgg(level, 1f, 0f);
-        Store(level, ItemTable.Milk, HungerController.totalSpace - 1);
+        Store(level, ItemTable.Milk, hints.levelState.storage.totalSpace - 1);
         level.Frames(2);
         Assert.True(signs.TryAim(FirstPlayHint.CollectProduct, out _));
 

@@ -46,6 +46,10 @@ public static class MapSceneBuilder
     private static readonly Vector2 MoneyAt = new(7.2f, 4.2f);
     private const float ButtonSize = 1.1f;
 
+    /// <summary>The farm upgrades button under the coins, and its panel over everything.</summary>
+    private static readonly Vector2 UpgradesAt = new(7.2f, 3.25f);
+    private const float UpgradesZ = -1f;
+
     /// <summary>
     /// The arrows sit beyond the ends of the path: the next page after the last stop, the page
     /// before ahead of the first, on the path where it comes in above the barn, clear of it.
@@ -82,7 +86,7 @@ public static class MapSceneBuilder
         TitleBanner(engine);
         var pages = Pages(engine, levels);
         var back = RoundButton(engine, CareerMapManager.BackButtonName, Textures.BtnBack, BackAt);
-        var (energyUI, _) = ResourceDisplays.Build(engine, EnergyAt, MoneyAt, ButtonZ);
+        var (energyUI, moneyUI) = ResourceDisplays.Build(engine, EnergyAt, MoneyAt, ButtonZ);
 
         SceneObject? next = null;
         SceneObject? previous = null;
@@ -92,6 +96,8 @@ public static class MapSceneBuilder
             previous = RoundButton(engine, CareerMapManager.PreviousPageButtonName, Textures.BtnNext, PreviousPageAt);
             previous.Turned = true;
         }
+
+        UpgradesPanelBuilder.Build(engine, UpgradesAt, ButtonZ, UpgradesZ, moneyUI);
 
         // Created after the markers: they set themselves up before the controller hides the pages they are on.
         var map = engine.CreateObject("CareerMap");

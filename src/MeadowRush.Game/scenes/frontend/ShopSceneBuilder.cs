@@ -17,6 +17,10 @@ public static class ShopSceneBuilder
     private const float TileZ = 2f;
     private const float TopRowZ = 1f;
     private const float PanelZ = -1f;
+
+    /// <summary>The farm upgrades button under the section tiles, and its panel over the shop's.</summary>
+    private static readonly Vector2 UpgradesAt = new(0, -3.3f);
+    private const float UpgradesZ = -3f;
     private const float Step = 0.02f;
     private const float TopRowY = 4.2f;
 
@@ -52,7 +56,7 @@ public static class ShopSceneBuilder
         banner.AddText("Shop").OnArt().Size = 0.6f / BannerSize.Y;
 
         Sprite(engine, ShopManager.BackName, Textures.BtnBack, new Vector2(-8.05f, TopRowY), TopRowZ, new Vector2(1.1f, 1.1f)).AddCollider();
-        ResourceDisplays.Build(engine, new Vector2(4.45f, TopRowY), new Vector2(7.25f, TopRowY), TopRowZ);
+        var (_, moneyUI) = ResourceDisplays.Build(engine, new Vector2(4.45f, TopRowY), new Vector2(7.25f, TopRowY), TopRowZ);
 
         Tile(engine, ShopManager.BuyEnergyName, Textures.ShopEnergyButton, "Energy", new Vector2(-3.2f, -0.4f));
         Tile(engine, ShopManager.BuyCoinName, Textures.ShopCoinButton, "Coins", new Vector2(3.2f, -0.4f));
@@ -66,6 +70,8 @@ public static class ShopSceneBuilder
             Card(energyPlane, i, ShopManager.EnergyOffers[i], energyPictures[i], Textures.IconEnergy);
             Card(coinPlane, i, ShopManager.CoinOffers[i], coinPictures[i], Textures.IconCoin);
         }
+
+        UpgradesPanelBuilder.Build(engine, UpgradesAt, TileZ, UpgradesZ, moneyUI);
 
         var shop = engine.CreateObject("ShopManager");
         shop.AddSound();

@@ -80,7 +80,7 @@ public static class FactoriesBuilder
         var controller = factory.Add<FactoryController>();
         controller.FactoryType = settings.Kind;
         controller.requiredItems = settings.RequiredItems;
-        controller.productionTime = settings.ProductionTime;
+        controller.productionTime = scene.Upgrades.ProductionTime(settings.ProductionTime);
         controller.inputItem = InputPicture(FactoryController.factoryTypeToInt(settings.Kind));
         controller.outputItem = ProductTemplates.For(OutputOf(settings.Kind));
         controller.factoryProgressBar = bar;

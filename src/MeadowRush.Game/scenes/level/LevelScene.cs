@@ -18,8 +18,14 @@ public sealed class LevelScene(Engine engine, LevelEntry level, bool debugKeys =
     /// <summary>Whether the level answers the testers' keys M and D (scripts and --debug-keys only).</summary>
     public bool DebugKeys { get; } = debugKeys;
 
-    /// <summary>The level's shared state, made for this scene and handed to every part that reads or changes it.</summary>
-    public LevelState State { get; } = engine.Lasting.Get<CurrentLevel>().Begin();
+    /// <summary>
+    /// The level's shared state, made for this scene and handed to every part that reads or
+    /// changes it, with the farm upgrades read once from the player's records.
+    /// </summary>
+    public LevelState State { get; } = engine.Lasting.Get<CurrentLevel>().Begin(FarmUpgrades.Read(engine.Records, engine.Log));
+
+    /// <summary>The farm upgrades the level plays with.</summary>
+    public FarmUpgrades Upgrades => State.upgrades;
 
     /// <summary>Creates an object with a sprite of the given world size at a world point.</summary>
     public SceneObject Sprite(string name, string texture, Vector2 at, float z, Vector2 size, SceneObject? parent = null)

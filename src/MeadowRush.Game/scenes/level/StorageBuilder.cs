@@ -7,8 +7,9 @@ namespace MeadowRush.Game.Scenes.Level;
 
 /// <summary>
 /// The storage at the bottom centre: on its panel the count of each of the five kinds with its
-/// icon at the left, the 40 slots in ten columns and four rows, and the fill bar at the right;
-/// above it the red arrow that warns when a product does not fit.
+/// icon at the left, one slot per space unit in four rows (40 in ten columns; a bigger storage
+/// has more, narrower columns in the same width), and the fill bar at the right; above it the red
+/// arrow that warns when a product does not fit.
 /// </summary>
 public static class StorageBuilder
 {
@@ -66,13 +67,16 @@ public static class StorageBuilder
         fill.AddRenderer(Textures.BarFillGreen);
         fill.LocalPosition = new Vector3(0, 0.5f, 0);
 
-        var dummies = new SceneObject[SlotColumns * SlotRows];
+        var spaces = scene.State.storage.totalSpace;
+        var columns = (spaces + SlotRows - 1) / SlotRows;
+        var (pitch, narrowing) = columns <= SlotColumns ? (SlotPitch, 1f) : (SlotPitch * (SlotColumns - 1) / (columns - 1), (SlotColumns - 1) / (float)(columns - 1));
+        var dummies = new SceneObject[spaces];
         for (var k = 0; k < dummies.Length; k++)
         {
             var number = (k + 1).ToString("00", CultureInfo.InvariantCulture);
-            var slotAt = at + FirstSlot + new Vector2(k % SlotColumns * SlotPitch, -(k / SlotColumns) * SlotPitch);
-            scene.Sprite("StorageSlot-" + number, Textures.StorageSlot, slotAt, z - step, new Vector2(SlotSize), storage);
-            var dummy = scene.Sprite("HungerItemDummy-" + number, ItemIcons.ById[0], slotAt, z - (2 * step), new Vector2(SlotPictureSize), storage);
+            var slotAt = at + FirstSlot + new Vector2(k % columns * pitch, -(k / columns) * SlotPitch);
+            scene.Sprite("StorageSlot-" + number, Textures.StorageSlot, slotAt, z - step, new Vector2(SlotSize * narrowing), storage);
+            var dummy = scene.Sprite("HungerItemDummy-" + number, ItemIcons.ById[0], slotAt, z - (2 * step), new Vector2(SlotPictureSize * narrowing), storage);
             dummy.Renderer!.Enabled = false;
             dummies[k] = dummy;
         }

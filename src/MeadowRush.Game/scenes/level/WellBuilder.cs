@@ -53,8 +53,8 @@ public static class WellBuilder
 
         var controller = well.Add<WellController>();
         controller.levelState = scene.State;
-        controller.rechargePrice = scene.Definition.Well.RechargePrice;
-        controller.fillDelay = scene.Definition.Well.FillDelay;
+        controller.rechargePrice = scene.Upgrades.RefillPrice(scene.Definition.Well.RechargePrice);
+        controller.fillDelay = scene.Upgrades.FillDelay(scene.Definition.Well.FillDelay);
         controller.waterPriceText = price;
         controller.waterPriceHolder = holder;
         controller.wellProgressBar = bar;
