@@ -7,11 +7,17 @@ namespace MeadowRush.Desktop;
 public sealed class OpenedWindow : IDisposable
 {
     private LoadedAssets? assets;
+    private Task<RawPointerButtons?>? pointerButtons;
 
-    internal OpenedWindow(LoadedAssets assets)
+    internal OpenedWindow(LoadedAssets assets, ScreenRect windowed, Task<RawPointerButtons?> pointerButtons)
     {
         this.assets = assets;
+        this.pointerButtons = pointerButtons;
+        Windowed = windowed;
     }
+
+    /// <summary>Where the window was put when it opened, windowed.</summary>
+    internal ScreenRect Windowed { get; }
 
     public void Dispose()
     {
@@ -20,10 +26,20 @@ public sealed class OpenedWindow : IDisposable
             return;
         }
 
+        TakePointerButtons()?.Dispose();
+
         // The sounds and the audio device go with the assets.
         assets.Dispose();
         assets = null;
-        RaylibHost.CloseWindow();
+        WindowOpening.Close();
+    }
+
+    /// <summary>The window's own connection for the pointer's buttons, once it is open; null where the display has none.</summary>
+    internal RawPointerButtons? TakePointerButtons()
+    {
+        var opening = pointerButtons;
+        pointerButtons = null;
+        return opening?.GetAwaiter().GetResult();
     }
 
     internal LoadedAssets Take()

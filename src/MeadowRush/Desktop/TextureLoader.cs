@@ -38,7 +38,7 @@ internal sealed class TextureLoader : IDisposable
     /// may: they are decoded while the window opens, when nobody can upload yet.
     /// </param>
     /// <param name="holdBack">For tests: the pictures from this place in the list on wait until the gate opens.</param>
-    /// <param name="scale">The share of each side a picture is decoded at (see <see cref="DecodeScale"/>).</param>
+    /// <param name="scale">The share of each side a picture is decoded at (see <see cref="ArtScaleForView"/>).</param>
     public TextureLoader(IReadOnlyList<string> names, Func<string, string> pathOf, Func<string, Image, bool> wantsMipmaps, int threads, int firstAllAhead = 0, (int From, ManualResetEventSlim Gate)? holdBack = null, float scale = 1)
     {
         this.scale = scale;
@@ -177,7 +177,7 @@ internal sealed class TextureLoader : IDisposable
 
             // Asked of the picture as drawn, before it is made smaller.
             var mipmaps = wantsMipmaps(names[index], image);
-            var (width, height) = DecodeScale.Of(image.Width, image.Height, scale);
+            var (width, height) = ArtScaleForView.Of(image.Width, image.Height, scale);
             if (width != image.Width || height != image.Height)
             {
                 Raylib.ImageResize(ref image, width, height);

@@ -75,7 +75,8 @@ public sealed class BackgroundLoadingTests : IDisposable
     public void APictureWithWholeChunksThatDoesNotDecodeStopsTheWindowNamingTheFile()
     {
         OneWindowAtATime.SkipWithoutDisplay();
-        var path = assets.PathOf("textures/menuBackground.png");
+        // A picture of the first load (the backdrops come later, see SceneBackdropTests).
+        var path = assets.PathOf("textures/btnShop.png");
         File.WriteAllBytes(path, WithScrambledPictureData(File.ReadAllBytes(path)));
         PngCheck.Check(path);
 

@@ -7,7 +7,7 @@ namespace MeadowRush.Desktop;
 /// and down: 44 % of the pixels), and drawn at about its pixels instead of filtered down each
 /// frame. A larger view takes the art as it is.
 /// </summary>
-internal static class DecodeScale
+internal static class ArtScaleForView
 {
     /// <summary>Views this close in scale share their pictures: a few pixels more are not worth decoding everything again.</summary>
     private const float Step = 0.05f;

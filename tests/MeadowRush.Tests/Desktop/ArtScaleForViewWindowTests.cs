@@ -6,7 +6,7 @@ namespace MeadowRush.Tests.Desktop;
 
 /// <summary>The pictures are decoded at the window's scale, and decoded again, larger, when the window grows.</summary>
 [Collection(OneWindowAtATime.Name)]
-public sealed class DecodeScaleWindowTests : IDisposable
+public sealed class ArtScaleForViewWindowTests : IDisposable
 {
     private const string Field = "field";
 
@@ -25,7 +25,7 @@ public sealed class DecodeScaleWindowTests : IDisposable
         window.Frames(1);
         var loaded = window.Host.Assets;
         Assert.True(loaded.TryGetTexture(Field, out var small));
-        Assert.Equal(DecodeScale.Of(file.Width, file.Height, 2 / 3f), (small.Width, small.Height));
+        Assert.Equal(ArtScaleForView.Of(file.Width, file.Height, 2 / 3f), (small.Width, small.Height));
 
         GrowToFullHd(window);
 
