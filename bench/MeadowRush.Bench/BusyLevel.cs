@@ -255,7 +255,7 @@ public static class BusyLevel
             FieldBottom + (random.NextSingle() * (FieldTop - FieldBottom)),
             z);
 
-        var controller = engine.FindWithTag(PlayerInputManager.LevelControllerTag)?.Get<GameController>()
+        var controller = engine.FindWithTag(GameController.Tag)?.Get<GameController>()
             ?? throw new InvalidOperationException("the level has no level controller");
         var planting = engine.Find(nameof(PlayerInputManager))?.Get<PlayerInputManager>()
             ?? throw new InvalidOperationException("the level has no planting input");
@@ -269,7 +269,7 @@ public static class BusyLevel
         {
             var patch = engine.Instantiate(planting.grass, FieldPoint(LevelDepths.Grass), turned: true);
             patch.Name = PlayerInputManager.GrassName;
-            patch.Tag = PlayerInputManager.FoodTag;
+            patch.Tag = GrassController.FoodTag;
         }
 
         for (var i = 0; i < AnimalCount; i++)
@@ -297,7 +297,7 @@ public static class BusyLevel
     private static Census Count(Engine engine) => new(
         engine.CountWithTag(nameof(AnimalKind.Chicken)) + engine.CountWithTag(nameof(AnimalKind.Cow)),
         engine.CountWithTag(ProductController.Tag),
-        engine.CountWithTag(PlayerInputManager.FoodTag),
+        engine.CountWithTag(GrassController.FoodTag),
         engine.Objects.Count);
 
     private static void Frames(Engine engine, int count)

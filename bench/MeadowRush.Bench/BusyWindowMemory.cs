@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using MeadowRush.Game.Levels;
+using MeadowRush.Game.Content;
 
 namespace MeadowRush.Bench;
 

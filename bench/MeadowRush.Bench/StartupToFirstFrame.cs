@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using MeadowRush.Tools;
 
 namespace MeadowRush.Bench;
 
@@ -103,7 +104,7 @@ public static class StartupToFirstFrame
     /// <summary>Builds src/MeadowRush in Release into the scratch folder, once, before any timing.</summary>
     internal static string? BuildApp(string scratch, TextWriter output)
     {
-        var project = Path.Combine(RepositoryRoot(), "src", "MeadowRush");
+        var project = Path.Combine(RepositoryPaths.Root("give --app PATH instead"), "src", "MeadowRush");
         var outputDir = Path.Combine(scratch, "app");
         output.WriteLine($"building {project} (Release) into {outputDir} ...");
         var build = Process.Start(new ProcessStartInfo(DotnetHost(), ["build", project, "-c", "Release", "-o", outputDir, "-nologo", "-v", "q"])
@@ -128,22 +129,6 @@ public static class StartupToFirstFrame
     /// <summary>The dotnet host running this bench, else the one on the PATH.</summary>
     internal static string DotnetHost() =>
         Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
-
-    private static string RepositoryRoot()
-    {
-        foreach (var start in new[] { Environment.CurrentDirectory, AppContext.BaseDirectory })
-        {
-            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-            {
-                if (File.Exists(Path.Combine(dir.FullName, "MeadowRush.slnx")))
-                {
-                    return dir.FullName;
-                }
-            }
-        }
-
-        throw new InvalidOperationException("cannot find the repository (MeadowRush.slnx) above the current folder or the bench; give --app PATH instead");
-    }
 
     private static double Milli(double seconds) => seconds * 1e3;
 }

@@ -1,10 +1,10 @@
 using System.Numerics;
-using MeadowRush.Game.Scenes.Level;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Objects;
 using MeadowRush.Platform.Physics;
 using MeadowRush.Standins;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+using MeadowRush.Game.Scenes.Common;
 
 namespace MeadowRush;
 

@@ -1,15 +1,17 @@
 using MeadowRush.ArtGen;
+using MeadowRush.Tools;
 
 // Draws every texture of the game and writes them as PNG files.
 // Usage: ArtGen [output folder]           (default: assets/textures of the repository)
 //        ArtGen --icons [output folder]   the desktop icons (default: packaging/linux/icons/hicolor)
+const string NameTheFolder = "run from inside the repository or name the output folder";
 try
 {
     if (args.Length > 0 && args[0] == "--icons")
     {
         return WriteDesktopIcons(args.Length switch
         {
-            1 => RepositoryPaths.DefaultFolder("packaging", "linux", "icons", "hicolor"),
+            1 => Path.Combine(RepositoryPaths.Root(NameTheFolder), "packaging", "linux", "icons", "hicolor"),
             2 => Path.GetFullPath(args[1]),
             _ => throw new ArgumentException("usage: ArtGen --icons [output folder]"),
         });
@@ -17,7 +19,7 @@ try
 
     var outputFolder = args.Length switch
     {
-        0 => RepositoryPaths.DefaultFolder("assets", "textures"),
+        0 => Path.Combine(RepositoryPaths.Root(NameTheFolder), "assets", "textures"),
         1 => Path.GetFullPath(args[0]),
         _ => throw new ArgumentException("usage: ArtGen [output folder] | ArtGen --icons [output folder]"),
     };

@@ -1,5 +1,6 @@
 using System.Globalization;
 using MeadowRush.Bot;
+using MeadowRush.Tools;
 using MeadowRush.Game.Content;
 using MeadowRush.Platform.Assets;
 

@@ -1,4 +1,5 @@
 using MeadowRush.SoundGen;
+using MeadowRush.Tools;
 
 // Synthesises every sound of the game and writes them as 16-bit mono WAV files.
 // Usage: SoundGen [output folder]   (default: assets/sounds of the repository)
@@ -6,7 +7,7 @@ try
 {
     var outputFolder = args.Length switch
     {
-        0 => RepositoryPaths.DefaultFolder("assets", "sounds"),
+        0 => Path.Combine(RepositoryPaths.Root("run from inside the repository or name the output folder"), "assets", "sounds"),
         1 => Path.GetFullPath(args[0]),
         _ => throw new ArgumentException("usage: SoundGen [output folder]"),
     };

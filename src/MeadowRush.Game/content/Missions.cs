@@ -1,7 +1,7 @@
 namespace MeadowRush.Game.Content;
 
 // The level data and the mission icons know this enumeration by its lower-case name.
-#pragma warning disable CS8981
+#pragma warning disable CS8981, IDE1006
 
 /// <summary>
 /// What a mission asks for. The values are fixed: they index the level's mission icons. Milk and

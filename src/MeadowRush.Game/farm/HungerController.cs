@@ -1,5 +1,6 @@
 using System.Globalization;
 using MeadowRush.Game.Content;
+using MeadowRush.Game.Effects;
 using MeadowRush.Game.State;
 
 namespace MeadowRush.Game.Farm;
@@ -113,8 +114,7 @@ public sealed class HungerController : Behaviour
         }
 
         Storage.freeSpace = totalSpace - Storage.usedSpace;
-        var scale = hungerProgressBar.LocalScale;
-        hungerProgressBar.LocalScale = scale with { Y = fullProgressBarLength * (1f - ((totalSpace - Storage.usedSpace) / totalSpace)) };
+        FillBar.Show(hungerProgressBar, fullProgressBarLength, totalSpace - Storage.usedSpace, totalSpace);
     }
 
     private void showHungerItemsInGame()

@@ -61,7 +61,7 @@ public sealed partial class PetManager
 
         public override bool MoveNext()
         {
-            if (pet.deathState)
+            if (pet.state.IsDead())
             {
                 return false;
             }
@@ -83,8 +83,7 @@ public sealed partial class PetManager
                 pet.lastPosition = owner.Position;
                 pet.visitsBeforeEat--;
                 pet.targetWaypoint = pet.GetNewTarget();
-                pet.isSearchingForFood = false;
-                pet.wanderState = false;
+                pet.state = pet.state.WalkEnded();
                 return false;
             }
 
@@ -98,51 +97,31 @@ public sealed partial class PetManager
         private SceneObject? food;
         private Vector3 from;
         private float progress;
-        private bool started;
 
         public Approach Begin(SceneObject patch, Vector3 start)
         {
             food = patch;
             from = start;
             progress = 0f;
-            started = false;
             return this;
         }
 
+        // Only a search starts an approach, and none while one runs; a dead animal's goes on to its end.
         public override bool MoveNext()
         {
-            if (!started)
-            {
-                started = true;
-                if (pet.isMovingToFood)
-                {
-                    return false;
-                }
-
-                pet.isMovingToFood = true;
-            }
-
             if (!Engine.Exists(food))
             {
                 // Eaten up by others on the way: one walk, then look again.
                 pet.visitsBeforeEat = pet.feelingHungry + 1;
                 pet.lastPosition = pet.Owner.Position;
-                pet.isMovingToFood = false;
-                pet.isSearchingForFood = false;
-                pet.hungerState = false;
-                pet.eatState = false;
-                pet.wanderState = false;
+                pet.state = pet.state.ApproachEnded(atTheGrass: false);
                 return false;
             }
 
             if (progress > 1)
             {
                 pet.lastPosition = pet.Owner.Position;
-                pet.eatState = true;
-                pet.isMovingToFood = false;
-                pet.isSearchingForFood = false;
-                pet.wanderState = false;
-                pet.hungerState = false;
+                pet.state = pet.state.ApproachEnded(atTheGrass: true);
                 pet.StartTask(pet.Eat(MealSeconds, pet.myFood));
                 return false;
             }
@@ -197,7 +176,7 @@ public sealed partial class PetManager
                 grass.health -= BiteSize;
             }
 
-            pet.eatState = false;
+            pet.state = pet.state.MealEnded();
 
             // During a production cycle a second one would end in its first step, so none is started.
             if (pet.canProduce)

@@ -1,5 +1,7 @@
+using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
 using MeadowRush.Game.State;
+using MeadowRush.Platform.Behaviours;
 using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Scenes;
 
@@ -9,10 +11,10 @@ namespace MeadowRush.Game.Farm;
 /// A farm animal (chicken or cow). It wanders between random points of the meadow; after a few
 /// walks it grows hungry, walks to a grass patch picked at random, eats, bites the patch down and
 /// some seconds later drops its product. An animal that finds no grass loses endurance with every
-/// failed search and at last dies. The flags below are the only guard between the per-frame step
-/// and the four frame tasks (walk, approach, meal, production).
+/// failed search and at last dies. Its <see cref="PetState"/> is the only guard between the
+/// per-frame step and the four frame tasks (walk, approach, meal, production).
 /// </summary>
-public sealed partial class PetManager : Behaviour
+public sealed partial class PetManager : Behaviour, IShownFields
 {
     /// <summary>How long a meal lasts, in seconds of game time.</summary>
     public const float MealSeconds = 3.5f;
@@ -65,18 +67,14 @@ public sealed partial class PetManager : Behaviour
     private readonly List<SceneObject> food = new(64);
     private SceneObject? myFood;
 
-    private bool isMovingToFood;
-    private bool isSearchingForFood;
-    private bool wanderState;
-    private bool hungerState;
-    private bool eatState;
-    private bool deathState;
+    // The dump shows it as the six flags it stands for (ShownFields).
+    private PetState state;
 
-    // The part of the meadow the walks aim at.
-    private readonly float limitLeft = -4f;
-    private readonly float limitRight = 4f;
-    private readonly float limitUp = 1.8f;
-    private readonly float limitDown = -2f;
+    // The part of the meadow the walks aim at: the planting ground.
+    private readonly float limitLeft = PlantingArea.Left;
+    private readonly float limitRight = PlantingArea.Right;
+    private readonly float limitUp = PlantingArea.Up;
+    private readonly float limitDown = PlantingArea.Down;
 
     // Start point of the current walk or approach.
     private Vector3 lastPosition;
@@ -104,8 +102,11 @@ public sealed partial class PetManager : Behaviour
 
     private AtlasTextureAnimator animator = null!;
 
+    /// <summary>What the animal is doing now.</summary>
+    public PetState State => state;
+
     /// <summary>The animal wants food: its walks before a meal are down to the hunger threshold (a meal sets them well above it), and it is not dying.</summary>
-    public bool IsHungry => !deathState && visitsBeforeEat <= feelingHungry;
+    public bool IsHungry => !state.IsDead() && visitsBeforeEat <= feelingHungry;
 
     /// <summary>
     /// Hungry and close to starving: its walks have run out, so every search that finds no grass
@@ -125,12 +126,7 @@ public sealed partial class PetManager : Behaviour
 
         food.Clear();
         myFood = null;
-        isMovingToFood = false;
-        isSearchingForFood = false;
-        wanderState = false;
-        hungerState = false;
-        eatState = false;
-        deathState = false;
+        state = PetState.BetweenWalks;
         Owner.Renderer!.Material = wanderMat;
     }
 
@@ -144,13 +140,14 @@ public sealed partial class PetManager : Behaviour
 
     protected override void Update()
     {
-        if (deathState || levelState.gameIsFinished)
+        if (state.IsDead() || levelState.gameIsFinished)
         {
             return;
         }
 
-        hungerState = visitsBeforeEat <= feelingHungry;
-        if (hungerState)
+        var hungry = visitsBeforeEat <= feelingHungry;
+        state = state.WithHunger(hungry);
+        if (hungry)
         {
             searchForFood();
         }
@@ -173,41 +170,35 @@ public sealed partial class PetManager : Behaviour
     /// <summary>Starts a walk unless one (or an approach), a meal or the death runs.</summary>
     private void freeride()
     {
-        if (wanderState || eatState || deathState)
+        if (!state.CanStartWalk())
         {
             return;
         }
 
-        wanderState = true;
+        state = state.WalkStarted();
         StartTask(moveToTarget(speed, lastPosition));
     }
 
     private void searchForFood()
     {
         // One search until it is resolved: by an approach, by the end of a hungry walk, or never (stranded).
-        if (isSearchingForFood)
+        if (state.IsSearchingForFood())
         {
             return;
         }
 
-        isSearchingForFood = true;
         Engine.FindAllWithTag(GrassController.FoodTag, food);
         if (food.Count > 0)
         {
             // Any patch will do, near or far.
             var chosen = food[Random.Range(0, food.Count)];
-            wanderState = true;
+            state = PetState.Approaching;
             myFood = chosen;
-
-            // During an approach a second one would end in its first step, so none is started.
-            if (!isMovingToFood)
-            {
-                StartTask(goToFood(chosen, lastPosition));
-            }
-
+            StartTask(goToFood(chosen, lastPosition));
             return;
         }
 
+        state = PetState.Stranded;
         PlaySound(hungerSfx);
         if (hungerEndurance > WalkOnEndurance)
         {
@@ -231,9 +222,7 @@ public sealed partial class PetManager : Behaviour
 
     private void die()
     {
-        deathState = true;
-        wanderState = false;
-        hungerState = false;
+        state = state.Killed();
 
         // The animator restarts on the death atlas and removes the animal at its last tile.
         animator.kill();
@@ -247,5 +236,25 @@ public sealed partial class PetManager : Behaviour
         var scale = Owner.LocalScale;
         var width = MathF.Abs(scale.X);
         Owner.LocalScale = new Vector3(towardsX < fromX ? width : -width, scale.Y, scale.Z);
+    }
+
+    /// <summary>Scripts read the six flags the state replaced, in their old place: the dump shows them for the state.</summary>
+    public IEnumerable<(string Name, object? Value)> ShownFields(IEnumerable<(string Name, object? Value)> declared)
+    {
+        foreach (var field in declared)
+        {
+            if (field.Name != nameof(state))
+            {
+                yield return field;
+                continue;
+            }
+
+            yield return ("isMovingToFood", state.IsMovingToFood());
+            yield return ("isSearchingForFood", state.IsSearchingForFood());
+            yield return ("wanderState", state.IsWandering());
+            yield return ("hungerState", state.IsHungry());
+            yield return ("eatState", state.IsEating());
+            yield return ("deathState", state.IsDead());
+        }
     }
 }

@@ -10,12 +10,9 @@ namespace MeadowRush.Game.Frontend;
 /// </summary>
 internal static class FrontEndClock
 {
-    private const float FixedStep = 0.02f;
-
     public static void RunAtNormalSpeed(GameTime time, AudioMixer audio)
     {
         time.TimeScale = 1.0f;
-        time.FixedDeltaTime = FixedStep;
         audio.ListenerVolume = 1.0f;
     }
 }

@@ -40,7 +40,7 @@ public sealed class HintSigns(Engine engine, GameController level, LevelState le
         // Only a collected product adds to the storage.
         FirstPlayHint.CollectProduct => storageGrew,
         FirstPlayHint.RefillWell => well.isRecharging,
-        FirstPlayHint.PlantGrass => engine.FindWithTag(PlayerInputManager.FoodTag) is not null,
+        FirstPlayHint.PlantGrass => engine.FindWithTag(GrassController.FoodTag) is not null,
         FirstPlayHint.BuyAnimal => HerdSize > 0,
         FirstPlayHint.StartFactory => AnyFactoryWorking(),
         FirstPlayHint.SellWithTruck => truck.IsOnTrip,
@@ -53,7 +53,7 @@ public sealed class HintSigns(Engine engine, GameController level, LevelState le
         if (hint == FirstPlayHint.PlantGrass)
         {
             aim = new HintAim(fieldTip, HandPose.PointingDown);
-            return well.currentCapacity >= 1 && !well.isRecharging && engine.FindWithTag(PlayerInputManager.FoodTag) is null;
+            return well.currentCapacity >= 1 && !well.isRecharging && engine.FindWithTag(GrassController.FoodTag) is null;
         }
 
         var target = hint switch

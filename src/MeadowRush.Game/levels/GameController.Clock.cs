@@ -4,5 +4,5 @@ namespace MeadowRush.Game.Levels;
 public sealed partial class GameController
 {
     /// <summary>Minutes without a leading zero and two-digit seconds: 150 is "2:30".</summary>
-    public static string formatTime(int seconds) => string.Format("{0:0}:{1:00}", seconds / 60, seconds % 60);
+    public static string formatTime(int seconds) => TimeText.OnPanels(seconds);
 }

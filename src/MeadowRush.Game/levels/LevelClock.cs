@@ -70,18 +70,9 @@ internal sealed class LevelClock(int goldTime, int failTime)
         var total = (minutes * 60) + seconds;
         if (total >= 0 && total < Texts.Length && seconds is >= 0 and < 60)
         {
-            return Texts[total] ??= Format(minutes, seconds);
+            return Texts[total] ??= TimeText.OnTheClock(minutes, seconds);
         }
 
-        return Format(minutes, seconds);
-    }
-
-    private static string Format(int minutes, int seconds)
-    {
-        Span<char> clock = stackalloc char[32];
-        minutes.TryFormat(clock, out var length, "00");
-        clock[length++] = ':';
-        seconds.TryFormat(clock[length..], out var secondsLength, "00");
-        return new string(clock[..(length + secondsLength)]);
+        return TimeText.OnTheClock(minutes, seconds);
     }
 }

@@ -24,15 +24,10 @@ public sealed class PauseManager : TapController
     /// <summary>The opening panel with the level's missions and the start button.</summary>
     public SceneObject? targetPlane;
 
-    private const float PlayingFixedStep = 0.02f;
-
+    // The ad manager's object, under the name the pause has always given it.
+#pragma warning disable IDE1006
     private SceneObject? AdManagerObject;
-
-    private bool isPaused
-    {
-        get => levelState.isPaused;
-        set => levelState.isPaused = value;
-    }
+#pragma warning restore IDE1006
 
     private Page currentPage = Page.PLAY;
 
@@ -102,9 +97,8 @@ public sealed class PauseManager : TapController
             AdManagerObject!.Get<IInterstitialSource>()?.showInterstitial();
         }
 
-        isPaused = true;
+        levelState.isPaused = true;
         Time.TimeScale = 0;
-        Time.FixedDeltaTime = 0;
         Audio.ListenerVolume = 0;
         currentPage = Page.PAUSE;
         showPausePanel();
@@ -113,9 +107,8 @@ public sealed class PauseManager : TapController
     public void UnPauseGame()
     {
         Log.Info("Unpause");
-        isPaused = false;
+        levelState.isPaused = false;
         Time.TimeScale = 1;
-        Time.FixedDeltaTime = PlayingFixedStep;
         Audio.ListenerVolume = 1;
         currentPage = Page.PLAY;
         showPausePanel();
@@ -146,9 +139,8 @@ public sealed class PauseManager : TapController
 
     private IEnumerator startPaused()
     {
-        isPaused = false;
+        levelState.isPaused = false;
         Time.TimeScale = 1;
-        Time.FixedDeltaTime = PlayingFixedStep;
 
         // The ad manager lives across scenes, so it may already be there; without it no ad is asked for.
         AdManagerObject = Engine.FindWithTag("AdManager");

@@ -17,9 +17,6 @@ namespace MeadowRush.Game.Levels;
 public sealed class PlayerInputManager : Behaviour
 {
     public const string GrassName = "Grass";
-    public const string FoodTag = GrassController.FoodTag;
-    public const string ProductTag = ProductController.Tag;
-    public const string LevelControllerTag = GameController.Tag;
 
     /// <summary>The pointer is read this far in front of the camera.</summary>
     private const float PointerDistance = 20f;
@@ -68,7 +65,7 @@ public sealed class PlayerInputManager : Behaviour
     public bool checkIsFree()
     {
         ray = Physics.ScreenPointToRay(Input.PointerPosition);
-        isFree = !Physics.Raycast(ray, out hit) || (hit.Tag != ProductTag && hit.Tag != WellController.Tag && hit.Tag != TapBlocker.Tag);
+        isFree = !Physics.Raycast(ray, out hit) || (hit.Tag != ProductController.Tag && hit.Tag != WellController.Tag && hit.Tag != TapBlocker.Tag);
         return isFree;
     }
 
@@ -89,7 +86,7 @@ public sealed class PlayerInputManager : Behaviour
 
     protected override void Awake()
     {
-        gc = Engine.FindWithTag(LevelControllerTag);
+        gc = Engine.FindWithTag(GameController.Tag);
         well = Engine.FindWithTag(WellController.Tag);
         levelController = gc?.Get<GameController>() ?? throw new InvalidOperationException("the level has no object tagged \"GameController\" with a GameController for the planting to read its rectangle from");
         water = well?.Get<WellController>() ?? throw new InvalidOperationException("the level has no object tagged \"Well\" with a WellController to pay for the planting");
@@ -128,7 +125,7 @@ public sealed class PlayerInputManager : Behaviour
         {
             var patch = Engine.Instantiate(grass, new Vector3(x, y, GrassZ), turned: true);
             patch.Name = GrassName;
-            patch.Tag = FoodTag;
+            patch.Tag = GrassController.FoodTag;
             water.currentCapacity -= 1;
             PlaySound(grassPlantSfx);
         }

@@ -143,8 +143,7 @@ public sealed class FactoryController : Behaviour
         while (t <= _time)
         {
             t += Time.DeltaTime;
-            var scale = factoryProgressBar.LocalScale;
-            factoryProgressBar.LocalScale = scale with { Y = fullProgressBarLength * (1f - ((endTime - Time.Time) / _time)) };
+            FillBar.Show(factoryProgressBar, fullProgressBarLength, endTime - Time.Time, _time);
             yield return null;
 
             // The batch is over and its bar emptied: a last step would fill it again.

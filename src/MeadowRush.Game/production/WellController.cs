@@ -62,8 +62,7 @@ public sealed class WellController : TapController
     /// <summary>Redraws the water bar: full length at a full well, nothing when it is empty.</summary>
     public void setProgressBar()
     {
-        var scale = wellProgressBar.LocalScale;
-        wellProgressBar.LocalScale = scale with { Y = fullProgressBarLength * (1f - ((fullCapacity - currentCapacity) / fullCapacity)) };
+        FillBar.Show(wellProgressBar, fullProgressBarLength, fullCapacity - currentCapacity, fullCapacity);
     }
 
     protected override void Awake()

@@ -14,7 +14,7 @@ public static class BootSceneBuilder
         var background = engine.CreateObject("BootBackground");
         background.AddRenderer(Textures.BootBackground);
         background.LocalPosition = new Vector3(0, 0, 5);
-        background.LocalScale = new Vector3(17.8f, 10f, 1);
+        background.LocalScale = new Vector3(Screen.Size, 1);
 
         var emblem = engine.CreateObject("BootEmblem");
         emblem.AddRenderer(Textures.BootEmblem);

@@ -45,9 +45,6 @@ public sealed class GameTime
         set => timeScale = float.IsNaN(value) || value < 0 ? 0 : value;
     }
 
-    /// <summary>The fixed physics step, kept for whoever sets it.</summary>
-    public float FixedDeltaTime { get; set; } = 0.02f;
-
     /// <summary>Frames run so far; the first frame is number 1.</summary>
     public long FrameCount { get; private set; }
 

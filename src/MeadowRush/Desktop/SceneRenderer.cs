@@ -36,6 +36,7 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
     private readonly HashSet<string> reportedMissing = [];
     private readonly ConditionalWeakTable<TextLabel, FitMemo> fits = [];
     private readonly FrameCapture? capture = FrameCapture.FromEnvironment();
+    private readonly TextureCoverage coverage = new();
     private RenderTexture2D kept;
 
     private readonly List<ViewBox> boxes = [];
@@ -62,6 +63,16 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
     {
         drawList.Collect(engine.Objects);
         var items = drawList.Items;
+
+        // Pictures replaced by larger ones look the same to the lists but not in pixels.
+        if (assets.Generation != drawnGeneration)
+        {
+            drawnGeneration = assets.Generation;
+            coverage.Forget();
+            settled.Drop();
+            changedArea.Forget();
+        }
+
         looks.Clear();
         boxes.Clear();
         for (var i = 0; i < items.Count; i++)
@@ -82,14 +93,6 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
         {
             changedArea.Forget();
             drawnView = view.Id;
-        }
-
-        // Pictures replaced by larger ones look the same to the lists but not in pixels.
-        if (assets.Generation != drawnGeneration)
-        {
-            drawnGeneration = assets.Generation;
-            settled.Drop();
-            changedArea.Forget();
         }
 
         var redraw = settled.Next(looks);
@@ -264,10 +267,9 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
     private ViewBox BoxOf(in DrawItem item, GameViewProjection view)
     {
         var box = ViewBox.Empty;
-        if (item.HasQuad)
+        if (item.HasQuad && TryTrimmedQuad(item, view, out _, out _, out var target, out _))
         {
-            var size = view.QuadSize(item.Scale);
-            box = ViewBox.At(view.WorldToView(item.Position) - (size / 2), size, QuadMargin);
+            box = ViewBox.At(target.Position, target.Size, QuadMargin);
         }
 
         if (item.HasText)
@@ -317,7 +319,7 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
 
     private void DrawQuad(in DrawItem item, GameViewProjection view, bool hovered)
     {
-        if (!TryQuad(item, view, out var texture, out var source, out var target, out var tint))
+        if (!TryTrimmedQuad(item, view, out var texture, out var source, out var target, out var tint))
         {
             return;
         }
@@ -327,6 +329,18 @@ internal sealed unsafe class SceneRenderer(LoadedAssets assets, GameLog log) : I
         {
             HoverGlow.Draw(texture, source, target, Vector2.Zero, tint);
         }
+    }
+
+    /// <summary>The quad of <see cref="TryQuad"/> cut down to the part of its picture that can show (see <see cref="QuadTrim"/>); false when none can.</summary>
+    private bool TryTrimmedQuad(in DrawItem item, GameViewProjection view, out Texture2D texture, out Rectangle source, out Rectangle target, out Color tint)
+    {
+        if (!TryQuad(item, view, out texture, out var whole, out var wholeTarget, out tint))
+        {
+            source = target = default;
+            return false;
+        }
+
+        return QuadTrim.Clip(whole, wholeTarget, coverage.Content(texture, whole), out source, out target);
     }
 
     /// <summary>The texture, its region and the view rectangle of an item's quad; false when it is too small to draw.</summary>

@@ -1,8 +1,8 @@
 using System.Numerics;
-using MeadowRush.Game.Scenes.Level;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Objects;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+using MeadowRush.Game.Scenes.Common;
 
 namespace MeadowRush.Standins;
 

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using MeadowRush.Game.Scenes.Level;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Behaviours;
 using MeadowRush.Platform.Objects;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+using MeadowRush.Game.Scenes.Common;
 
 namespace MeadowRush.Standins;
 

@@ -166,7 +166,7 @@ public sealed class LevelCatalogTests
     [Fact]
     public void EveryShippedLevelLoadsWithoutError()
     {
-        var shipped = Path.Combine(RepositoryRoot(), "assets", "levels");
+        var shipped = RepositoryPaths.Find("assets", "levels");
         var errors = new List<string>();
 
         var catalog = LevelCatalog.Load(shipped, errors.Add);
@@ -177,18 +177,5 @@ public sealed class LevelCatalogTests
         Assert.Equal([1, 2, 3], catalog.Levels.Take(3).Select(l => l.Number));
         Assert.All(catalog.Levels, l => Assert.NotEmpty(l.Definition.Missions));
         Assert.All(catalog.Levels, l => Assert.NotEqual("", l.Definition.Description));
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "MeadowRush.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("the repository holding MeadowRush.slnx was not found above " + AppContext.BaseDirectory);
     }
 }

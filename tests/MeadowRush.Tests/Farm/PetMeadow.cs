@@ -20,7 +20,7 @@ namespace MeadowRush.Tests.Farm;
 /// </summary>
 internal sealed class PetMeadow
 {
-    public static readonly Template TestEgg = new("TestEgg", static egg => egg.Tag = PlayerInputManager.ProductTag);
+    public static readonly Template TestEgg = new("TestEgg", static egg => egg.Tag = ProductController.Tag);
 
     public PetMeadow(int seed = 1)
     {
@@ -57,7 +57,7 @@ internal sealed class PetMeadow
     {
         var patch = Engine.Instantiate(PlantingBuilder.Grass, new Vector3(x, y, -0.05f), turned: true);
         patch.Name = PlayerInputManager.GrassName;
-        patch.Tag = PlayerInputManager.FoodTag;
+        patch.Tag = GrassController.FoodTag;
         return patch;
     }
 

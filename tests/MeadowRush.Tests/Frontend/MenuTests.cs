@@ -431,11 +431,9 @@ public sealed class MenuTests
     {
         var menu = new MenuScene();
         menu.Engine.Time.TimeScale = 0;
-        menu.Engine.Time.FixedDeltaTime = 0;
 
         menu.ComeBackAt(Start);
         Assert.Equal(1.0f, menu.Engine.Time.TimeScale);
-        Assert.Equal(0.02f, menu.Engine.Time.FixedDeltaTime);
 
         menu.Fixture.Seconds(1.0);
         Assert.True(menu.Controller.canTap);

@@ -350,10 +350,9 @@ public sealed class ShopTests
     {
         var s = new ShopScene();
         s.Fixture.Engine.Time.TimeScale = 0;
-        s.Fixture.Engine.Time.FixedDeltaTime = 0;
         s.Fixture.Engine.Scenes.Load(SceneNames.Shop);
         s.Frames(1);
-        Assert.Equal((1f, 0.02f), (s.Fixture.Engine.Time.TimeScale, s.Fixture.Engine.Time.FixedDeltaTime));
+        Assert.Equal(1f, s.Fixture.Engine.Time.TimeScale);
 
         s.Open("BuyCoin");
         Assert.NotNull(s.Active("BuyCoinPlane"));

@@ -34,7 +34,6 @@ public sealed class PauseTests
         var time = level.Engine.Time;
         Assert.Equal(paused, level.State.isPaused);
         Assert.Equal(paused ? 0f : 1f, time.TimeScale);
-        Assert.Equal(paused ? 0f : 0.02f, time.FixedDeltaTime);
         Assert.Equal(paused ? 0f : 1f, level.Engine.Audio.ListenerVolume);
 
         // The pause panel shows while paused, except under the opening panel.

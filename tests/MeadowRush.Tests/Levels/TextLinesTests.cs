@@ -1,4 +1,4 @@
-using MeadowRush.Game.Scenes.Level;
+using MeadowRush.Game.Scenes.Common;
 
 namespace MeadowRush.Tests.Levels;
 

@@ -19,7 +19,7 @@ public sealed class ReleaseFilesTests
     [InlineData("osx-x64")]
     public void EachRuntimeHasAProfileForASelfContainedReleaseFolderOfItsOwn(string runtime)
     {
-        var profile = Path.Combine(RepositoryRoot(), "src", "MeadowRush", "Properties", "PublishProfiles", runtime + ".pubxml");
+        var profile = RepositoryPaths.Find("src", "MeadowRush", "Properties", "PublishProfiles", runtime + ".pubxml");
         Assert.True(File.Exists(profile), $"{profile} is missing");
 
         var properties = XDocument.Load(profile).Descendants("PropertyGroup").Elements().ToDictionary(e => e.Name.LocalName, e => e.Value);
@@ -36,7 +36,7 @@ public sealed class ReleaseFilesTests
     public void TheWindowsAndMacIconFilesHoldTheDesktopIconsAsTheyAre()
     {
         // A redrawn icon without tools/make-icons.py run again shows here.
-        var root = RepositoryRoot();
+        var root = RepositoryPaths.Find();
         byte[] Png(int size) => File.ReadAllBytes(Path.Combine(root, "packaging", "linux", "icons", "hicolor", $"{size}x{size}", "apps", "meadowrush.png"));
         var ico = File.ReadAllBytes(Path.Combine(root, "packaging", "windows", "meadowrush.ico"));
         var icns = File.ReadAllBytes(Path.Combine(root, "packaging", "macos", "meadowrush.icns"));
@@ -57,7 +57,7 @@ public sealed class ReleaseFilesTests
     [Fact]
     public void TheScalableIconAndTheAppStreamMetadataNameTheMenuEntry()
     {
-        var root = RepositoryRoot();
+        var root = RepositoryPaths.Find();
         var svg = XDocument.Load(Path.Combine(root, "packaging", "linux", "icons", "hicolor", "scalable", "apps", "meadowrush.svg"));
         Assert.Equal("svg", svg.Root!.Name.LocalName);
         Assert.Equal("0 0 256 256", svg.Root.Attribute("viewBox")?.Value);
@@ -71,7 +71,7 @@ public sealed class ReleaseFilesTests
     [Fact]
     public void TheDesktopIconsAreTheAppIconAtEverySizeTheMenuEntryAsksFor()
     {
-        var root = RepositoryRoot();
+        var root = RepositoryPaths.Find();
         foreach (var size in IconSizes)
         {
             var icon = Path.Combine(root, "packaging", "linux", "icons", "hicolor", $"{size}x{size}", "apps", "meadowrush.png");
@@ -89,7 +89,7 @@ public sealed class ReleaseFilesTests
     [Fact]
     public void TheMenuEntryStartsTheGameWithItsIconAndMatchesItsWindow()
     {
-        var entry = File.ReadAllLines(Path.Combine(RepositoryRoot(), "packaging", "linux", "meadowrush.desktop"));
+        var entry = File.ReadAllLines(RepositoryPaths.Find("packaging", "linux", "meadowrush.desktop"));
         Assert.Equal("[Desktop Entry]", entry[0]);
         var keys = entry.Skip(1).Where(line => line.Contains('=', StringComparison.Ordinal)).Select(line => line.Split('=', 2)).ToDictionary(pair => pair[0], pair => pair[1]);
 
@@ -99,18 +99,5 @@ public sealed class ReleaseFilesTests
         Assert.Equal("false", keys["Terminal"]);
         // Docks put the running window under the entry's icon by its window class, which is the window's title.
         Assert.Equal(RaylibHost.Title, keys["StartupWMClass"]);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "MeadowRush.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("the repository holding MeadowRush.slnx was not found above " + AppContext.BaseDirectory);
     }
 }

@@ -1,6 +1,6 @@
 using System.Text.Json;
-using MeadowRush.Game.Scenes.Level;
 using MeadowRush.Tests.Desktop;
+using MeadowRush.Game.Scenes.Common;
 
 namespace MeadowRush.Tests.Release;
 

@@ -1,8 +1,8 @@
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
 using MeadowRush.Game.Frontend;
-using MeadowRush.Game.Scenes.Level;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+using MeadowRush.Game.Scenes.Common;
 
 namespace MeadowRush.Game.Scenes.Frontend;
 
@@ -39,18 +39,18 @@ public static class FinaleSceneBuilder
         var background = engine.CreateObject("FinaleBackground");
         background.AddRenderer(Textures.LevelBackground);
         background.LocalPosition = new Vector3(0, 0, BackgroundZ);
-        background.LocalScale = new Vector3(17.8f, 10f, 1);
+        background.LocalScale = new Vector3(Screen.Size, 1);
 
         var bunting = engine.CreateObject("FinaleBunting");
         bunting.AddRenderer(Textures.FinaleBunting);
         bunting.LocalPosition = new Vector3(0, 5f - 0.75f, ArtZ);
-        bunting.LocalScale = new Vector3(17.8f, 1.5f, 1);
+        bunting.LocalScale = new Vector3(Screen.Width, 1.5f, 1);
 
         // The farm's well stands where it stands in a level, on the background's bare patch.
         var well = engine.CreateObject("FinaleWell");
         well.AddRenderer(Textures.Well);
-        well.LocalPosition = new Vector3(LevelLayout.Well, ArtZ);
-        well.LocalScale = new Vector3(WellBuilder.WellSize, 1);
+        well.LocalPosition = new Vector3(FarmArt.WellAt, ArtZ);
+        well.LocalScale = new Vector3(FarmArt.WellSize, 1);
 
         foreach (var (kind, x, delay) in Crowd)
         {
@@ -99,7 +99,7 @@ public static class FinaleSceneBuilder
         animal.AddRenderer(cow ? Textures.CowWalk : Textures.ChickenWalk);
         AtlasCell.Of(0, 3, 3).ShowOn(animal.Renderer!.Material);
         animal.LocalPosition = new Vector3(x, cow ? -3.35f : -3.6f, ArtZ - LayerStep);
-        animal.LocalScale = cow ? new Vector3(1.8f, 1.5f, 1) : new Vector3(1.1f, 1.1f, 1);
+        animal.LocalScale = new Vector3(cow ? FarmArt.CowSize : FarmArt.ChickenSize, 1);
         animal.Turned = x > 0;
         animal.Add(new FinaleHop { delay = delay, height = cow ? 0.22f : 0.35f });
     }

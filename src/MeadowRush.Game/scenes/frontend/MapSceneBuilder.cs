@@ -2,8 +2,8 @@ using System.Globalization;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
 using MeadowRush.Game.Frontend;
-using MeadowRush.Game.Scenes.Level;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+using MeadowRush.Game.Scenes.Common;
 
 namespace MeadowRush.Game.Scenes.Frontend;
 
@@ -81,7 +81,7 @@ public static class MapSceneBuilder
         var background = engine.CreateObject("MapBackground");
         background.AddRenderer(PageLooks.OfPage(0).MapBackground);
         background.LocalPosition = new Vector3(0, 0, BackgroundZ);
-        background.LocalScale = new Vector3(17.8f, 10f, 1);
+        background.LocalScale = new Vector3(Screen.Size, 1);
 
         TitleBanner(engine);
         var pages = Pages(engine, levels);

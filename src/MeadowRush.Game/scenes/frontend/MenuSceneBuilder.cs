@@ -2,9 +2,9 @@ using MeadowRush.Game.Ads;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Effects;
 using MeadowRush.Game.Frontend;
-using MeadowRush.Game.Scenes.Level;
 using MeadowRush.Game.Social;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+using MeadowRush.Game.Scenes.Common;
 
 namespace MeadowRush.Game.Scenes.Frontend;
 
@@ -32,7 +32,7 @@ public static class MenuSceneBuilder
     private static readonly Vector2 PlaySize = new(3.2f * 1.3f, 1.0f * 1.3f);
     private static readonly Vector2 ShopAt = new(-1.7f, -2.95f);
     private static readonly Vector2 VideoAt = new(1.7f, -2.95f);
-    private static readonly Vector2 ExitAt = new(8.9f - 0.25f - (ExitButtonSize / 2), 5f - 0.25f - (ExitButtonSize / 2));
+    private static readonly Vector2 ExitAt = new(Screen.HalfWidth - 0.25f - (ExitButtonSize / 2), Screen.HalfHeight - 0.25f - (ExitButtonSize / 2));
     private static readonly Vector2 GiftAt = new(4.7f, -2.9f);
 
     // Rate and share on the exit button's line, to its left, balancing the two displays.
@@ -44,12 +44,12 @@ public static class MenuSceneBuilder
     private const float SettingsZ = 1f;
 
     // The displays side by side, a quarter unit in from the top left corner.
-    private static readonly Vector2 EnergyAt = new(-8.9f + 0.25f + (ResourceDisplays.BadgeSize.X / 2), 5f - 0.25f - (ResourceDisplays.BadgeSize.Y / 2));
+    private static readonly Vector2 EnergyAt = new(-Screen.HalfWidth + 0.25f + (ResourceDisplays.BadgeSize.X / 2), Screen.HalfHeight - 0.25f - (ResourceDisplays.BadgeSize.Y / 2));
     private static readonly Vector2 MoneyAt = EnergyAt + new Vector2(ResourceDisplays.BadgeSize.X + 0.3f, 0);
 
     public static void Build(Engine engine)
     {
-        Sprite(engine, "MenuBackground", Textures.MenuBackground, Vector2.Zero, BackgroundZ, new Vector2(17.8f, 10f));
+        Sprite(engine, "MenuBackground", Textures.MenuBackground, Vector2.Zero, BackgroundZ, Screen.Size);
         Sprite(engine, "MenuEmblem", Textures.BootEmblem, new Vector2(0, 2.6f), ArtZ, new Vector2(4.0f, 2.8f));
 
         var title = engine.CreateObject("MenuTitle");

@@ -1,7 +1,7 @@
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Frontend;
-using MeadowRush.Game.Scenes.Level;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+using MeadowRush.Game.Scenes.Common;
 
 namespace MeadowRush.Game.Scenes.Frontend;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Frontend;
-using MeadowRush.Game.Scenes.Level;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+using MeadowRush.Game.Scenes.Common;
 
 namespace MeadowRush.Game.Scenes.Frontend;
 
@@ -51,7 +51,7 @@ public static class ShopSceneBuilder
 
     public static void Build(Engine engine)
     {
-        Sprite(engine, "ShopBackground", Textures.ShopBackground, Vector2.Zero, BackgroundZ, new Vector2(17.8f, 10f));
+        Sprite(engine, "ShopBackground", Textures.ShopBackground, Vector2.Zero, BackgroundZ, Screen.Size);
         var banner = Sprite(engine, "ShopTitle", Textures.PanelBanner, new Vector2(0, TopRowY), TopRowZ, BannerSize);
         banner.AddText("Shop").OnArt().Size = 0.6f / BannerSize.Y;
 

@@ -1,6 +1,6 @@
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Frontend;
-using MeadowRush.Game.Scenes.Level;
+using MeadowRush.Game.Scenes.Common;
 using MeadowRush.Game.Taps;
 using MeadowRush.Platform.Audio;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
@@ -59,7 +59,7 @@ public static class UpgradesPanelBuilder
         var panel = engine.CreateObject("UpgradesPlane");
         panel.Position = new Vector3(CardCentre, z);
 
-        var shade = Sprite(engine, panel, "UpgradesPlane-Dim", Textures.White, -CardCentre, 3 * Step, new Vector2(17.8f, 10f));
+        var shade = Sprite(engine, panel, "UpgradesPlane-Dim", Textures.White, -CardCentre, 3 * Step, Screen.Size);
         shade.Renderer!.Material.Tint = Dim;
         TapBlocker.Mark(shade);
 

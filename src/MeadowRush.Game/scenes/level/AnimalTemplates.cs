@@ -4,6 +4,7 @@ using MeadowRush.Game.Farm;
 using MeadowRush.Platform.Scenes;
 using Sounds = MeadowRush.Game.Content.AssetNames.Sounds;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+using MeadowRush.Game.Scenes.Common;
 
 namespace MeadowRush.Game.Scenes.Level;
 
@@ -16,11 +17,6 @@ public static class AnimalTemplates
 {
     private const int AtlasTiles = 3;
     private const int TilesPerSecond = 16;
-
-    /// <summary>World size of one atlas tile, the animal's size on the meadow.</summary>
-    public static readonly Vector2 ChickenSize = new(1.1f, 1.1f);
-
-    public static readonly Vector2 CowSize = new(1.8f, 1.5f);
 
     /// <summary>World size of the hunger bubble over an animal's head.</summary>
     public static readonly Vector2 HungerBubbleSize = new(0.7f, 0.7f);
@@ -46,8 +42,8 @@ public static class AnimalTemplates
         ArgumentNullException.ThrowIfNull(product);
         var look = kind switch
         {
-            AnimalKind.Chicken => new Look(ChickenSize, Textures.ChickenWalk, Textures.ChickenEat, Textures.ChickenDeath, Sounds.HungryChicken, Sounds.EggPlop, BubbleAt: new Vector2(0.12f, 0.78f)),
-            AnimalKind.Cow => new Look(CowSize, Textures.CowWalk, Textures.CowEat, Textures.CowDeath, Sounds.HungryCow, Sounds.MilkSplash, BubbleAt: new Vector2(0.35f, 0.95f)),
+            AnimalKind.Chicken => new Look(FarmArt.ChickenSize, Textures.ChickenWalk, Textures.ChickenEat, Textures.ChickenDeath, Sounds.HungryChicken, Sounds.EggPlop, BubbleAt: new Vector2(0.12f, 0.78f)),
+            AnimalKind.Cow => new Look(FarmArt.CowSize, Textures.CowWalk, Textures.CowEat, Textures.CowDeath, Sounds.HungryCow, Sounds.MilkSplash, BubbleAt: new Vector2(0.35f, 0.95f)),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "there is no such animal"),
         };
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Production;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+using MeadowRush.Game.Scenes.Common;
 
 namespace MeadowRush.Game.Scenes.Level;
 

@@ -1,8 +1,10 @@
+using MeadowRush.Game.Content;
 using MeadowRush.Game.Farm;
 using MeadowRush.Game.Hints;
 using MeadowRush.Game.Levels;
 using MeadowRush.Game.Production;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+using MeadowRush.Game.Scenes.Common;
 
 namespace MeadowRush.Game.Scenes.Level;
 
@@ -19,7 +21,7 @@ public static class HintsBuilder
     private static readonly Vector2 HandSize = new(1.0f, 1.2f);
 
     /// <summary>The hand points at the middle of the field, a little above the spot where a new animal appears.</summary>
-    private static readonly Vector2 FieldTip = LevelLayout.FieldCenter + new Vector2(0.9f, 0.4f);
+    private static readonly Vector2 FieldTip = PlantingArea.Center + new Vector2(0.9f, 0.4f);
 
     // The note stands above the truck, clear of the hand that bounces over it; its text sits on
     // the bubble's body, above the tail that points down at the truck.

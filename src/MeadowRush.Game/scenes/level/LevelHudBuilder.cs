@@ -1,6 +1,7 @@
 using MeadowRush.Game.Content;
 using MeadowRush.Game.Levels;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+using MeadowRush.Game.Scenes.Common;
 
 namespace MeadowRush.Game.Scenes.Level;
 
@@ -43,7 +44,7 @@ public static class LevelHudBuilder
 
     public static LevelHud Build(LevelScene scene)
     {
-        scene.Sprite("TopBar", Textures.TopBar, new Vector2(0, LevelLayout.TopBarY), Z, new Vector2(17.8f, 1.2f));
+        scene.Sprite("TopBar", Textures.TopBar, new Vector2(0, LevelLayout.TopBarY), Z, new Vector2(Screen.Width, 1.2f));
 
         var icons = new SceneObject[LevelDefinition.MaxMissions];
         var currents = new SceneObject[LevelDefinition.MaxMissions];

@@ -1,5 +1,3 @@
-using MeadowRush.Game.Levels;
-
 namespace MeadowRush.Game.Scenes.Level;
 
 /// <summary>
@@ -8,16 +6,12 @@ namespace MeadowRush.Game.Scenes.Level;
 /// </summary>
 public static class LevelLayout
 {
-    /// <summary>The middle of the planting ground, <see cref="PlantingArea"/>.</summary>
-    public static readonly Vector2 FieldCenter = new(0f, -0.1f);
-
     public const float TopBarY = 4.4f;
 
     /// <summary>The badges and the pause button sit on the bar's cream boards, above its wood trim.</summary>
     public const float HudBadgeY = 4.55f;
     public const float FactoryRowY = 3f;
 
-    public static readonly Vector2 Well = new(-6f, -0.2f);
     /// <summary>The storage stands clear of the ad banner that runs along the bottom centre.</summary>
     public static readonly Vector2 Storage = new(0f, -3.45f);
     public static readonly Vector2 Truck = new(6.5f, -3.5f);

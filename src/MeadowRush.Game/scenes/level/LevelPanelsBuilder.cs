@@ -5,6 +5,7 @@ using MeadowRush.Game.Levels;
 using MeadowRush.Game.Social;
 using MeadowRush.Game.Taps;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+using MeadowRush.Game.Scenes.Common;
 
 namespace MeadowRush.Game.Scenes.Level;
 
@@ -251,7 +252,7 @@ public static class LevelPanelsBuilder
     {
         var plane = scene.Engine.CreateObject(name);
         plane.Position = new Vector3(PanelCentre, z);
-        var dim = scene.Sprite(name + "-Dim", Textures.White, Vector2.Zero, z + (3 * Step), new Vector2(17.8f, 10f), plane);
+        var dim = scene.Sprite(name + "-Dim", Textures.White, Vector2.Zero, z + (3 * Step), Screen.Size, plane);
         dim.Renderer!.Material.Tint = Dim;
         if (blocksTaps)
         {

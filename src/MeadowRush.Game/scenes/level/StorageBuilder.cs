@@ -2,6 +2,7 @@ using MeadowRush.Game.Effects;
 using System.Globalization;
 using MeadowRush.Game.Farm;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+using MeadowRush.Game.Scenes.Common;
 
 namespace MeadowRush.Game.Scenes.Level;
 

@@ -2,6 +2,7 @@ using MeadowRush.Game.Effects;
 using MeadowRush.Game.Production;
 using Sounds = MeadowRush.Game.Content.AssetNames.Sounds;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
+using MeadowRush.Game.Scenes.Common;
 
 namespace MeadowRush.Game.Scenes.Level;
 
@@ -12,7 +13,6 @@ namespace MeadowRush.Game.Scenes.Level;
 /// </summary>
 public static class WellBuilder
 {
-    public static readonly Vector2 WellSize = new(1.8f, 2.2f);
     private static readonly Vector2 BarFrameSize = new(0.4f, 1.8f);
     internal static readonly Vector2 BarFillSize = new(0.3f, 1.7f);
     private static readonly Vector2 WaterIconSize = new(0.42f);
@@ -28,7 +28,7 @@ public static class WellBuilder
         var step = LevelLayout.LayerStep;
         var z = LevelLayout.WellZ;
 
-        var well = scene.Sprite("Well", Textures.Well, LevelLayout.Well, z, WellSize);
+        var well = scene.Sprite("Well", Textures.Well, FarmArt.WellAt, z, FarmArt.WellSize);
         well.Tag = WellController.Tag;
         well.AddCollider();
         well.AddSound();

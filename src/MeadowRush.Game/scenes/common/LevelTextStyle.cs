@@ -1,4 +1,4 @@
-namespace MeadowRush.Game.Scenes.Level;
+namespace MeadowRush.Game.Scenes.Common;
 
 /// <summary>How the level screen writes: dark without outline on cream, light with the dark outline on art.</summary>
 public static class LevelTextStyle

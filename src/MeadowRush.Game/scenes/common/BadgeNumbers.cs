@@ -1,4 +1,4 @@
-namespace MeadowRush.Game.Scenes.Level;
+namespace MeadowRush.Game.Scenes.Common;
 
 /// <summary>
 /// The number on a money or energy badge, in the plain part between its round symbol and its

@@ -1,4 +1,4 @@
-namespace MeadowRush.Game.Scenes.Level;
+namespace MeadowRush.Game.Scenes.Common;
 
 /// <summary>Breaks a text into lines at spaces, for labels, which draw one line each.</summary>
 public static class TextLines

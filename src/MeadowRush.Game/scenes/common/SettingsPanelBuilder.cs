@@ -1,9 +1,10 @@
+using MeadowRush.Game.Content;
 using MeadowRush.Game.Frontend;
 using MeadowRush.Game.Taps;
 using MeadowRush.Platform.Audio;
 using Textures = MeadowRush.Game.Content.AssetNames.Textures;
 
-namespace MeadowRush.Game.Scenes.Level;
+namespace MeadowRush.Game.Scenes.Common;
 
 /// <summary>
 /// The settings panel over a dimmed screen: a cream card with its ribbon, a row each for the
@@ -42,7 +43,7 @@ public static class SettingsPanelBuilder
 
         // The dim covers the whole screen, as the level's panels do, so nothing under it looks
         // tappable; the ad banner is drawn nearer than any of the game and stays clear of it.
-        var shade = Sprite(engine, panel, "settingsPlane-Dim", Textures.White, -centre, 3 * Step, new Vector2(17.8f, 10f));
+        var shade = Sprite(engine, panel, "settingsPlane-Dim", Textures.White, -centre, 3 * Step, Screen.Size);
         shade.Renderer!.Material.Tint = dim ?? Dim;
         TapBlocker.Mark(shade);
 

@@ -1,4 +1,4 @@
-namespace MeadowRush.Game.Scenes.Level;
+namespace MeadowRush.Game.Scenes.Common;
 
 /// <summary>
 /// Children of a scaled object given in world units. A child's local position and scale are
