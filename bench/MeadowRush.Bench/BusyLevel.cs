@@ -259,7 +259,7 @@ public static class BusyLevel
             ?? throw new InvalidOperationException("the level has no level controller");
         var planting = engine.Find(nameof(PlayerInputManager))?.Get<PlayerInputManager>()
             ?? throw new InvalidOperationException("the level has no planting input");
-        var pets = controller.availablePets;
+        var pets = controller.Animals.availablePets;
         if (pets.Length < 2 || pets[0] is null || pets[1] is null)
         {
             throw new InvalidOperationException("the level needs both animals");

@@ -28,6 +28,10 @@ public sealed class VideoAdsRewardedButton : TapController
 
     protected override float GateTime => 1.0f;
 
+    // Acted on at once, in this frame's step; no bounce and no sound of its own.
+    protected override void Awake() =>
+        Buttons.Add(new TapButton(ButtonName, TapButton.AtOnce(_ => Services.Video.Show(zoneId, options.resultCallback))) { Gate = TapGate.ClosesForGateTime });
+
     protected override void Update()
     {
         if (string.IsNullOrEmpty(zoneId))
@@ -42,10 +46,7 @@ public sealed class VideoAdsRewardedButton : TapController
         Owner.Collider!.Enabled = status;
         Owner.Renderer!.Enabled = status;
 
-        if (canTap)
-        {
-            touchManager();
-        }
+        StartDispatchOnTap();
     }
 
     /// <summary>How the shown video ended: only a video watched to the end pays, and the menu is built again to show it.</summary>
@@ -65,19 +66,6 @@ public sealed class VideoAdsRewardedButton : TapController
                 Scenes.Reload();
                 break;
         }
-    }
-
-    /// <summary>Acted on at once, in this frame's step; no bounce and no sound of its own.</summary>
-    private void touchManager()
-    {
-        if (!CastTap() || LastHit.Name != ButtonName)
-        {
-            return;
-        }
-
-        canTap = false;
-        StartTask(reactiveTap());
-        Services.Video.Show(zoneId, options.resultCallback);
     }
 
     /// <summary>What a show carries: the callback that hears how the video ended.</summary>

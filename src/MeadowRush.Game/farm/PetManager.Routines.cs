@@ -216,7 +216,7 @@ public sealed partial class PetManager
                     return true;
 
                 case 1:
-                    pet.playSfx(pet.produceSfx);
+                    pet.PlaySound(pet.produceSfx);
                     var drop = pet.Engine.Instantiate(pet.product, pet.Owner.Position, turned: true);
                     drop.Name = "PetProduct-" + pet.Random.Range(0, 1000);
 

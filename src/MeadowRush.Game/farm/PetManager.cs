@@ -163,12 +163,6 @@ public sealed partial class PetManager : Behaviour, IShownFields
         }
     }
 
-    /// <summary>Gives the animal's own sound source the clip and starts it unless it is already playing.</summary>
-    public void playSfx(string clip)
-    {
-        Owner.Sound!.PlayUnlessPlaying(clip);
-    }
-
     /// <summary>A random point of the meadow at the walking depth.</summary>
     private Vector3 GetNewTarget() =>
         new(Random.Range(limitLeft, limitRight), Random.Range(limitUp, limitDown), zOffset);
@@ -205,7 +199,7 @@ public sealed partial class PetManager : Behaviour, IShownFields
         }
 
         state = PetState.Stranded;
-        playSfx(hungerSfx);
+        PlaySound(hungerSfx);
         if (hungerEndurance > WalkOnEndurance)
         {
             freeride();
@@ -233,7 +227,7 @@ public sealed partial class PetManager : Behaviour, IShownFields
         // The animator restarts on the death atlas and removes the animal at its last tile.
         animator.kill();
         Owner.Renderer!.Material = deathMat;
-        playSfx(deathSfx);
+        PlaySound(deathSfx);
     }
 
     /// <summary>The art faces right and copies are turned, so a positive scale x looks left.</summary>

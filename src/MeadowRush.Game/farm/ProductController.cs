@@ -74,12 +74,6 @@ public sealed class ProductController : TapController
         return true;
     }
 
-    /// <summary>Plays a clip on the product's own voice unless that voice is busy.</summary>
-    public void playSfx(string clip)
-    {
-        Owner.Sound!.PlayUnlessPlaying(clip);
-    }
-
     private RoutinePool<Blink> blinking = null!;
 
     protected override void Awake()
@@ -121,12 +115,12 @@ public sealed class ProductController : TapController
         StartTask(reactiveTap());
         if (checkCollectionPossibility())
         {
-            playSfx(takeSfx);
+            PlaySound(takeSfx);
             StartTask(moveToHunger());
         }
         else
         {
-            playSfx(notPossibleSfx);
+            PlaySound(notPossibleSfx);
         }
     }
 

@@ -51,12 +51,6 @@ public sealed class TruckManager : TapController
     /// <summary>A sale is under way: the travelling truck is out.</summary>
     public bool IsOnTrip => mapTruck.ActiveSelf;
 
-    /// <summary>Plays a clip on the parked truck's voice unless that voice is busy.</summary>
-    public void playSfx(string clip)
-    {
-        Owner.Sound!.PlayUnlessPlaying(clip);
-    }
-
     protected override void Awake()
     {
         canTap = true;
@@ -84,7 +78,7 @@ public sealed class TruckManager : TapController
     {
         if (levelState.storage.totalItemsPrice <= 0)
         {
-            playSfx(notPossibleSfx);
+            PlaySound(notPossibleSfx);
             yield break;
         }
 
@@ -122,7 +116,7 @@ public sealed class TruckManager : TapController
             mapTruckBody.LocalScale = body with { X = d * MathF.Abs(body.X) };
             if (p >= 1f)
             {
-                playSfx(carHorn);
+                PlaySound(carHorn);
                 mapTruck.SetActive(false);
                 levelState.playerMoney = SafeMath.SaturatingAdd(levelState.playerMoney, itemsPrice);
                 saleCoins?.Fly(Owner.Position);

@@ -47,7 +47,7 @@ public sealed class CareerMapManager : TapController
     public SceneObject? energyUI;
 
     /// <summary>The back button; Escape (the phone's back key) bounces it as a tap would.</summary>
-    public SceneObject? backButton;
+    public SceneObject backButton = null!;
 
     /// <summary>A note that says why a level was refused; shown for a moment after every refusal.</summary>
     public SceneObject? noEnergyNote;
@@ -73,6 +73,7 @@ public sealed class CareerMapManager : TapController
     /// <summary>The numbers of the career's levels, first to last.</summary>
     public int[] levelIDs = [];
 
+    private TapButton back = null!;
     private int playerEnergy;
     private int currentPage;
     private bool leaving;
@@ -90,9 +91,6 @@ public sealed class CareerMapManager : TapController
 
     protected override string? RefusalSfx => string.IsNullOrEmpty(insufficentEnergy) ? null : insufficentEnergy;
 
-    protected override bool Serves(SceneObject body) =>
-        body.Tag == LevelMarkerTag || body.Name is BackButtonName or NextPageButtonName or PreviousPageButtonName;
-
     private int userLevelAdvance
     {
         get => advance.userLevelAdvance;
@@ -106,6 +104,23 @@ public sealed class CareerMapManager : TapController
         playerEnergy = PlayerProgress.Energy(Settings, Log);
         userLevelAdvance = PlayerProgress.LevelAdvance(Settings, Log);
         PlayerRecords.Of(Engine).ReportLevelsOutside(levelIDs);
+
+        // A marker's bounce opens the gate again; what it costs is decided after the bounce has started.
+        Buttons.Add(new TapButton(null, pickLevel) { Tag = LevelMarkerTag, Bounces = true });
+
+        // Back to the menu, a second later; the gate stays closed, for the menu replaces the map.
+        // The menu is claimed at once; with another scene on its way the back button buzzes instead.
+        back = new TapButton(BackButtonName, _ => backToMenu())
+        {
+            CanAct = () => Scenes.Claim(SceneNames.Menu),
+            PressSfx = menuTap,
+            Bounces = true,
+        };
+        Buttons.Add(back);
+
+        // An arrow's bounce opens the gate again, also when the arrow has just been hidden.
+        Buttons.Add(PageArrow(NextPageButtonName, 1));
+        Buttons.Add(PageArrow(PreviousPageButtonName, -1));
     }
 
     // The markers start before this controller (they are created first), so each has set itself
@@ -132,103 +147,53 @@ public sealed class CareerMapManager : TapController
         // way, nor after a level has been chosen.
         if (!leaving && Input.KeyReleased(Key.Escape))
         {
-            StartTask(goBack(backButton));
+            StartTask(Press(back, backButton));
         }
     }
 
-    /// <summary>Gives the map's own sound source the clip and starts it unless it is already playing.</summary>
-    public void playSfx(string clip)
+    private TapButton PageArrow(string name, int step) => new(name, TapButton.AtOnce(_ => showPage(currentPage + step)))
     {
-        Owner.Sound!.PlayUnlessPlaying(clip);
-    }
+        PressSfx = menuTap,
+        Bounces = true,
+    };
 
-    protected override IEnumerator DispatchTask() => tapManager();
-
-    private IEnumerator tapManager()
+    private IEnumerator pickLevel(SceneObject marker)
     {
-        if (!CastTap())
+        if (playerEnergy < 1)
         {
+            // The marker's bounce opens the gate again; nothing is stored and the map stays.
+            PlaySound(insufficentEnergy);
+            showNoEnergyNote();
+            yield return Wait.Seconds(0.3f);
+            StartTask(animateButton(energyUI!));
             yield break;
         }
 
-        var hit = LastHit.Body;
-        if (hit.Tag == LevelMarkerTag)
+        // The level claims the next scene before its energy is spent, so nothing else can
+        // take the map away during the wait; the energy is then never given back.
+        var levelID = marker.Get<CareerLevelSetup>()!.levelID;
+        var sceneName = SceneNames.Level(levelID);
+        if (!Scenes.Claim(sceneName))
         {
-            canTap = false;
-            StartTask(animateButton(hit));
-            if (playerEnergy < 1)
-            {
-                // The marker's bounce opens the gate again; nothing is stored and the map stays.
-                playSfx(insufficentEnergy);
-                showNoEnergyNote();
-                yield return Wait.Seconds(0.3f);
-                StartTask(animateButton(energyUI!));
-                yield break;
-            }
-
-            // The level claims the next scene before its energy is spent, so nothing else can
-            // take the map away during the wait; the energy is then never given back.
-            var levelID = hit.Get<CareerLevelSetup>()!.levelID;
-            var sceneName = SceneNames.Level(levelID);
-            if (!Scenes.Claim(sceneName))
-            {
-                RefuseTap(hit);
-                yield break;
-            }
-
-            leaving = true;
-            playSfx(menuTap);
-            playerEnergy--;
-            Settings.SetInt(PlayerProgressKeys.PlayerEnergy, playerEnergy);
-            Settings.SetString(PlayerProgressKeys.GameMode, CareerMode);
-            Settings.SetInt(PlayerProgressKeys.CareerLevelId, levelID);
-            yield return Wait.Seconds(0.25f);
-            Log.Info("loading level: " + sceneName);
-            Scenes.Load(sceneName);
+            RefuseTap(marker);
             yield break;
         }
 
-        switch (hit.Name)
-        {
-            // The gate stays closed: the menu replaces the map.
-            case BackButtonName:
-                StartTask(goBack(hit));
-                break;
-
-            // The arrow's bounce opens the gate again, also when the arrow has just been hidden.
-            case NextPageButtonName or PreviousPageButtonName:
-                canTap = false;
-                playSfx(menuTap);
-                StartTask(animateButton(hit));
-                showPage(currentPage + (hit.Name == NextPageButtonName ? 1 : -1));
-                break;
-        }
-    }
-
-    /// <summary>
-    /// Back to the menu: the tap sound and the button's bounce, then the menu a second later. The
-    /// menu is claimed at once; with another scene on its way the back button buzzes instead.
-    /// </summary>
-    private IEnumerator goBack(SceneObject? button)
-    {
-        if (!Scenes.Claim(SceneNames.Menu))
-        {
-            if (button is not null)
-            {
-                RefuseTap(button);
-            }
-
-            yield break;
-        }
-
-        canTap = false;
         leaving = true;
-        playSfx(menuTap);
-        if (button is not null)
-        {
-            StartTask(animateButton(button));
-        }
+        PlaySound(menuTap);
+        playerEnergy--;
+        Settings.SetInt(PlayerProgressKeys.PlayerEnergy, playerEnergy);
+        Settings.SetString(PlayerProgressKeys.GameMode, CareerMode);
+        Settings.SetInt(PlayerProgressKeys.CareerLevelId, levelID);
+        yield return Wait.Seconds(0.25f);
+        Log.Info("loading level: " + sceneName);
+        Scenes.Load(sceneName);
+    }
 
+    /// <summary>The menu has been chosen: the gate stays closed through the wait before it comes.</summary>
+    private IEnumerator backToMenu()
+    {
+        leaving = true;
         yield return Wait.Seconds(1.0f);
         Scenes.Load(SceneNames.Menu);
     }

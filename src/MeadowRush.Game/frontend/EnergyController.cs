@@ -25,7 +25,11 @@ public sealed class EnergyController : TapController
 
     protected override string? RefusalSfx => AssetNames.Sounds.RefusalBuzz;
 
-    protected override bool Serves(SceneObject body) => body.Name is EnergyDisplayName or MoneyDisplayName;
+    protected override void Awake()
+    {
+        Buttons.Add(ShopOpener(EnergyDisplayName));
+        Buttons.Add(ShopOpener(MoneyDisplayName));
+    }
 
     protected override void Start()
     {
@@ -36,36 +40,17 @@ public sealed class EnergyController : TapController
 
     protected override void Update() => StartDispatchOnTap();
 
-    /// <summary>Gives this object's own sound source the clip and starts it unless it is already playing.</summary>
-    public void playSfx(string clip)
-    {
-        Owner.Sound!.PlayUnlessPlaying(clip);
-    }
-
-    protected override IEnumerator DispatchTask() => touchManager();
-
     // No bounce and no reopening: the shop replaces the scene. Outside the shop it claims the
     // shop at once, so that a level chosen during the wait is refused before its energy is spent.
-    private IEnumerator touchManager()
+    private TapButton ShopOpener(string name) => new(name, _ => openShop())
     {
-        if (!CastTap())
-        {
-            yield break;
-        }
+        CanAct = () => Scenes.ActiveSceneName == SceneNames.Shop || Scenes.Claim(SceneNames.Shop),
+        PressSfx = menuTap,
+    };
 
-        var hit = LastHit.Body;
-        if (Serves(hit))
-        {
-            if (Scenes.ActiveSceneName != SceneNames.Shop && !Scenes.Claim(SceneNames.Shop))
-            {
-                RefuseTap(hit);
-                yield break;
-            }
-
-            canTap = false;
-            playSfx(menuTap);
-            yield return Wait.Seconds(0.75f);
-            Scenes.Load(SceneNames.Shop);
-        }
+    private IEnumerator openShop()
+    {
+        yield return Wait.Seconds(0.75f);
+        Scenes.Load(SceneNames.Shop);
     }
 }

@@ -28,7 +28,8 @@ public sealed class FinaleController : TapController
     /// <summary>The sentence under it: the stars still to win, in the map's words.</summary>
     public SceneObject? summary;
 
-    public SceneObject? menuButton;
+    /// <summary>The menu button; the back key bounces it as a tap would.</summary>
+    public SceneObject menuButton = null!;
 
     /// <summary>Sound of both buttons.</summary>
     public string tapSfx = "";
@@ -38,6 +39,8 @@ public sealed class FinaleController : TapController
 
     private bool leaving;
 
+    private TapButton toMenu = null!;
+
     /// <summary>What the count beside the stars says: <paramref name="won"/> of the <paramref name="total"/> stars.</summary>
     public static string CountFor(int won, int total) => Number(won) + " of " + Number(total);
 
@@ -45,6 +48,9 @@ public sealed class FinaleController : TapController
     {
         FrontEndClock.RunAtNormalSpeed(Time, Audio);
         canTap = true;
+        toMenu = GoingOn(MenuButtonName, SceneNames.Menu);
+        Buttons.Add(GoingOn(MapButtonName, SceneNames.Map));
+        Buttons.Add(toMenu);
     }
 
     protected override void Start()
@@ -55,7 +61,7 @@ public sealed class FinaleController : TapController
         starCount!.Text!.Text = CountFor(total - left, total);
         summary!.Text!.Text = StarsToGo.TextFor(left);
         records.MarkFinaleSeen(levels.Length > 0 ? levels.Max() : 0);
-        Owner.Sound!.PlayUnlessPlaying(cheerSfx);
+        PlaySound(cheerSfx);
     }
 
     protected override void Update()
@@ -67,42 +73,17 @@ public sealed class FinaleController : TapController
 
         if (!leaving && Input.KeyReleased(Key.Escape))
         {
-            StartTask(goOn(menuButton, SceneNames.Menu));
-        }
-    }
-
-    protected override IEnumerator DispatchTask() => tapManager();
-
-    private IEnumerator tapManager()
-    {
-        if (!CastTap())
-        {
-            yield break;
-        }
-
-        var hit = LastHit.Body;
-        switch (hit.Name)
-        {
-            case MapButtonName:
-                StartTask(goOn(hit, SceneNames.Map));
-                break;
-            case MenuButtonName:
-                StartTask(goOn(hit, SceneNames.Menu));
-                break;
+            StartTask(Press(toMenu, menuButton));
         }
     }
 
     /// <summary>The tap sound and the button's bounce, then the scene a second later; no second tap in between.</summary>
-    private IEnumerator goOn(SceneObject? button, string scene)
+    private TapButton GoingOn(string name, string scene) => new(name, _ => goOn(scene)) { Bounces = true };
+
+    private IEnumerator goOn(string scene)
     {
-        canTap = false;
         leaving = true;
         Owner.Sound!.PlayOneShot(tapSfx);
-        if (button is not null)
-        {
-            StartTask(animateButton(button));
-        }
-
         yield return Wait.Seconds(1.0f);
         Scenes.Load(scene);
     }

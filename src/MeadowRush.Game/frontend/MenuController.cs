@@ -60,9 +60,6 @@ public sealed class MenuController : TapController
 
     protected override string? RefusalSfx => AssetNames.Sounds.RefusalBuzz;
 
-    // The video button is left out: its own controller shows the video whatever the menu does.
-    protected override bool Serves(SceneObject body) => body.Name is StartButtonName or ShopButtonName or PrizeIconName or ExitButtonName;
-
     /// <summary>The menu's gate opens a second after the menu is created.</summary>
     protected override float GateTime => 1.0f;
 
@@ -77,15 +74,18 @@ public sealed class MenuController : TapController
         {
             Settings.SetInt(PlayerProgressKeys.PlayerEnergy, StartingEnergy);
         }
+
+        Buttons.Add(WayOut(StartButtonName, () => SceneNames.Map, () => Scenes.Load(SceneNames.Map)));
+        Buttons.Add(WayOut(ShopButtonName, () => SceneNames.Shop, () => Scenes.Load(SceneNames.Shop)));
+        Buttons.Add(WayOut(PrizeIconName, () => Scenes.ActiveSceneName, takePrize));
+        Buttons.Add(WayOut(ExitButtonName, static () => null, () => Services.Application.Quit()));
+
+        // The video button only sounds and bounces here, and never buzzes: its own controller
+        // shows the video whatever the menu does.
+        Buttons.Add(new TapButton(VideoAdsRewardedButton.ButtonName, null) { PressSfx = tapSfx, Bounces = true, Refuses = false });
     }
 
     protected override void Update() => StartDispatchOnTap();
-
-    /// <summary>Gives the menu's own sound source the clip and starts it unless it is already playing.</summary>
-    public void playSfx(string clip)
-    {
-        Owner.Sound!.PlayUnlessPlaying(clip);
-    }
 
     /// <summary>
     /// Shows the prize when the stored prize time is an hour or more behind now, or when there is
@@ -125,68 +125,33 @@ public sealed class MenuController : TapController
         prizeCoin.SetActive(true);
     }
 
-    protected override IEnumerator DispatchTask() => tapManager();
-
-    private IEnumerator tapManager()
+    /// <summary>
+    /// A button that leaves the menu. It claims its scene at once (none for exit, which quits), so
+    /// that nothing else (the banner's plate, the energy display) takes the menu away during the
+    /// wait, and the prize taken is never lost. Its bounce closes the gate at once and opens it
+    /// again when the button has shrunk back, while the wait may still run; the menu's buttons
+    /// refuse taps from then on.
+    /// </summary>
+    private TapButton WayOut(string name, Func<string?> destination, Action go) => new(name, _ => Leave(go))
     {
-        if (!CastTap())
-        {
-            yield break;
-        }
+        CanAct = () => destination() is not { } scene || Scenes.Claim(scene),
+        PressSfx = tapSfx,
+        Bounces = true,
+    };
 
-        var hit = LastHit.Body;
-        if (hit.Name is not (StartButtonName or ShopButtonName or PrizeIconName or VideoAdsRewardedButton.ButtonName or ExitButtonName))
-        {
-            yield break;
-        }
-
-        // A way out claims its scene at once, so that nothing else (the banner's plate, the energy
-        // display) takes the menu away during the wait, and the prize taken is never lost.
-        if (hit.Name is not VideoAdsRewardedButton.ButtonName)
-        {
-            if (Destination(hit.Name) is { } scene && !Scenes.Claim(scene))
-            {
-                RefuseTap(hit);
-                yield break;
-            }
-
-            leaving = true;
-        }
-
-        // The bounce closes the gate at once and opens it again when the button has shrunk back,
-        // while the wait below may still run; the menu's buttons refuse taps from here on.
-        playSfx(tapSfx);
-        StartTask(animateButton(hit));
+    private IEnumerator Leave(Action go)
+    {
+        leaving = true;
         yield return Wait.Seconds(1.0f);
-
-        // "BtnVideoAd" has no action here: the video button's own controller shows the video.
-        switch (hit.Name)
-        {
-            case StartButtonName:
-                Scenes.Load(SceneNames.Map);
-                break;
-            case ShopButtonName:
-                Scenes.Load(SceneNames.Shop);
-                break;
-            case PrizeIconName:
-                prizeCoin.SetActive(false);
-                Settings.SetInt(PlayerProgressKeys.PlayerEnergy, SafeMath.SaturatingAdd(PlayerProgress.Energy(Settings, Log), PrizeEnergy));
-                Scenes.Reload();
-                break;
-            case ExitButtonName:
-                Services.Application.Quit();
-                break;
-        }
+        go();
     }
 
-    /// <summary>The scene a button leads to; null for exit, which quits.</summary>
-    private string? Destination(string button) => button switch
+    private void takePrize()
     {
-        StartButtonName => SceneNames.Map,
-        ShopButtonName => SceneNames.Shop,
-        PrizeIconName => Scenes.ActiveSceneName,
-        _ => null,
-    };
+        prizeCoin.SetActive(false);
+        Settings.SetInt(PlayerProgressKeys.PlayerEnergy, SafeMath.SaturatingAdd(PlayerProgress.Energy(Settings, Log), PrizeEnergy));
+        Scenes.Reload();
+    }
 
     /// <summary>
     /// Seconds from a stored prize time to <paramref name="stamp"/>. Both are 32-bit counts, which

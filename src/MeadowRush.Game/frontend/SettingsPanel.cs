@@ -50,8 +50,39 @@ public sealed class SettingsPanel : TapController
 
     private IPlayerOptions Options => Services.Options;
 
+    /// <summary>What each of the panel's buttons does, and the voice its sample is heard on; built when the panel wakes.</summary>
+    private Dictionary<string, (Action Change, SceneObject Voice)> rows = [];
+
+    /// <summary>The switches, each with its pill, in the order they are shown.</summary>
+    private Switch[] switches = [];
+
     /// <summary>Whether the panel is up.</summary>
     public bool IsOpen => panel.ActiveSelf;
+
+    protected override void Awake()
+    {
+        // A new switch is one line here (and its pill in the panel's builder).
+        switches =
+        [
+            new(FullScreenName, fullScreenValue, static o => o.FullScreen, static (o, on) => o.FullScreen = on),
+            new(AdsName, adsValue, static o => o.AdsEnabled, static (o, on) => o.AdsEnabled = on),
+            new(HintsName, hintsValue, static o => o.HintsEnabled, static (o, on) => o.HintsEnabled = on),
+        ];
+
+        // The new volume is heard at once, on its own voice.
+        rows = new()
+        {
+            [MusicDownName] = (() => StepMusic(-1), musicVoice),
+            [MusicUpName] = (() => StepMusic(1), musicVoice),
+            [EffectsDownName] = (() => StepEffects(-1), effectsVoice),
+            [EffectsUpName] = (() => StepEffects(1), effectsVoice),
+            [DoneName] = (() => panel.SetActive(false), effectsVoice),
+        };
+        foreach (var row in switches)
+        {
+            rows[row.Name] = (() => row.Set(Options, !row.Get(Options)), effectsVoice);
+        }
+    }
 
     protected override void Start() => Show();
 
@@ -90,40 +121,13 @@ public sealed class SettingsPanel : TapController
             return;
         }
 
-        switch (name)
+        if (!rows.TryGetValue(name, out var row))
         {
-            case MusicDownName:
-            case MusicUpName:
-                Options.MusicVolume += name == MusicUpName ? 1 : -1;
-                SoundLevels.Apply(Options, Audio);
-                musicVoice.Sound!.PlayOneShot(sampleSfx);
-                break;
-            case EffectsDownName:
-            case EffectsUpName:
-                Options.EffectsVolume += name == EffectsUpName ? 1 : -1;
-                SoundLevels.Apply(Options, Audio);
-                effectsVoice.Sound!.PlayOneShot(sampleSfx);
-                break;
-            case FullScreenName:
-                Options.FullScreen = !Options.FullScreen;
-                effectsVoice.Sound!.PlayOneShot(sampleSfx);
-                break;
-            case AdsName:
-                Options.AdsEnabled = !Options.AdsEnabled;
-                effectsVoice.Sound!.PlayOneShot(sampleSfx);
-                break;
-            case HintsName:
-                Options.HintsEnabled = !Options.HintsEnabled;
-                effectsVoice.Sound!.PlayOneShot(sampleSfx);
-                break;
-            case DoneName:
-                panel.SetActive(false);
-                effectsVoice.Sound!.PlayOneShot(sampleSfx);
-                break;
-            default:
-                return;
+            return;
         }
 
+        row.Change();
+        row.Voice.Sound!.PlayOneShot(sampleSfx);
         Show();
         Input.MarkTapUsed();
     }
@@ -133,9 +137,22 @@ public sealed class SettingsPanel : TapController
     {
         musicValue.Text!.Text = Options.MusicVolume.ToString(System.Globalization.CultureInfo.InvariantCulture);
         effectsValue.Text!.Text = Options.EffectsVolume.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        ShowSwitch(fullScreenValue, Options.FullScreen);
-        ShowSwitch(adsValue, Options.AdsEnabled);
-        ShowSwitch(hintsValue, Options.HintsEnabled);
+        foreach (var row in switches)
+        {
+            ShowSwitch(row.Pill, row.Get(Options));
+        }
+    }
+
+    private void StepMusic(int step)
+    {
+        Options.MusicVolume += step;
+        SoundLevels.Apply(Options, Audio);
+    }
+
+    private void StepEffects(int step)
+    {
+        Options.EffectsVolume += step;
+        SoundLevels.Apply(Options, Audio);
     }
 
     /// <summary>A switch's pill says On or Off and looks it: green when on, grey when off.</summary>
@@ -147,4 +164,7 @@ public sealed class SettingsPanel : TapController
             picture.Material.Texture = switchImages[on ? 1 : 0];
         }
     }
+
+    /// <summary>One switch: the name of its pill, the pill, and the option it turns on and off.</summary>
+    private sealed record Switch(string Name, SceneObject Pill, Func<IPlayerOptions, bool> Get, Action<IPlayerOptions, bool> Set);
 }

@@ -64,6 +64,22 @@ public sealed class ShopManager : TapController
         BuyCoinPlane!.SetActive(false);
         playerMoney = PlayerProgress.Coins(Settings, Log);
         playerEnergy = PlayerProgress.Energy(Settings, Log);
+
+        Buttons.Add(Tile(BuyEnergyName, 0.25f, () => showPanel(BuyEnergyPlane!, BuyCoinPlane!)));
+        Buttons.Add(Tile(BuyCoinName, 0.25f, () => showPanel(BuyCoinPlane!, BuyEnergyPlane!)));
+        Buttons.Add(Tile(CancelName, 0.15f, closePanels));
+        Buttons.Add(Tile(BackName, 1f, goToMenu));
+
+        // An energy card bounces whatever the coins say; it sounds only when they cover it.
+        foreach (var energy in EnergyOffers)
+        {
+            Buttons.Add(new TapButton(energy.Name, _ => buyEnergy(energy)) { Bounces = true });
+        }
+
+        foreach (var coins in CoinOffers)
+        {
+            Buttons.Add(Tile(coins.Name, 0.2f, () => takeCoins(coins)));
+        }
     }
 
     protected override void Update()
@@ -77,8 +93,7 @@ public sealed class ShopManager : TapController
         {
             if (BuyEnergyPlane!.ActiveSelf || BuyCoinPlane!.ActiveSelf)
             {
-                BuyEnergyPlane.SetActive(false);
-                BuyCoinPlane!.SetActive(false);
+                closePanels();
             }
             else
             {
@@ -87,76 +102,47 @@ public sealed class ShopManager : TapController
         }
     }
 
-    /// <summary>Gives this object's own sound source the clip and starts it unless it is already playing.</summary>
-    public void playSfx(string clip)
+    /// <summary>A button that closes the gate, bounces and sounds, and acts a moment later.</summary>
+    private TapButton Tile(string name, float seconds, Action act) => new(name, _ => After(seconds, act))
     {
-        Owner.Sound!.PlayUnlessPlaying(clip);
+        PressSfx = tapSfx,
+        Bounces = true,
+    };
+
+    private static IEnumerator After(float seconds, Action act)
+    {
+        yield return Wait.Seconds(seconds);
+        act();
     }
 
-    protected override IEnumerator DispatchTask() => tapManager();
-
-    private IEnumerator tapManager()
+    /// <summary>Too few coins: the card has bounced and that is all.</summary>
+    private IEnumerator buyEnergy(Offer energy)
     {
-        if (!CastTap())
+        if (playerMoney < energy.Price)
         {
             yield break;
         }
 
-        var hit = LastHit.Body;
-        switch (hit.Name)
-        {
-            case BuyEnergyName:
-                Press(hit);
-                yield return Wait.Seconds(0.25f);
-                showPanel(BuyEnergyPlane!, BuyCoinPlane!);
-                break;
-            case BuyCoinName:
-                Press(hit);
-                yield return Wait.Seconds(0.25f);
-                showPanel(BuyCoinPlane!, BuyEnergyPlane!);
-                break;
-            case CancelName:
-                Press(hit);
-                yield return Wait.Seconds(0.15f);
-                BuyEnergyPlane!.SetActive(false);
-                BuyCoinPlane!.SetActive(false);
-                break;
-            case BackName:
-                Press(hit);
-                yield return Wait.Seconds(1f);
-                goToMenu();
-                break;
-            default:
-                if (Find(EnergyOffers, hit.Name) is { } energy)
-                {
-                    canTap = false;
-                    StartTask(animateButton(hit));
+        PlaySound(tapSfx);
+        yield return Wait.Seconds(0.2f);
+        playerMoney -= energy.Price;
+        Settings.SetInt(PlayerProgressKeys.PlayerMoney, playerMoney);
+        playerEnergy = SafeMath.SaturatingAdd(playerEnergy, energy.Amount);
+        Settings.SetInt(PlayerProgressKeys.PlayerEnergy, playerEnergy);
+        reloadUnlessLeaving();
+    }
 
-                    // Too few coins: the card bounces and that is all.
-                    if (playerMoney < energy.Price)
-                    {
-                        yield break;
-                    }
+    private void takeCoins(Offer coins)
+    {
+        playerMoney = SafeMath.SaturatingAdd(playerMoney, coins.Amount);
+        Settings.SetInt(PlayerProgressKeys.PlayerMoney, playerMoney);
+        reloadUnlessLeaving();
+    }
 
-                    playSfx(tapSfx);
-                    yield return Wait.Seconds(0.2f);
-                    playerMoney -= energy.Price;
-                    Settings.SetInt(PlayerProgressKeys.PlayerMoney, playerMoney);
-                    playerEnergy = SafeMath.SaturatingAdd(playerEnergy, energy.Amount);
-                    Settings.SetInt(PlayerProgressKeys.PlayerEnergy, playerEnergy);
-                    reloadUnlessLeaving();
-                }
-                else if (Find(CoinOffers, hit.Name) is { } coins)
-                {
-                    Press(hit);
-                    yield return Wait.Seconds(0.2f);
-                    playerMoney = SafeMath.SaturatingAdd(playerMoney, coins.Amount);
-                    Settings.SetInt(PlayerProgressKeys.PlayerMoney, playerMoney);
-                    reloadUnlessLeaving();
-                }
-
-                break;
-        }
+    private void closePanels()
+    {
+        BuyEnergyPlane!.SetActive(false);
+        BuyCoinPlane!.SetActive(false);
     }
 
     private void goToMenu()
@@ -186,26 +172,5 @@ public sealed class ShopManager : TapController
     {
         hidden.SetActive(false);
         shown.SetActive(true);
-    }
-
-    /// <summary>A matched button: the gate closes, the button bounces and the press sounds.</summary>
-    private void Press(SceneObject button)
-    {
-        canTap = false;
-        StartTask(animateButton(button));
-        playSfx(tapSfx);
-    }
-
-    private static Offer? Find(IReadOnlyList<Offer> offers, string name)
-    {
-        foreach (var offer in offers)
-        {
-            if (offer.Name == name)
-            {
-                return offer;
-            }
-        }
-
-        return null;
     }
 }

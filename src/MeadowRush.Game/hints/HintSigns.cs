@@ -155,7 +155,7 @@ public sealed class HintSigns(Engine engine, GameController level, LevelState le
         for (var i = 0; i < petButtons.Count; i++)
         {
             var button = petButtons[i];
-            if (!level.PetButtonLit(i))
+            if (!level.Animals.PetButtonLit(i))
             {
                 continue;
             }

@@ -7,17 +7,14 @@ namespace MeadowRush.Game.Levels;
 // last look, so a tick goes again when its mission stops being met (the truck took the eggs).
 public sealed partial class GameController
 {
-    /// <summary>The tick of each mission slot of the top bar, hidden until its mission is met.</summary>
-    public SceneObject[] missionMetTicks = [];
-
     /// <summary>The mark on the storage's count of item id i + 1 at index i, shown while an item mission for it is unmet.</summary>
     public SceneObject[] storageNeedMarks = [];
 
     private void showMissionMarks()
     {
-        for (var slot = 0; slot < missionMetTicks.Length; slot++)
+        for (var slot = 0; slot < hud.MissionTicks.Length; slot++)
         {
-            missionMetTicks[slot].SetActive(slot < board.Count && board.IsMetAt(slot));
+            hud.MissionTicks[slot].SetActive(slot < board.Count && board.IsMetAt(slot));
         }
 
         for (var i = 0; i < storageNeedMarks.Length; i++)

@@ -28,8 +28,8 @@ public sealed partial class GameController
         {
             for (var i = count; i <= 3; i++)
             {
-                availableMissionObjects[i].SetActive(false);
-                availableMissionObjectsAtStart[i].SetActive(false);
+                hud.MissionIcons[i].SetActive(false);
+                panels.StartMissionIcons[i].SetActive(false);
             }
         }
 
@@ -37,10 +37,10 @@ public sealed partial class GameController
         {
             var material = resolveMissionMaterial(board[i]);
             var target = board[i].requiredAmount.ToString();
-            availableMissionObjects[i].Renderer!.Material = material;
-            missionTargetAmountsText[i].Text!.Text = target;
-            availableMissionObjectsAtStart[i].Renderer!.Material = material;
-            missionTargetAmountsTextAtStart[i].Text!.Text = target;
+            hud.MissionIcons[i].Renderer!.Material = material;
+            hud.MissionTargetTexts[i].Text!.Text = target;
+            panels.StartMissionIcons[i].Renderer!.Material = material;
+            panels.StartMissionTargets[i].Text!.Text = target;
         }
     }
 
@@ -50,7 +50,7 @@ public sealed partial class GameController
         var allMet = board.AllMet();
         for (var i = 0; i < board.Count; i++)
         {
-            ShowNumber(missionCurrentAmountsText[i], board.AmountAt(i));
+            LabelText.ShowNumber(hud.MissionCurrentTexts[i], board.AmountAt(i));
         }
 
         showMissionMarks();
@@ -60,8 +60,7 @@ public sealed partial class GameController
             levelState.gameIsFinished = true;
             levelState.gameIsWon = true;
             Log.Info("Level WON!!!");
-            playSfx(clock.WithinGoldTime ? levelGoldWonSfx : levelWonSfx);
-            initFinishPlane();
+            PlaySound(Timer.WithinGoldTime ? levelGoldWonSfx : levelWonSfx);
         }
     }
 }

@@ -1,19 +1,20 @@
 using MeadowRush.Game.Content;
 using MeadowRush.Game.State;
 using MeadowRush.Game.Taps;
+using MeadowRush.Platform.Behaviours;
 using MeadowRush.Platform.Input;
 
 namespace MeadowRush.Game.Levels;
 
 /// <summary>
-/// The level's referee: its money, its clock, its missions and its end. It owns the level money
-/// and the finished and won flags of the level's state, which the animals, the truck, the well and the planting read,
-/// lays the missions out on the top bar and the opening panel, runs the clock against the gold
-/// and the fail time, ends the level once as won or lost and opens the result screen. It also
-/// serves the animal purchase buttons and the scene buttons of the panels. The rules of the clock,
-/// the missions and the result are plain classes it owns (<see cref="LevelClock"/>,
-/// <see cref="MissionBoard"/>, <see cref="LevelResult"/>); the controller keeps the designer's
-/// values and the frame order, and shows what they work out.
+/// The level's referee: its money, its missions and its end. It owns the level money and the
+/// finished and won flags of the level's state, which the animals, the truck, the well and the
+/// planting read, lays the missions out on the top bar and the opening panel, and ends the level
+/// once as won or lost. Its parts sit on the same object and each do one thing: the animal
+/// buttons (<see cref="AnimalButtons"/>), the clock (<see cref="LevelTimer"/>) and the result panel
+/// (<see cref="ResultPanel"/>), which opens when the level has ended. The referee keeps the frame
+/// order: each frame it refreshes the buttons, reads the clock and then checks the missions. The
+/// taps of all the level's buttons go through its one tap gate.
 /// </summary>
 public sealed partial class GameController : TapController
 {
@@ -25,6 +26,12 @@ public sealed partial class GameController : TapController
     /// <summary>The level's shared state: its money and its end, which this controller owns.</summary>
     public LevelState levelState = null!;
 
+    /// <summary>The top bar and the animal buttons.</summary>
+    public LevelHud hud = null!;
+
+    /// <summary>The opening, pause and result panels.</summary>
+    public LevelPanels panels = null!;
+
     /// <summary>The level's missions, at most four, in the order of their slots.</summary>
     public MissionConfig[] missions = [];
 
@@ -33,7 +40,7 @@ public sealed partial class GameController : TapController
     /// <summary>Coins paid for a won level.</summary>
     public int missionPrize = 300;
 
-    /// <summary>Extra coins for a win within the gold time; the clock sets it to 0 once the gold time has passed.</summary>
+    /// <summary>Extra coins for a win within the gold time; set to 0 once the gold time has passed.</summary>
     public int missionGoldPrize = 500;
 
     /// <summary>Seconds.</summary>
@@ -48,45 +55,13 @@ public sealed partial class GameController : TapController
     /// </summary>
     public bool debugKeys;
 
-    /// <summary>The four mission icons of the top bar; each carries its slot's badge and texts as children.</summary>
-    public SceneObject[] availableMissionObjects = [];
-
     /// <summary>One icon per mission kind, in the order of <see cref="missions"/> values.</summary>
     public Material[] availableMissionImages = [];
-
-    public SceneObject[] missionCurrentAmountsText = [];
-
-    public SceneObject[] missionTargetAmountsText = [];
-
-    /// <summary>The same four icons on the opening panel.</summary>
-    public SceneObject[] availableMissionObjectsAtStart = [];
-
-    public SceneObject[] missionTargetAmountsTextAtStart = [];
-
-    public SceneObject missionGoldTimeAtStart = null!;
-
-    public SceneObject missionFailTimeAtStart = null!;
-
-    public SceneObject moneyText = null!;
-
-    /// <summary>The elapsed level time, minutes and seconds.</summary>
-    public SceneObject gameTimer = null!;
-
-    /// <summary>The next deadline while playing: the gold time until it has passed, then the fail time.</summary>
-    public SceneObject missionGoldTime = null!;
-
-    public SceneObject missionFailTime = null!;
 
     public string levelWonSfx = "";
 
     /// <summary>Played instead of <see cref="levelWonSfx"/> on a win within the gold time.</summary>
     public string levelGoldWonSfx = "";
-
-    // The clock's last reading, kept here as well as in the clock for whoever looks at the
-    // controller's state; written only by runGameTimer.
-    private float gameTime;
-    private int seconds;
-    private int minutes;
 
     // The rectangle of ground in which grass may be planted, bounds included; the planting reads it here.
     internal float plantLimitLeft = PlantingArea.Left;
@@ -94,8 +69,19 @@ public sealed partial class GameController : TapController
     internal float plantLimitUp = PlantingArea.Up;
     internal float plantLimitDown = PlantingArea.Down;
 
-    private LevelClock clock = null!;
     private MissionBoard board = null!;
+
+    /// <summary>The animal buttons on this object.</summary>
+    public AnimalButtons Animals { get; private set; } = null!;
+
+    /// <summary>The clock on this object.</summary>
+    public LevelTimer Timer { get; private set; } = null!;
+
+    /// <summary>The result panel on this object.</summary>
+    public ResultPanel Result { get; private set; } = null!;
+
+    // A purchase button tapped again while the gate is still closed buzzes instead of buying.
+    protected override string? RefusalSfx => AssetNames.Sounds.RefusalBuzz;
 
     protected override void Awake()
     {
@@ -103,31 +89,14 @@ public sealed partial class GameController : TapController
         levelState.gameIsWon = false;
         levelState.playerMoney = startingMoney;
 
-        clock = new LevelClock(levelGoldTime, levelFailTime);
+        Animals = Part<AnimalButtons>();
+        Timer = Part<LevelTimer>();
+        Result = Part<ResultPanel>();
         board = new MissionBoard(missions, resolveMissionCurrentInventory);
-        gameTime = 0;
-        seconds = 0;
-        minutes = 0;
-
-        missionGoldTime.SetActive(true);
-        missionFailTime.SetActive(false);
-
-        missionGoldTime.Text!.Text = formatTime(levelGoldTime);
-        missionGoldTimeAtStart.Text!.Text = formatTime(levelGoldTime);
-        missionFailTime.Text!.Text = formatTime(levelFailTime);
-        missionFailTimeAtStart.Text!.Text = formatTime(levelFailTime);
-
-        isFinishPlaneActive = false;
         canTap = true;
-        finishPlane.SetActive(false);
-        newBestNote?.SetActive(false);
     }
 
-    protected override void Start()
-    {
-        showBestTimeAtStart();
-        StartTask(levelStart());
-    }
+    protected override void Start() => StartTask(levelStart());
 
     protected override void Update()
     {
@@ -140,17 +109,21 @@ public sealed partial class GameController : TapController
         }
 
         // The clock of the previous frame: the fail time beats a win in this frame.
-        if (clock.IsPastFailTime)
+        if (Timer.IsPastFailTime)
         {
             levelState.gameIsFinished = true;
             levelState.gameIsWon = false;
-            initFinishPlane();
             return;
         }
 
-        ShowNumber(moneyText, levelState.playerMoney);
-        checkPetButtonState();
-        runGameTimer();
+        LabelText.ShowNumber(hud.MoneyText, levelState.playerMoney);
+        Animals.Refresh();
+        Timer.Tick();
+        if (Timer.ForfeitsGold)
+        {
+            missionGoldPrize = 0;
+        }
+
         monitorMissionObjectives();
 
         if (Input.KeyReleased(Key.R))
@@ -164,29 +137,9 @@ public sealed partial class GameController : TapController
         }
     }
 
-    /// <summary>Gives the controller's own sound source the clip and starts it unless it is already playing.</summary>
-    public void playSfx(string clip)
-    {
-        Owner.Sound!.PlayUnlessPlaying(clip);
-    }
-
-    /// <summary>Writes a number into a label only when the label shows something else, so an unchanged number makes no new text.</summary>
-    private static void ShowNumber(SceneObject label, int value)
-    {
-        Span<char> digits = stackalloc char[16];
-        value.TryFormat(digits, out var length);
-        ShowText(label, digits[..length]);
-    }
-
-    /// <summary>Writes a text into a label only when the label shows something else.</summary>
-    private static void ShowText(SceneObject label, ReadOnlySpan<char> text)
-    {
-        var shown = label.Text!;
-        if (!text.SequenceEqual(shown.Text))
-        {
-            shown.Text = new string(text);
-        }
-    }
+    private T Part<T>()
+        where T : Behaviour =>
+        Owner.Get<T>() ?? throw new InvalidOperationException($"the level controller's object has no {typeof(T).Name}");
 
     private IEnumerator levelStart()
     {

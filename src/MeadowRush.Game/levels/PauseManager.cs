@@ -31,6 +31,34 @@ public sealed class PauseManager : TapController
 
     private Page currentPage = Page.PLAY;
 
+    /// <summary>What each of the pause's buttons does; built when the controller wakes.</summary>
+    private Dictionary<string, Action> panelButtons = [];
+
+    protected override void Awake()
+    {
+        panelButtons = new()
+        {
+            [LevelButtonNames.Pause] = toggleUnderTap,
+            [LevelButtonNames.Resume] = toggleUnderTap,
+            [LevelButtonNames.Restart] = () =>
+            {
+                UnPauseGame();
+                Scenes.Reload();
+            },
+            [LevelButtonNames.Start] = () =>
+            {
+                UnPauseGame();
+                targetPlane?.SetActive(false);
+                closedPanelUnderTap();
+            },
+            [LevelButtonNames.Menu] = () =>
+            {
+                UnPauseGame();
+                Scenes.Load(SceneNames.Menu);
+            },
+        };
+    }
+
     protected override void Start() => StartTask(startPaused());
 
     protected override void Update()
@@ -126,32 +154,16 @@ public sealed class PauseManager : TapController
     /// <summary>The pause controller's taps: pointer releases only, no gate, acted on at once.</summary>
     private void touchManager()
     {
-        if (!CastPointerRelease())
+        if (CastPointerRelease() && panelButtons.TryGetValue(LastHit.Name, out var act))
         {
-            return;
+            act();
         }
+    }
 
-        switch (LastHit.Name)
-        {
-            case LevelButtonNames.Pause:
-            case LevelButtonNames.Resume:
-                toggle();
-                closedPanelUnderTap();
-                break;
-            case LevelButtonNames.Restart:
-                UnPauseGame();
-                Scenes.Reload();
-                break;
-            case LevelButtonNames.Start:
-                UnPauseGame();
-                targetPlane?.SetActive(false);
-                closedPanelUnderTap();
-                break;
-            case LevelButtonNames.Menu:
-                UnPauseGame();
-                Scenes.Load(SceneNames.Menu);
-                break;
-        }
+    private void toggleUnderTap()
+    {
+        toggle();
+        closedPanelUnderTap();
     }
 
     // The panel the tap closed is gone, so an egg that lay under the button must not take the

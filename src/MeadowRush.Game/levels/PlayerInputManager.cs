@@ -69,12 +69,6 @@ public sealed class PlayerInputManager : Behaviour
         return isFree;
     }
 
-    /// <summary>Plays a clip on this object's own voice unless that voice is busy.</summary>
-    public void playSfx(string clip)
-    {
-        Owner.Sound!.PlayUnlessPlaying(clip);
-    }
-
     /// <summary>Shows the hint for two seconds of game time; a hint already showing is left to run out.</summary>
     public IEnumerator showRedArrow()
     {
@@ -133,11 +127,11 @@ public sealed class PlayerInputManager : Behaviour
             patch.Name = GrassName;
             patch.Tag = GrassController.FoodTag;
             water.currentCapacity -= 1;
-            playSfx(grassPlantSfx);
+            PlaySound(grassPlantSfx);
         }
         else
         {
-            playSfx(emptySfx);
+            PlaySound(emptySfx);
             StartTask(showRedArrow());
         }
     }

@@ -65,12 +65,6 @@ public sealed class WellController : TapController
         FillBar.Show(wellProgressBar, fullProgressBarLength, fullCapacity - currentCapacity, fullCapacity);
     }
 
-    /// <summary>Plays a clip on the well's own voice unless that voice is busy.</summary>
-    public void playSfx(string clip)
-    {
-        Owner.Sound!.PlayUnlessPlaying(clip);
-    }
-
     protected override void Awake()
     {
         currentCapacity = fullCapacity;
@@ -126,7 +120,7 @@ public sealed class WellController : TapController
     {
         if (!canRecharge)
         {
-            playSfx(notPossibleSfx);
+            PlaySound(notPossibleSfx);
             yield break;
         }
 
@@ -140,7 +134,7 @@ public sealed class WellController : TapController
             currentCapacity = Smooth.Lerp(0f, fullCapacity, t);
 
             // The gurgle starts again whenever it has run out, for as long as the water rises.
-            playSfx(refillSfx);
+            PlaySound(refillSfx);
             if (t >= 1f)
             {
                 SetBouncing(false);

@@ -31,10 +31,10 @@ public static class DailyFarmSceneBuilder
         };
         LevelSceneBuilder.Build(engine, level, debugKeys);
 
-        var controller = engine.FindWithTag(GameController.Tag)?.Get<GameController>()
-            ?? throw new InvalidOperationException("the level screen has no level controller");
-        controller.dailyFarmDay = day;
-        controller.NextScene = SceneNames.Menu;
-        controller.nextLevelCaptions = ["Done", "Done"];
+        var result = engine.FindWithTag(GameController.Tag)?.Get<ResultPanel>()
+            ?? throw new InvalidOperationException("the level screen has no result panel");
+        result.dailyFarmDay = day;
+        result.NextScene = SceneNames.Menu;
+        result.nextLevelCaptions = ["Done", "Done"];
     }
 }

@@ -30,26 +30,13 @@ public sealed partial class SharingSystem : TapController
     /// <summary>"I'm enjoying " followed by the title and " !!".</summary>
     public string ShareMessage => "I'm enjoying " + gameTitle + " !!";
 
+    protected override void Awake() =>
+        Buttons.Add(new TapButton(ButtonName, _ => share()) { Gate = TapGate.ClosesForGateTime, PressSfx = cameraSfx });
+
     protected override void Update() => StartDispatchOnTap();
 
-    /// <summary>Gives this object's own sound source the clip and starts it unless it is already playing.</summary>
-    public void playSfx(string clip)
+    private IEnumerator share()
     {
-        Owner.Sound!.PlayUnlessPlaying(clip);
-    }
-
-    protected override IEnumerator DispatchTask() => touchManager();
-
-    private IEnumerator touchManager()
-    {
-        if (!CastTap() || LastHit.Name != ButtonName)
-        {
-            yield break;
-        }
-
-        canTap = false;
-        StartTask(reactiveTap());
-        playSfx(cameraSfx);
         Services.Application.CaptureScreenshot(ScreenshotFileName);
         yield return Wait.Seconds(SaveSeconds);
 

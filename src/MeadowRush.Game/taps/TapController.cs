@@ -102,17 +102,62 @@ public abstract class TapController : Behaviour
         canTap = true;
     }
 
+    /// <summary>The buttons this controller serves; its controller declares them when it wakes.</summary>
+    public TapButtons Buttons { get; } = new();
+
     /// <summary>
-    /// The controller's dispatch routine when it runs as a frame task; controllers that dispatch
-    /// by a plain call in their per-frame step leave it empty.
+    /// The controller's dispatch routine, run as a frame task: this frame's tap presses the button
+    /// it hit, when that is one of <see cref="Buttons"/>.
     /// </summary>
     protected virtual IEnumerator DispatchTask()
     {
-        yield break;
+        if (!CastTap() || Buttons.Find(LastHit.Body) is not { } button)
+        {
+            return Enumerable.Empty<object?>().GetEnumerator();
+        }
+
+        return Press(button, LastHit.Body);
     }
 
-    /// <summary>Whether <paramref name="body"/> is one of the buttons this controller's table names.</summary>
-    protected virtual bool Serves(SceneObject body) => false;
+    /// <summary>Whether <paramref name="body"/> is one of this controller's buttons that refuse a tap they cannot act on.</summary>
+    protected virtual bool Serves(SceneObject body) => Buttons.Find(body) is { Refuses: true };
+
+    /// <summary>
+    /// Presses a button: refused when it cannot act now; else the gate, the press sound, the
+    /// bounce, and then what the button does, all starting in this frame.
+    /// </summary>
+    protected IEnumerator Press(TapButton button, SceneObject body)
+    {
+        if (button.CanAct is { } canAct && !canAct())
+        {
+            RefuseTap(body);
+            yield break;
+        }
+
+        canTap = false;
+        if (button.Gate == TapGate.ClosesForGateTime)
+        {
+            StartTask(reactiveTap());
+        }
+
+        if (button.PressSfx is { } sound)
+        {
+            PlaySound(sound);
+        }
+
+        if (button.Bounces)
+        {
+            StartTask(animateButton(body));
+        }
+
+        if (button.Act?.Invoke(body) is { } then)
+        {
+            while (then.MoveNext())
+            {
+                yield return then.Current;
+            }
+        }
+    }
 
     /// <summary>
     /// For the per-frame step: starts <see cref="DispatchTask"/> when this frame has a tap and the

@@ -89,6 +89,14 @@ public abstract class Behaviour
     /// </summary>
     public void StartTask(IEnumerator routine) => Engine.Tasks.Start(Owner, routine);
 
+    /// <summary>
+    /// Gives this object's own sound source the clip and starts it unless it is already playing
+    /// it, so that a second tap does not cut its own sound short.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The object has no sound source.</exception>
+    public void PlaySound(string clip) =>
+        (Owner.Sound ?? throw new InvalidOperationException($"\"{Owner.Name}\" has no sound source to play \"{clip}\" on")).PlayUnlessPlaying(clip);
+
     protected internal virtual void Awake()
     {
     }

@@ -15,7 +15,7 @@ public sealed class AnimalKillKeyTests
     public void ReleasingDKillsEveryAnimalOfARunningLevelAndNothingOnceItHasEnded(bool levelEnded, string chickenAtlas, string cowAtlas)
     {
         var level = new LevelFixture(new LevelDefinition { Title = "Kill key", LevelFailTime = levelEnded ? 3 : 250 });
-        level.Behaviour<GameController>("GameController").availablePets =
+        level.Behaviour<AnimalButtons>("GameController").availablePets =
             [AnimalTemplates.Chicken(PetMeadow.TestEgg), AnimalTemplates.Cow(PetMeadow.TestEgg)];
         level.Start();
         level.Key(Key.M);
@@ -51,7 +51,7 @@ public sealed class AnimalKillKeyTests
     public void TheTestersKeysMAndDWorkOnlyInALevelThatHasThem(bool debugKeys)
     {
         var level = new LevelFixture(new LevelDefinition { Title = "Testers' keys" }, debugKeys: debugKeys);
-        level.Behaviour<GameController>("GameController").availablePets = [AnimalTemplates.Chicken(PetMeadow.TestEgg)];
+        level.Behaviour<AnimalButtons>("GameController").availablePets = [AnimalTemplates.Chicken(PetMeadow.TestEgg)];
         level.Start();
         var money = level.State.playerMoney;
         level.Key(Key.M);

@@ -92,6 +92,29 @@ public sealed class SettingsPanelTests
         Assert.Null(menu.Engine.Find("settingsPlane"));
     }
 
+    [Theory]
+    [InlineData("SettingsFullScreen", 0)]
+    [InlineData("SettingsAds", 1)]
+    [InlineData("SettingsHints", 2)]
+    public void EachSwitchTurnsOverItsOwnOptionAloneAndItsPillSaysSo(string pill, int option)
+    {
+        var menu = Menu();
+        var options = menu.Services.Services.Options;
+        menu.Tap("BtnSettings");
+        var before = Switches(options);
+
+        menu.Tap(pill);
+        var expected = before.ToArray();
+        expected[option] = !expected[option];
+        Assert.Equal(expected, Switches(options));
+        Assert.Equal(expected[option] ? "On" : "Off", menu.Find(pill).Text!.Text);
+
+        menu.Tap(pill);
+        Assert.Equal(before, Switches(options));
+
+        static bool[] Switches(MeadowRush.Platform.Services.IPlayerOptions o) => [o.FullScreen, o.AdsEnabled, o.HintsEnabled];
+    }
+
     private static string Pill(EngineFixture fixture, string name) => fixture.Find(name).Renderer!.Material.Texture;
 
     [Fact]

@@ -32,20 +32,6 @@ public sealed class LevelControllerTests
     public void TimesShowMinutesWithoutALeadingZeroAndTwoDigitSeconds(int seconds, string shown) =>
         Assert.Equal(shown, GameController.formatTime(seconds));
 
-    [Theory]
-    [InlineData("GameLevel-07", 7)]
-    [InlineData("GameLevel-12", 12)]
-    [InlineData("a1b2c3", 123)]
-    public void TheLevelNumberIsEveryDigitOfTheName(string name, int number) =>
-        Assert.Equal(number, GameController.convertToInt(name));
-
-    [Fact]
-    public void ANameWithoutDigitsIsAClearError()
-    {
-        var error = Assert.Throws<FormatException>(() => GameController.convertToInt("Menu"));
-        Assert.Contains("\"Menu\"", error.Message);
-    }
-
     [Fact]
     public void TheDefaultLevelShowsItsDeadlinesAndAStillClockUntilItStarts()
     {

@@ -103,7 +103,7 @@ public sealed class PetButtonTests
     public void APurchaseCreatesTheButtonsAnimalInTheMiddleOfTheFieldAndAnimalMissionsCountIt()
     {
         var level = new LevelFixture(ChickenFor50(50) with { Missions = [new MissionConfig(missions.ChickenRequired, 1)] });
-        level.Behaviour<GameController>("GameController").availablePets = [new Template("TestHen", static hen => hen.Tag = "Chicken")];
+        level.Behaviour<AnimalButtons>("GameController").availablePets = [new Template("TestHen", static hen => hen.Tag = "Chicken")];
         level.Start();
         Assert.False(level.State.gameIsFinished);
 

@@ -184,6 +184,19 @@ public sealed class ResultScreenTests
     }
 
     [Fact]
+    public void TheResultNamesAndAdvancesTheLevelByTheNumberItWasBuiltWithNotByItsSceneName()
+    {
+        // A scene name without digits once stopped the level at its start.
+        var level = new LevelFixture(WinnableLevel, 4, Store(null, 3), sceneName: "Orchard");
+        level.Start();
+        level.Key(Key.M);
+        level.Frames(2);
+
+        Assert.Equal("Level 4", level.Text("levelName"));
+        Assert.Equal(4, PlayerProgress.LevelAdvance(level.Settings, level.Engine.Log));
+    }
+
+    [Fact]
     public void NextLevelBouncesAndOpensTheMapAfterASecond()
     {
         var level = new LevelFixture(LostInTwoSeconds);

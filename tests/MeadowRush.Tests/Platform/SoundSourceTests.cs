@@ -30,6 +30,19 @@ public sealed class SoundSourceTests
         source = fixture.Find("Hen").Sound!;
     }
 
+    [Fact]
+    public void ABehaviourPlaysOnItsOwnVoiceOnlyWhenThatVoiceIsNotPlayingTheClipAndAnObjectWithoutOneIsAClearError()
+    {
+        var hen = fixture.Find("Hen").Add(new Probe(journal));
+        hen.PlaySound("cluck");
+        hen.PlaySound("cluck");
+        Assert.Equal(["cluck"], started);
+
+        var mute = fixture.Engine.CreateObject("Mute").Add(new Probe(journal));
+        var error = Assert.Throws<InvalidOperationException>(() => mute.PlaySound("cluck"));
+        Assert.Contains("\"Mute\"", error.Message);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]

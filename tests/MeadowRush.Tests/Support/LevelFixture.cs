@@ -20,12 +20,13 @@ public sealed class LevelFixture
     /// <param name="debugKeys">Whether the level answers the testers' keys M and D, as in a script; on unless a test asks otherwise.</param>
     /// <param name="records">The player's records; none kept unless given.</param>
     /// <param name="lastLevel">Whether the level is the career's last, whose first win leads to the finale.</param>
+    /// <param name="sceneName">The level scene's name; the real level's name for its number unless given.</param>
     public LevelFixture(
         LevelDefinition? definition = null, int levelNumber = 1, ISavedSettings? settings = null, double step = EngineFixture.DefaultStep, bool debugKeys = true,
-        ISavedSettings? records = null, bool lastLevel = false)
+        ISavedSettings? records = null, bool lastLevel = false, string? sceneName = null)
     {
         Definition = definition ?? new LevelDefinition { Title = "Test level" };
-        Entry = new LevelEntry(levelNumber, SceneNames.Level(levelNumber), SceneNames.FirstLevelIndex + levelNumber - 1, Definition) { IsLast = lastLevel };
+        Entry = new LevelEntry(levelNumber, sceneName ?? SceneNames.Level(levelNumber), SceneNames.FirstLevelIndex + levelNumber - 1, Definition) { IsLast = lastLevel };
         Settings = settings ?? new MemorySavedSettings(PlayerProgressKeys.Schema);
         Clips = new FixedClipLengths(0.5);
         Fixture = new EngineFixture(LevelSceneBuilder.For(Entry, debugKeys), Settings, Clips, step: step, sceneName: Entry.SceneName, buildIndex: Entry.BuildIndex, records: records);

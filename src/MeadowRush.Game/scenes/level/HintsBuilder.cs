@@ -66,7 +66,7 @@ public static class HintsBuilder
         controller.well = engine.FindWithTag(WellController.Tag)?.Get<WellController>() ?? throw new InvalidOperationException("the hints are built after the well");
         controller.truck = truckObject.Get<TruckManager>()!;
         controller.factories = [.. engine.Objects.Select(static o => o.Get<FactoryController>()).OfType<FactoryController>()];
-        controller.petButtons = level.petButtons;
+        controller.petButtons = level.hud.PetButtons;
         controller.petKinds = [.. scene.Definition.Animals.Select(static a => a.Kind)];
         controller.fieldTip = FieldTip;
     }

@@ -30,6 +30,8 @@ public static class LevelControllersBuilder
         var controller = controllerObject.Add<GameController>();
         controller.levelState = scene.State;
 
+        controller.hud = hud;
+        controller.panels = panels;
         controller.missions = [.. level.Missions];
         controller.startingMoney = level.StartingMoney;
         controller.missionPrize = level.MissionPrize;
@@ -37,58 +39,32 @@ public static class LevelControllersBuilder
         controller.levelGoldTime = level.LevelGoldTime;
         controller.levelFailTime = level.LevelFailTime;
         controller.debugKeys = scene.DebugKeys;
-
-        controller.availableMissionObjects = hud.MissionIcons;
         controller.availableMissionImages = [.. MissionIcons.Select(static icon => new Material(icon))];
-        controller.missionCurrentAmountsText = hud.MissionCurrentTexts;
-        controller.missionTargetAmountsText = hud.MissionTargetTexts;
-        controller.missionMetTicks = hud.MissionTicks;
         controller.storageNeedMarks = storageNeedMarks;
-        controller.availableMissionObjectsAtStart = panels.StartMissionIcons;
-        controller.missionTargetAmountsTextAtStart = panels.StartMissionTargets;
-        controller.missionGoldTimeAtStart = panels.GoldTimeAtStart;
-        controller.missionFailTimeAtStart = panels.FailTimeAtStart;
-        controller.moneyText = hud.MoneyText;
-        controller.gameTimer = hud.GameTimer;
-        controller.missionGoldTime = hud.MissionGoldTime;
-        controller.missionFailTime = hud.MissionFailTime;
         controller.levelWonSfx = Sounds.WinFanfare;
         controller.levelGoldWonSfx = Sounds.GoldFanfare;
-        controller.levelLostSfx = Sounds.LevelLost;
 
-        controller.petButtons = hud.PetButtons;
-        controller.petButtonsPriceText = hud.PetPriceTexts;
-        controller.petButtonsPrice = [.. level.Animals.Select(static a => a.Price)];
-        controller.petBtnImage = [.. level.Animals.Select(static a => ButtonImage(a.Kind))];
+        // The parts update in this order right after the referee, which drives the first two.
+        var animals = controllerObject.Add<AnimalButtons>();
+        animals.petButtonsPrice = [.. level.Animals.Select(static a => a.Price)];
+        animals.petBtnImage = [.. level.Animals.Select(static a => ButtonImage(a.Kind))];
 
         // A chicken lays eggs, a cow gives milk.
-        controller.availablePets =
+        animals.availablePets =
             [.. level.Animals.Select(static a => (Template?)AnimalTemplates.For(a.Kind, a.Kind == AnimalKind.Cow ? ProductTemplates.Milk : ProductTemplates.Egg))];
-        controller.buySfx = Sounds.CoinBuy;
+        animals.buySfx = Sounds.CoinBuy;
 
-        controller.finishPlane = panels.FinishPlane;
-        controller.levelStatus = panels.LevelStatus;
-        controller.statusImages = [Textures.ResultWon, Textures.ResultLost];
-        controller.levelStatusCaption = panels.LevelStatusCaption;
-        controller.levelName = panels.LevelName;
-        controller.yourTime = panels.YourTime;
-        controller.goldTime = panels.GoldTime;
-        controller.levelPrize = panels.LevelPrize;
-        controller.levelExtraPrize = panels.LevelExtraPrize;
-        controller.totalMoney = panels.TotalMoney;
-        controller.coinsBefore = panels.CoinsBefore;
-        controller.nextLevelCaption = panels.NextLevelCaption;
-        controller.previousLevelID = scene.Level.PreviousNumber;
-        controller.bestTimeAtStart = panels.BestTimeAtStart;
-        controller.bestMedalAtStart = panels.BestMedalAtStart;
-        controller.starImages = [.. Textures.StarRows];
-        controller.resultStars = panels.ResultStars;
-        controller.levelSilverTime = level.LevelSilverTime;
-        controller.newBestNote = panels.NewBestNote;
-        controller.goldResultLook = panels.GoldResultLook;
-        controller.resultBanner = panels.ResultBanner;
-        controller.resultBannerImages = [Textures.PanelBanner, Textures.PanelBannerGold];
-        controller.finaleScene = scene.Level.IsLast ? SceneNames.Finale : null;
+        controllerObject.Add<LevelTimer>();
+
+        var result = controllerObject.Add<ResultPanel>();
+        result.levelNumber = scene.Level.Number;
+        result.statusImages = [Textures.ResultWon, Textures.ResultLost];
+        result.previousLevelID = scene.Level.PreviousNumber;
+        result.starImages = [.. Textures.StarRows];
+        result.levelSilverTime = level.LevelSilverTime;
+        result.resultBannerImages = [Textures.PanelBanner, Textures.PanelBannerGold];
+        result.levelLostSfx = Sounds.LevelLost;
+        result.finaleScene = scene.Level.IsLast ? SceneNames.Finale : null;
 
         var pause = scene.Engine.CreateObject("PauseManager").Add<PauseManager>();
         pause.levelState = scene.State;

@@ -1,4 +1,4 @@
-namespace MeadowRush.Game.Scenes.Level;
+namespace MeadowRush.Game.Levels;
 
 /// <summary>The opening, pause and result panels and the objects on them that the level controller fills.</summary>
 public sealed class LevelPanels

@@ -4,15 +4,14 @@ namespace MeadowRush.Game.Levels;
 
 // The daily farm is played on the level screen as a career level is, but it keeps its own records
 // (DailyRecords: the day's best stars and time), pays nothing and opens no level.
-public sealed partial class GameController
+public sealed partial class ResultPanel
 {
     /// <summary>The day whose daily farm this level is; null for a level of the career.</summary>
     public DateOnly? dailyFarmDay;
 
     /// <summary>
     /// The scene "NextLevelBtn" opens, but after the first win of the career's last level: the map,
-    /// or the menu after the daily farm. A property, so that the driver's dump of a career level
-    /// stays as it was.
+    /// or the menu after the daily farm.
     /// </summary>
     public string NextScene { get; set; } = SceneNames.Map;
 
@@ -25,7 +24,7 @@ public sealed partial class GameController
             return (daily.Won, daily.BestSeconds, daily.Stars);
         }
 
-        var record = PlayerRecords.Of(Engine).Level(convertToInt(Scenes.ActiveSceneName));
+        var record = PlayerRecords.Of(Engine).Level(levelNumber);
         return (record.Won, record.BestSeconds, Stars.Of(record, levelSilverTime));
     }
 
@@ -34,7 +33,8 @@ public sealed partial class GameController
     {
         var records = DailyRecords.Of(Engine);
         var wonBefore = records.Best(day).Won;
-        var improved = records.RecordWin(day, (int)gameTime, Stars.OfWin((int)gameTime, clock.WithinGoldTime, levelSilverTime));
+        var seconds = (int)level.Timer.Elapsed;
+        var improved = records.RecordWin(day, seconds, Stars.OfWin(seconds, level.Timer.WithinGoldTime, levelSilverTime));
         return wonBefore && improved;
     }
 }

@@ -1,4 +1,4 @@
-namespace MeadowRush.Game.Scenes.Level;
+namespace MeadowRush.Game.Levels;
 
 /// <summary>The objects of the top bar and the animal buttons that the level controller is wired to.</summary>
 public sealed class LevelHud
@@ -21,7 +21,7 @@ public sealed class LevelHud
 
     public required SceneObject MissionFailTime { get; init; }
 
-    /// <summary>The first and then the second animal button (<see cref="Levels.LevelButtonNames.PetButton"/>), one per animal the level sells.</summary>
+    /// <summary>The first and then the second animal button (<see cref="LevelButtonNames.PetButton"/>), one per animal the level sells.</summary>
     public required SceneObject[] PetButtons { get; init; }
 
     public required SceneObject[] PetPriceTexts { get; init; }

@@ -6,16 +6,10 @@ namespace MeadowRush.Game.Levels;
 // golden ribbon and the glow behind the trophy, a loss its own soft sound, and the coin total
 // counts up from the coins before the level to the new total. Only the shown number counts: the
 // total is stored at once.
-public sealed partial class GameController
+public sealed partial class ResultPanel
 {
     /// <summary>Played when the level is lost.</summary>
     public string levelLostSfx = "";
-
-    /// <summary>Shown only for a win within the gold time: the glow behind the trophy and what goes with it.</summary>
-    public SceneObject? goldResultLook;
-
-    /// <summary>The ribbon under the result's title.</summary>
-    public SceneObject? resultBanner;
 
     /// <summary>Textures of the ribbon: [0] every result, [1] a win within the gold time.</summary>
     public string[] resultBannerImages = [];
@@ -25,8 +19,8 @@ public sealed partial class GameController
 
     private void showResultLook(bool gold)
     {
-        goldResultLook?.SetActive(gold);
-        if (resultBanner?.Renderer is { } banner && resultBannerImages.Length == 2)
+        Panels.GoldResultLook.SetActive(gold);
+        if (Panels.ResultBanner.Renderer is { } banner && resultBannerImages.Length == 2)
         {
             banner.Material.Texture = resultBannerImages[gold ? 1 : 0];
         }
@@ -35,7 +29,7 @@ public sealed partial class GameController
     /// <summary>Shows <paramref name="from"/> and counts up to <paramref name="to"/>, which it ends on exactly.</summary>
     private void countCoinsUp(int from, int to)
     {
-        totalMoney.Text!.Text = from.ToString();
+        Panels.TotalMoney.Text!.Text = from.ToString();
         if (to != from)
         {
             StartTask(coinCount(from, to));
@@ -48,10 +42,10 @@ public sealed partial class GameController
         while (Time.Time - started < coinCountSeconds)
         {
             var share = Smooth.Step(0, 1, (Time.Time - started) / coinCountSeconds);
-            ShowNumber(totalMoney, (int)(from + ((long)to - from) * (double)share));
+            LabelText.ShowNumber(Panels.TotalMoney, (int)(from + ((long)to - from) * (double)share));
             yield return null;
         }
 
-        totalMoney.Text!.Text = to.ToString();
+        Panels.TotalMoney.Text!.Text = to.ToString();
     }
 }
