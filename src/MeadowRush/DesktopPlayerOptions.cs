@@ -1,4 +1,5 @@
 using MeadowRush.Platform.Services;
+using MeadowRush.Hosting;
 
 namespace MeadowRush;
 

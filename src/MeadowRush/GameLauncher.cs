@@ -10,6 +10,7 @@ using MeadowRush.Platform.Scenes;
 using MeadowRush.Platform.Settings;
 using MeadowRush.Platform.Timing;
 using MeadowRush.Standins;
+using MeadowRush.Hosting;
 
 namespace MeadowRush;
 

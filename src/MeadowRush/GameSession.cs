@@ -1,6 +1,7 @@
 using MeadowRush.Platform;
 using MeadowRush.Platform.Headless;
 using MeadowRush.Standins;
+using MeadowRush.Hosting;
 
 namespace MeadowRush;
 

@@ -1,5 +1,6 @@
 using MeadowRush.Platform;
 using MeadowRush.Platform.Logging;
+using MeadowRush.Hosting;
 
 namespace MeadowRush;
 

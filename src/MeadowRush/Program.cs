@@ -1,4 +1,5 @@
 using System.Text;
+using MeadowRush.Hosting;
 
 namespace MeadowRush;
 

@@ -1,6 +1,7 @@
 using MeadowRush.Desktop;
 using MeadowRush.Platform;
 using MeadowRush.Platform.Assets;
+using MeadowRush.Hosting;
 
 namespace MeadowRush;
 

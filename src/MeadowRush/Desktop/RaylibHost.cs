@@ -4,6 +4,7 @@ using MeadowRush.Platform;
 using MeadowRush.Platform.Assets;
 using MeadowRush.Platform.Headless;
 using Raylib_cs;
+using MeadowRush.Hosting;
 
 namespace MeadowRush.Desktop;
 

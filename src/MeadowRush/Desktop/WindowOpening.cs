@@ -1,5 +1,6 @@
 using MeadowRush.Platform.Assets;
 using Raylib_cs;
+using MeadowRush.Hosting;
 
 namespace MeadowRush.Desktop;
 

@@ -6,6 +6,7 @@ using MeadowRush.Platform.Input;
 using MeadowRush.Platform.Services;
 using MeadowRush.Platform.Settings;
 using MeadowRush.Platform.Timing;
+using MeadowRush.Hosting;
 
 namespace MeadowRush.Driver;
 

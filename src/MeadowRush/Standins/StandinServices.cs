@@ -1,6 +1,7 @@
 using MeadowRush.Platform;
 using MeadowRush.Platform.Services;
 using MeadowRush.Standins.Android;
+using MeadowRush.Hosting;
 
 namespace MeadowRush.Standins;
 

@@ -21,11 +21,11 @@ public sealed class GameFolderDependencyTests
 
     /// <summary>
     /// What the desktop app's own files (its top folder, which starts everything and so uses every
-    /// folder) share with the folders below: the window's controls, the start trace, the exit codes,
-    /// the session, the version and the save notice. They are the known way back up; any other is a loop.
+    /// folder) share with the folders below: the running session, which the driver steps, and the
+    /// save notice, which the stand-in ad keeps on top. They are the known way back up; any other is
+    /// a loop (what the parts share with the launcher lives in Hosting, below them all).
     /// </summary>
-    private static readonly string[] DesktopTopSharesDown =
-        ["ExitCodes", "GameSession", "GameVersion", "IFullScreenControl", "IWindowControl", "SaveNotice", "StartTrace"];
+    private static readonly string[] DesktopTopSharesDown = ["GameSession", "SaveNotice"];
 
     [Fact]
     public void NoDesktopFoldersUseEachOtherInALoop()

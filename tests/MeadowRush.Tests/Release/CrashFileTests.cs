@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using MeadowRush.Hosting;
 
 namespace MeadowRush.Tests.Release;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using MeadowRush.Tests.Desktop;
 using MeadowRush.Game.Scenes.Common;
+using MeadowRush.Hosting;
 
 namespace MeadowRush.Tests.Release;
 

@@ -1,4 +1,5 @@
 using MeadowRush.Tests.Driver;
+using MeadowRush.Hosting;
 
 namespace MeadowRush.Tests.Standins;
 

@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
 
-namespace MeadowRush;
+namespace MeadowRush.Hosting;
 
 /// <summary>The game's version, set at build time from the git tag or commit, and the system it runs on.</summary>
 public static class GameVersion

@@ -1,4 +1,4 @@
-namespace MeadowRush;
+namespace MeadowRush.Hosting;
 
 /// <summary>What the frame loops need from a window beyond running frames.</summary>
 public interface IWindowControl

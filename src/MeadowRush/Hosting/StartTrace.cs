@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace MeadowRush;
+namespace MeadowRush.Hosting;
 
 /// <summary>
 /// With MEADOWRUSH_TRACE_START=1, each step of the start prints to standard error the

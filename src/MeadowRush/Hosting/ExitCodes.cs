@@ -1,4 +1,4 @@
-namespace MeadowRush;
+namespace MeadowRush.Hosting;
 
 /// <summary>How a run ends, as the process's exit code.</summary>
 public static class ExitCodes
