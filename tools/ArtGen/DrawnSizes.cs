@@ -51,6 +51,8 @@ public static class DrawnSizes
         ["btnWide"] = (4.16f * Bounce, 1.3f * Bounce),
         ["btnWideOff"] = (2.1f * Bounce, 0.66f * Bounce),
         ["btnShop"] = (1.4f * Bounce, 1.4f * Bounce),
+        ["btnDaily"] = (1.4f * Bounce, 1.4f * Bounce),
+        ["btnTrophies"] = (0.95f * Bounce, 0.95f * Bounce),
         ["btnVideo"] = (1.4f * Bounce, 1.4f * Bounce),
         ["btnExit"] = (1.15f * Bounce, 1.15f * Bounce),
         ["btnRate"] = (0.95f * Bounce, 0.95f * Bounce),

@@ -13,6 +13,8 @@ public static class FrontEndButtonArt
     private static readonly SKColor Shop = Tone.Mix(Palette.Water, Palette.SkyHigh, 0.2f);
     private static readonly SKColor Video = Tone.Mix(Palette.Energy, Palette.MeadowDeep, 0.18f);
     private static readonly SKColor Cancel = Tone.Mix(Palette.Refusal, Palette.BarnRed, 0.4f);
+    private static readonly SKColor Daily = Tone.Mix(Palette.Cake, Palette.BarnRed, 0.35f);
+    private static readonly SKColor Trophies = Tone.Mix(Palette.Coin, Palette.Beak, 0.45f);
 
     public static IEnumerable<Sprite> Sprites()
     {
@@ -24,6 +26,43 @@ public static class FrontEndButtonArt
         yield return ButtonArt.RoundButton("btnSettings", ButtonArt.Other, GearSymbol);
         yield return ButtonArt.RoundButton("btnMinus", ButtonArt.Go, MinusSymbol);
         yield return ButtonArt.RoundButton("btnPlus", ButtonArt.Go, PlusSymbol);
+        yield return ButtonArt.RoundButton("btnDaily", Daily, CalendarSymbol);
+        yield return ButtonArt.RoundButton("btnTrophies", Trophies, TrophySymbol);
+    }
+
+    /// <summary>A page of a calendar on two rings, with six days on it: today's farm.</summary>
+    private static SKPath CalendarSymbol()
+    {
+        using var page = Shapes.RoundRect(-30, -22, 60, 52, 8);
+        using var days = new SKPath();
+        foreach (var y in new[] { -2f, 14f })
+        {
+            foreach (var x in new[] { -17f, 0f, 17f })
+            {
+                days.AddRoundRect(new SKRect(x - 6, y - 5, x + 6, y + 5), 2.5f, 2.5f);
+            }
+        }
+
+        var sheet = page.Op(days, SKPathOp.Difference) ?? throw new InvalidOperationException("calendar symbol failed");
+        return Shapes.Union(sheet, Shapes.RoundRect(-18, -32, 9, 18, 4.5f), Shapes.RoundRect(9, -32, 9, 18, 4.5f));
+    }
+
+    /// <summary>A cup with two handles on a stem and a foot: the achievements.</summary>
+    private static SKPath TrophySymbol()
+    {
+        using var bowlOutline = new SKPath();
+        bowlOutline.MoveTo(-22, -28);
+        bowlOutline.LineTo(22, -28);
+        bowlOutline.CubicTo(22, -4, 14, 6, 0, 6);
+        bowlOutline.CubicTo(-14, 6, -22, -4, -22, -28);
+        bowlOutline.Close();
+        using var handles = new SKPath();
+        handles.AddArc(new SKRect(-34, -24, -12, -2), 90, 180);
+        handles.AddArc(new SKRect(12, -24, 34, -2), 270, 180);
+        var bowl = Shapes.Union(new SKPath(bowlOutline), Shapes.Stroked(handles, 6));
+        var stem = Shapes.RoundRect(-5, 4, 10, 16, 3);
+        var foot = Shapes.RoundRect(-18, 18, 36, 11, 4);
+        return Shapes.Union(bowl, stem, foot);
     }
 
     /// <summary>A bar across: one step less.</summary>

@@ -95,6 +95,8 @@ public static class AssetNames
         public const string BtnSettings = "btnSettings";
         public const string BtnMinus = "btnMinus";
         public const string BtnPlus = "btnPlus";
+        public const string BtnDaily = "btnDaily";
+        public const string BtnTrophies = "btnTrophies";
         public const string EnergyBadge = "energyBadge";
         public const string IconEnergy = "iconEnergy";
         public const string PrizeGift = "prizeGift";
@@ -155,7 +157,7 @@ public static class AssetNames
             ChickenWalk, ChickenEat, ChickenDeath, CowWalk, CowEat, CowDeath,
             ProductEgg, ProductMilk, ProductBread, ProductCake, ProductMeat,
             FactoryBakery, FactoryPastry, FactoryButcher, FactoryBar, FactoryBarFill,
-            MenuBackground, MapBackground, MapBackgroundSummer, MapBackgroundAutumn, ShopBackground, BtnShop, BtnVideo, BtnExit, BtnBack, BtnCancel, BtnSettings, BtnMinus, BtnPlus,
+            MenuBackground, MapBackground, MapBackgroundSummer, MapBackgroundAutumn, ShopBackground, BtnShop, BtnVideo, BtnExit, BtnBack, BtnCancel, BtnSettings, BtnMinus, BtnPlus, BtnDaily, BtnTrophies,
             EnergyBadge, IconEnergy, PrizeGift, MarkerOpen, MarkerLocked, ShopCard,
             EnergyPack1, EnergyPack2, EnergyPack3, CoinPack1, CoinPack2, CoinPack3, ShopEnergyButton, ShopCoinButton,
             BtnRate, BtnShare,

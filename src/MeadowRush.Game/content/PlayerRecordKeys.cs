@@ -20,6 +20,9 @@ public static class PlayerRecordKeys
     /// <summary>The number of the career's last level when its finale was last shown; unset before the first finale.</summary>
     public const string FinaleSeen = "finaleSeen";
 
+    /// <summary>The keys of the daily farm and of the achievements, kept beside the levels' records (listed before the schema, which takes them in).</summary>
+    public static readonly IReadOnlyList<(string Key, SettingType Type)> Beside = [.. DailyRecordKeys.Entries, .. AchievementKeys.Entries];
+
     public static readonly SettingsSchema Schema = new(
     [
         .. Enumerable.Range(1, HighestLevel).SelectMany(static level => new[]
@@ -30,6 +33,7 @@ public static class PlayerRecordKeys
         (HintsSeen, SettingType.Text),
         (FinaleSeen, SettingType.Number),
         .. UpgradeRecordKeys.SchemaEntries,
+        .. Beside,
     ]);
 
     /// <summary>The level's medal: 1 won, 2 won within the gold time.</summary>

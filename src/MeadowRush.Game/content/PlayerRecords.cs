@@ -72,7 +72,7 @@ public sealed class PlayerRecords(ISavedSettings? store, GameLog? log = null, IR
         var careerKeys = career.Where(Kept).SelectMany(static level => new[] { PlayerRecordKeys.MedalOf(level), PlayerRecordKeys.BestSecondsOf(level) }).ToHashSet(StringComparer.Ordinal);
         foreach (var (key, value) in store.Entries)
         {
-            if (key is not (PlayerRecordKeys.HintsSeen or PlayerRecordKeys.FinaleSeen) && !UpgradeRecordKeys.All.Contains(key) && !careerKeys.Contains(key))
+            if (key is not (PlayerRecordKeys.HintsSeen or PlayerRecordKeys.FinaleSeen) && !UpgradeRecordKeys.All.Contains(key) && !careerKeys.Contains(key) && !PlayerRecordKeys.Beside.Any(b => b.Key == key))
             {
                 StoredRange.Warn(log, key, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "", "is for a level the career does not have", "left unused");
             }

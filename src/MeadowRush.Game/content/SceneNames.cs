@@ -11,6 +11,9 @@ public static class SceneNames
     /// <summary>Shown once, after the first win of the career's last level.</summary>
     public const string Finale = "Finale";
 
+    /// <summary>The daily farm: one level a day, played on the level screen; its scene follows the levels.</summary>
+    public const string DailyFarm = "DailyFarm";
+
     public const int BootIndex = 0;
     public const int MenuIndex = 1;
     public const int MapIndex = 2;

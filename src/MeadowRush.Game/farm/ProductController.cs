@@ -127,7 +127,9 @@ public sealed class ProductController : TapController
     // The unit counts from the moment of the tap; the flight is only the picture of it.
     private IEnumerator moveToHunger()
     {
-        hunger.Get<HungerController>()!.Storage.availableProductIDs.Add(new StoredItem(productID, requiredSpace, productPrice));
+        var content = hunger.Get<HungerController>()!.Storage;
+        content.availableProductIDs.Add(new StoredItem(productID, requiredSpace, productPrice));
+        content.collected.Count(productID);
         var storage = hunger.Position;
         var start = Owner.Position;
         var p = 0f;

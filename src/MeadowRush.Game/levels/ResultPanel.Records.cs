@@ -26,7 +26,7 @@ public sealed partial class ResultPanel
 
     private void showBestTimeAtStart()
     {
-        var record = PlayerRecords.Of(Engine).Level(levelNumber);
+        var record = bestSoFar();
         Panels.BestTimeAtStart.SetActive(record.Won);
         Panels.BestMedalAtStart.SetActive(record.Won);
         if (!record.Won)
@@ -41,13 +41,19 @@ public sealed partial class ResultPanel
 
         if (Panels.BestMedalAtStart.Renderer is { } medal)
         {
-            medal.Material.Texture = StarImage(Stars.Of(record, levelSilverTime));
+            medal.Material.Texture = StarImage(record.Stars);
         }
     }
 
     /// <summary>Keeps this win in the records and says so when it beats an earlier win; a first win has no best to beat.</summary>
     private void recordWin(int number)
     {
+        if (dailyFarmDay is { } day)
+        {
+            Panels.NewBestNote.SetActive(recordDailyWin(day));
+            return;
+        }
+
         var records = PlayerRecords.Of(Engine);
         var wonBefore = records.Level(number).Won;
         var improved = records.RecordWin(number, (int)level.Timer.Elapsed, level.Timer.WithinGoldTime);

@@ -50,7 +50,7 @@ public sealed partial class ResultPanel : Behaviour, IShownFields
         // The scene buttons leave the gate closed: the scene goes.
         level.Buttons.Add(SceneButton(LevelButtonNames.Menu, () => Scenes.Load(SceneNames.Menu)));
         level.Buttons.Add(SceneButton(LevelButtonNames.Restart, () => Scenes.Reload()));
-        level.Buttons.Add(SceneButton(LevelButtonNames.NextLevel, () => Scenes.Load(opensFinale ? finaleScene! : SceneNames.Map)));
+        level.Buttons.Add(SceneButton(LevelButtonNames.NextLevel, () => Scenes.Load(opensFinale ? finaleScene! : NextScene)));
     }
 
     protected override void Start() => showBestTimeAtStart();
@@ -103,7 +103,7 @@ public sealed partial class ResultPanel : Behaviour, IShownFields
         Panels.LevelStatusCaption.Text!.Text = won ? statusCaptions[0] : statusCaptions[1];
 
         var time = (int)level.Timer.Elapsed;
-        Panels.LevelName.Text!.Text = "Level " + levelNumber;
+        Panels.LevelName.Text!.Text = dailyFarmDay is { } day ? DailyRecipe.Title(day) : "Level " + levelNumber;
         Panels.YourTime.Text!.Text = GameController.formatTime(time);
         Panels.GoldTime.Text!.Text = GameController.formatTime(level.levelGoldTime);
 
@@ -119,6 +119,13 @@ public sealed partial class ResultPanel : Behaviour, IShownFields
         if (!result.IsWon)
         {
             PlaySound(levelLostSfx);
+            return;
+        }
+
+        // The daily farm keeps its day's best and nothing else: no coins, no progress.
+        if (dailyFarmDay is not null)
+        {
+            recordWin(levelNumber);
             return;
         }
 

@@ -24,13 +24,18 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(levels);
         var catalog = new SceneCatalog();
         catalog.Add(SceneNames.Boot, SceneNames.BootIndex, BootSceneBuilder.Build);
-        catalog.Add(SceneNames.Menu, SceneNames.MenuIndex, FadingIn(MenuSceneBuilder.Build));
+        catalog.Add(SceneNames.Menu, SceneNames.MenuIndex, FadingIn(engine => MenuSceneBuilder.Build(engine, levels)));
         catalog.Add(SceneNames.Map, SceneNames.MapIndex, FadingIn(engine => MapSceneBuilder.Build(engine, levels)));
         catalog.Add(SceneNames.Shop, SceneNames.ShopIndex, FadingIn(ShopSceneBuilder.Build));
         catalog.Add(SceneNames.Finale, SceneNames.FinaleIndex, FadingIn(engine => FinaleSceneBuilder.Build(engine, levels)));
         foreach (var level in levels)
         {
             catalog.Add(level.SceneName, level.BuildIndex, FadingIn(LevelSceneBuilder.For(level, debugKeys)));
+        }
+
+        if (levels.Count > 0)
+        {
+            catalog.Add(SceneNames.DailyFarm, SceneNames.FirstLevelIndex + levels.Count, FadingIn(DailyFarmSceneBuilder.For(levels, debugKeys)));
         }
 
         return catalog;

@@ -25,6 +25,9 @@ public sealed class LevelStorage(int totalSpace = FarmUpgrades.BaseStorageSpaces
     /// <summary>One entry per stored unit, in order of arrival.</summary>
     public readonly List<StoredItem> availableProductIDs = [];
 
+    /// <summary>The products collected into the storage this level, by kind.</summary>
+    public readonly ItemTally collected = new();
+
     /// <summary>The ids of the stored units in order of arrival.</summary>
     [SharedStatic("items", 90)]
     public List<int> StoredProductIDs => availableProductIDs.ConvertAll(static entry => entry.productID);

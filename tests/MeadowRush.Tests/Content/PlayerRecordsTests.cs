@@ -185,7 +185,7 @@ public sealed class PlayerRecordsTests
         Assert.Equal(due ? 45 : stored, store.GetInt(PlayerRecordKeys.FinaleSeen));
     }
 
-    /// <summary>Records of a level the career does not have are named once and left in the file for a level that comes back.</summary>
+    /// <summary>Records of a level the career does not have are named once and left in the file for a level that comes back; the daily farm's and the achievements' keys belong to no level.</summary>
     [Fact]
     public void RecordsOfALevelOutsideTheCareerAreReportedAndKept()
     {
@@ -193,6 +193,9 @@ public sealed class PlayerRecordsTests
         Records.RecordWin(99, 80, withinGoldTime: true);
         Records.MarkHintSeen("plant-grass");
         Records.MarkFinaleSeen(12);
+        new DailyRecords(store).RecordWin(new DateOnly(2027, 1, 4), 90, 2);
+        new CollectedCounts(store).Add(ItemTable.Egg, 3);
+        new AchievementsShown(store).Mark(Achievements.All.Take(1));
 
         Records.ReportLevelsOutside(Enumerable.Range(1, 12));
         Records.ReportLevelsOutside(Enumerable.Range(1, 12));

@@ -52,7 +52,7 @@ public sealed class MonkeyReport(int seed)
     /// <summary>What broke, with the step and the commands that led there; null when nothing did.</summary>
     public string? Fault { get; set; }
 
-    public int LevelsVisited => SceneLoads.Keys.Count(static s => s.StartsWith("GameLevel-", StringComparison.Ordinal));
+    public int LevelsVisited => SceneLoads.Keys.Count(MonkeyView.IsLevel);
 
     public override string ToString()
     {

@@ -24,7 +24,7 @@ public sealed class MonkeySoakTests(ITestOutputHelper output)
 
         Assert.True(report.Fault is null, report.Fault);
 
-        // A monkey that never got past the menu would prove little.
+        // A monkey that never got past the menu would prove little; the daily farm counts as a level.
         Assert.All((string[])[SceneNames.Menu, SceneNames.Map, SceneNames.Shop], scene => Assert.True(report.SceneLoads.ContainsKey(scene), report.ToString()));
         Assert.True(report.LevelsVisited > 0, report.ToString());
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using MeadowRush.Game.Content;
 
 namespace MeadowRush.Tests.Soak;
 
@@ -44,7 +45,10 @@ public sealed class MonkeyView
 
     public IReadOnlyList<ViewObject> Objects { get; }
 
-    public bool InLevel => Scene.StartsWith("GameLevel-", StringComparison.Ordinal);
+    public bool InLevel => IsLevel(Scene);
+
+    /// <summary>Whether a scene is a level screen: a career level, or the daily farm played on the same screen.</summary>
+    public static bool IsLevel(string scene) => scene.StartsWith("GameLevel-", StringComparison.Ordinal) || scene == SceneNames.DailyFarm;
 
     public static MonkeyView Parse(string json)
     {

@@ -73,6 +73,9 @@ public sealed class SoakInvariants
             }
         }
 
+        // The daily farm follows the levels.
+        scenes[SceneNames.DailyFarm] = SceneNames.FirstLevelIndex + scenes.Count(static s => s.Key.StartsWith("GameLevel-", StringComparison.Ordinal));
+
         return scenes;
     }
 

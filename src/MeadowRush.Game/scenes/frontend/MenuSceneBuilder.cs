@@ -18,15 +18,15 @@ namespace MeadowRush.Game.Scenes.Frontend;
 public static class MenuSceneBuilder
 {
     /// <summary>Round buttons are drawn larger here than on the level screen.</summary>
-    private const float RoundButtonSize = 1.4f;
+    internal const float RoundButtonSize = 1.4f;
 
     private const float ExitButtonSize = 1.15f;
-    private const float SocialButtonSize = 0.95f;
+    internal const float SocialButtonSize = 0.95f;
     private const float GiftSize = 1.9f;
 
     private const float BackgroundZ = 5f;
     private const float ArtZ = 4f;
-    private const float ButtonZ = 2f;
+    internal const float ButtonZ = 2f;
 
     private static readonly Vector2 PlayAt = new(0, -1.05f);
     private static readonly Vector2 PlaySize = new(3.2f * 1.3f, 1.0f * 1.3f);
@@ -38,14 +38,27 @@ public static class MenuSceneBuilder
     // Rate and share on the exit button's line, to its left, balancing the two displays.
     private static readonly Vector2 ShareAt = ExitAt - new Vector2((ExitButtonSize / 2) + 0.3f + (SocialButtonSize / 2), 0);
     private static readonly Vector2 RateAt = ShareAt - new Vector2(SocialButtonSize + 0.3f, 0);
-    private static readonly Vector2 SettingsAt = RateAt - new Vector2(SocialButtonSize + 0.3f, 0);
+    internal static readonly Vector2 SettingsAt = RateAt - new Vector2(SocialButtonSize + 0.3f, 0);
 
     /// <summary>The settings panel lies nearer than every menu button, so its dim takes their taps.</summary>
-    private const float SettingsZ = 1f;
+    internal const float SettingsZ = 1f;
 
     // The displays side by side, a quarter unit in from the top left corner.
     private static readonly Vector2 EnergyAt = new(-Screen.HalfWidth + 0.25f + (ResourceDisplays.BadgeSize.X / 2), Screen.HalfHeight - 0.25f - (ResourceDisplays.BadgeSize.Y / 2));
     private static readonly Vector2 MoneyAt = EnergyAt + new Vector2(ResourceDisplays.BadgeSize.X + 0.3f, 0);
+
+    /// <summary>The menu with the daily farm button and the achievements, which draw on the career's levels.</summary>
+    public static void Build(Engine engine, IReadOnlyList<LevelEntry> career)
+    {
+        ArgumentNullException.ThrowIfNull(career);
+        Build(engine);
+        if (career.Count > 0)
+        {
+            DailyFarmButtonBuilder.Build(engine);
+        }
+
+        AchievementsPanelBuilder.Build(engine, career);
+    }
 
     public static void Build(Engine engine)
     {
