@@ -54,6 +54,28 @@ public sealed class UpgradesPanel : TapController
 
     protected override string? RefusalSfx => refusedSfx;
 
+    protected override void Awake()
+    {
+        Buttons.Add(new TapButton(OpenButtonName, TapButton.AtOnce(_ => Open()))
+        {
+            // Once the scene has chosen where it goes next, the panel no longer opens.
+            CanAct = () => !IsOpen && Scenes.ClaimedScene is null,
+            Gate = TapGate.StaysOpen,
+            PressSfx = tapSfx,
+            Bounces = true,
+        });
+        Buttons.Add(new TapButton(CloseName, TapButton.AtOnce(_ => panel.SetActive(false))) { Gate = TapGate.StaysOpen, PressSfx = tapSfx });
+        foreach (var offer in UpgradeTable.Offers)
+        {
+            Buttons.Add(new TapButton(BuyPrefix + offer.Name, TapButton.AtOnce(_ => Buy(offer)))
+            {
+                CanAct = () => UpgradePurchase.Check(Settings, Engine.Records, offer.Kind, Log) == UpgradePurchase.Outcome.Bought,
+                Gate = TapGate.StaysOpen,
+                Bounces = true,
+            });
+        }
+    }
+
     protected override void Start() => Show();
 
     protected override void Update()
@@ -71,9 +93,9 @@ public sealed class UpgradesPanel : TapController
             Close();
         }
 
-        if (!CastTap())
+        if (!CastTap() || Buttons.Find(LastHit.Body) is not { } button)
         {
-            // A tap that meets no body while the panel is up still belongs to it.
+            // A tap that meets none of its buttons while the panel is up still belongs to it.
             if (IsOpen && TapPoint.TryGet(Input, out _))
             {
                 Input.MarkTapUsed();
@@ -82,44 +104,25 @@ public sealed class UpgradesPanel : TapController
             return;
         }
 
-        var hit = LastHit.Body;
-        if (!IsOpen)
-        {
-            // Once the scene has chosen where it goes next, the panel no longer opens.
-            if (hit.Name == OpenButtonName && Scenes.ClaimedScene is null)
-            {
-                panel.SetActive(true);
-                Show();
-                Owner.Sound!.PlayOneShot(tapSfx);
-                StartTask(animateButton(hit));
-                Input.MarkTapUsed();
-            }
-
-            return;
-        }
-
         Input.MarkTapUsed();
-        if (hit.Name == CloseName)
-        {
-            Close();
-        }
-        else if (hit.Name.StartsWith(BuyPrefix, StringComparison.Ordinal) && UpgradeTable.Named(hit.Name[BuyPrefix.Length..]) is { } offer)
-        {
-            Buy(offer, hit);
-        }
+        StartTask(Press(button, LastHit.Body));
     }
 
-    private void Buy(UpgradeOffer offer, SceneObject button)
+    private void Open()
+    {
+        panel.SetActive(true);
+        Show();
+    }
+
+    private void Buy(UpgradeOffer offer)
     {
         if (UpgradePurchase.Buy(Settings, Engine.Records, offer.Kind, Log) != UpgradePurchase.Outcome.Bought)
         {
-            RefuseTap(button);
             return;
         }
 
         Log.Info($"upgrade bought: {offer.Name} step {FarmUpgrades.Read(Engine.Records, Log).Step(offer.Kind).ToString(CultureInfo.InvariantCulture)}");
         Owner.Sound!.PlayOneShot(buySfx);
-        StartTask(animateButton(button));
         Show();
     }
 

@@ -134,7 +134,11 @@ public abstract class TapController : Behaviour
             yield break;
         }
 
-        canTap = false;
+        if (button.Gate != TapGate.StaysOpen)
+        {
+            canTap = false;
+        }
+
         if (button.Gate == TapGate.ClosesForGateTime)
         {
             StartTask(reactiveTap());

@@ -8,4 +8,7 @@ public enum TapGate
 
     /// <summary>The gate closes and opens again after the controller's gate time.</summary>
     ClosesForGateTime,
+
+    /// <summary>The gate stays open: a panel's rows act at once, one tap after another.</summary>
+    StaysOpen,
 }

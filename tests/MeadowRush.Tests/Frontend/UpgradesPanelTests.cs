@@ -185,6 +185,20 @@ public sealed class UpgradesPanelTests
         Assert.Equal(SceneNames.Menu, s.ActiveScene);
     }
 
+    /// <summary>Once the scene has chosen where it goes, its Upgrades button is refused like its other buttons: a buzz, and no panel.</summary>
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void OnceTheSceneHasChosenWhereItGoesTheButtonBuzzesAndThePanelStaysShut(string scene)
+    {
+        var s = new Scene(scene, coins: 1000);
+        Assert.True(s.Fixture.Engine.Scenes.Claim(SceneNames.Menu));
+
+        s.Open();
+
+        Assert.False(s.IsOpen);
+        Assert.Contains(("UpgradesPanel", Refusal), s.Sounds);
+    }
+
     [Fact]
     public void TheCloseButtonClosesThePanel()
     {
