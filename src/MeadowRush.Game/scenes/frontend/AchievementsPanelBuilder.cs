@@ -44,12 +44,12 @@ public static class AchievementsPanelBuilder
 
         var panel = engine.CreateObject("trophiesPlane");
         panel.Position = new Vector3(0, 0, PanelZ);
-        var shade = Sprite(engine, panel, "trophiesPlane-Dim", Textures.White, Vector2.Zero, 3 * Step, Screen.Size);
+        var shade = ScaledChildren.Sprite(panel, "trophiesPlane-Dim", Textures.White, Vector2.Zero, 3 * Step, Screen.Size);
         shade.Renderer!.Material.Tint = Dim;
         TapBlocker.Mark(shade);
-        Sprite(engine, panel, "trophiesPlane-Panel", Textures.Panel, Vector2.Zero, 0, CardSize);
+        ScaledChildren.Sprite(panel, "trophiesPlane-Panel", Textures.Panel, Vector2.Zero, 0, CardSize);
         var bannerAt = new Vector2(0, (CardSize.Y / 2) - 0.05f);
-        Sprite(engine, panel, "TrophiesTitle-Banner", Textures.PanelBanner, bannerAt, -Step, BannerSize);
+        ScaledChildren.Sprite(panel, "TrophiesTitle-Banner", Textures.PanelBanner, bannerAt, -Step, BannerSize);
         Label(engine, panel, "TrophiesTitle", "Achievements", bannerAt + new Vector2(0, 0.06f * BannerSize.Y), 0.4f).Text!.OnArt();
 
         var perColumn = (Achievements.All.Count + 1) / 2;
@@ -62,7 +62,7 @@ public static class AchievementsPanelBuilder
 
         var summary = Label(engine, panel, "TrophiesSummary", "", new Vector2(-5.85f, -3.05f), 0.3f);
         summary.Text!.OnCream(TextAlign.Left);
-        var done = Sprite(engine, panel, AchievementsPanel.DoneName, Textures.BtnWide, new Vector2(0, -3.05f), -2 * Step, new Vector2(2.4f, 0.75f));
+        var done = ScaledChildren.Sprite(panel, AchievementsPanel.DoneName, Textures.BtnWide, new Vector2(0, -3.05f), -2 * Step, new Vector2(2.4f, 0.75f));
         done.AddCollider();
         done.AddText("Done").OnArt().Size = 0.6f;
 
@@ -82,7 +82,7 @@ public static class AchievementsPanelBuilder
     private static AchievementsPanel.AchievementRow Row(Engine engine, SceneObject panel, Achievement achievement, Vector2 at)
     {
         var name = "Trophy-" + achievement.Name;
-        var icon = Sprite(engine, panel, name + "-Icon", Textures.MarkerLocked, at, -2 * Step, new Vector2(IconSize, IconSize));
+        var icon = ScaledChildren.Sprite(panel, name + "-Icon", Textures.MarkerLocked, at, -2 * Step, new Vector2(IconSize, IconSize));
         var words = at + new Vector2((IconSize / 2) + 0.2f, 0);
         var title = Label(engine, panel, name + "-Title", achievement.Title, words + new Vector2(0, 0.17f), 0.32f);
         title.Text!.OnCream(TextAlign.Left);
@@ -100,7 +100,7 @@ public static class AchievementsPanelBuilder
         toaster.AddSound();
         var note = engine.CreateObject("AchievementNote");
         note.LocalPosition = new Vector3(NoteAt, ButtonZ - 0.5f);
-        Sprite(engine, note, "AchievementNote-Plate", Textures.GoldNote, Vector2.Zero, 0, NoteSize);
+        ScaledChildren.Sprite(note, "AchievementNote-Plate", Textures.GoldNote, Vector2.Zero, 0, NoteSize);
         var text = Label(engine, note, "AchievementNote-Text", "", new Vector2(0, 0.02f), 0.34f);
         text.Text!.OnCream().MaxWidth = NoteSize.X - 0.9f;
 
@@ -110,14 +110,6 @@ public static class AchievementsPanelBuilder
         toast.career = career;
     }
 
-    private static SceneObject Sprite(Engine engine, SceneObject parent, string name, string texture, Vector2 at, float dz, Vector2 size)
-    {
-        var o = engine.CreateObject(name, parent);
-        o.AddRenderer(texture);
-        o.LocalPosition = new Vector3(at, dz);
-        o.LocalScale = new Vector3(size, 1);
-        return o;
-    }
 
     private static SceneObject Label(Engine engine, SceneObject parent, string name, string text, Vector2 at, float size)
     {

@@ -59,20 +59,20 @@ public static class UpgradesPanelBuilder
         var panel = engine.CreateObject("UpgradesPlane");
         panel.Position = new Vector3(CardCentre, z);
 
-        var shade = Sprite(engine, panel, "UpgradesPlane-Dim", Textures.White, -CardCentre, 3 * Step, Screen.Size);
+        var shade = ScaledChildren.Sprite(panel, "UpgradesPlane-Dim", Textures.White, -CardCentre, 3 * Step, Screen.Size);
         shade.Renderer!.Material.Tint = Dim;
         TapBlocker.Mark(shade);
 
-        Sprite(engine, panel, "UpgradesPlane-Panel", Textures.Panel, Vector2.Zero, 0, CardSize);
+        ScaledChildren.Sprite(panel, "UpgradesPlane-Panel", Textures.Panel, Vector2.Zero, 0, CardSize);
         var bannerAt = new Vector2(0, (CardSize.Y / 2) - 0.05f);
-        Sprite(engine, panel, "UpgradesTitle-Banner", Textures.PanelBanner, bannerAt, -Step, BannerSize);
+        ScaledChildren.Sprite(panel, "UpgradesTitle-Banner", Textures.PanelBanner, bannerAt, -Step, BannerSize);
         Label(engine, panel, "UpgradesTitle", "Farm upgrades", bannerAt + new Vector2(0, 0.06f * BannerSize.Y), 0.46f, onArt: true);
         var closeAt = new Vector2((CardSize.X / 2) - 0.4f, (CardSize.Y / 2) - 0.4f);
-        Sprite(engine, panel, UpgradesPanel.CloseName, Textures.BtnCancel, closeAt, -2 * Step, new Vector2(1.0f, 1.0f)).AddCollider();
+        ScaledChildren.Sprite(panel, UpgradesPanel.CloseName, Textures.BtnCancel, closeAt, -2 * Step, new Vector2(1.0f, 1.0f)).AddCollider();
 
         // The coins to spend, under the ribbon.
         var coinsY = FirstRowY + 0.85f;
-        Sprite(engine, panel, "UpgradesCoinsIcon", Textures.IconCoin, new Vector2(-0.45f, coinsY), -2 * Step, new Vector2(0.44f, 0.44f));
+        ScaledChildren.Sprite(panel, "UpgradesCoinsIcon", Textures.IconCoin, new Vector2(-0.45f, coinsY), -2 * Step, new Vector2(0.44f, 0.44f));
         var coins = Label(engine, panel, "UpgradesCoins", "0", new Vector2(-0.15f, coinsY), 0.4f, TextAlign.Left);
 
         var count = UpgradeTable.Offers.Count;
@@ -105,7 +105,7 @@ public static class UpgradesPanelBuilder
     {
         var offer = UpgradeTable.Offers[index];
         var name = "Upgrade-" + offer.Name;
-        Sprite(engine, panel, name + "-Icon", offer.Icon, new Vector2(IconX, y), -2 * Step, new Vector2(IconSize, IconSize));
+        ScaledChildren.Sprite(panel, name + "-Icon", offer.Icon, new Vector2(IconX, y), -2 * Step, new Vector2(IconSize, IconSize));
         Label(engine, panel, name + "-Title", offer.Title, new Vector2(TextX, y + 0.18f), 0.36f, TextAlign.Left);
         controller.changeTexts[index] = Label(engine, panel, name + "-Change", "", new Vector2(TextX, y - 0.22f), 0.28f, TextAlign.Left);
 
@@ -113,28 +113,20 @@ public static class UpgradesPanelBuilder
         for (var pip = 0; pip < offer.MaxStep; pip++)
         {
             var at = new Vector2(FirstPipX + (pip * PipPitch), y);
-            Sprite(engine, panel, $"{name}-Pip{pip + 1}", Textures.StorageSlot, at, -2 * Step, new Vector2(PipSize, PipSize));
-            lights[pip] = Sprite(engine, panel, $"{name}-Pip{pip + 1}Lit", Textures.BarFillGreen, at, -3 * Step, new Vector2(PipLightSize, PipLightSize));
+            ScaledChildren.Sprite(panel, $"{name}-Pip{pip + 1}", Textures.StorageSlot, at, -2 * Step, new Vector2(PipSize, PipSize));
+            lights[pip] = ScaledChildren.Sprite(panel, $"{name}-Pip{pip + 1}Lit", Textures.BarFillGreen, at, -3 * Step, new Vector2(PipLightSize, PipLightSize));
         }
 
         controller.pipLights[index] = lights;
-        controller.priceCoins[index] = Sprite(engine, panel, name + "-PriceIcon", Textures.IconCoin, new Vector2(CoinX, y), -2 * Step, new Vector2(CoinSize, CoinSize));
+        controller.priceCoins[index] = ScaledChildren.Sprite(panel, name + "-PriceIcon", Textures.IconCoin, new Vector2(CoinX, y), -2 * Step, new Vector2(CoinSize, CoinSize));
         controller.priceTexts[index] = Label(engine, panel, name + "-Price", "", new Vector2(CoinX + 0.3f, y), 0.34f, TextAlign.Left);
 
-        var buy = Sprite(engine, panel, UpgradesPanel.BuyPrefix + offer.Name, Textures.BtnWide, new Vector2(BuyX, y), -2 * Step, BuyButtonSize);
+        var buy = ScaledChildren.Sprite(panel, UpgradesPanel.BuyPrefix + offer.Name, Textures.BtnWide, new Vector2(BuyX, y), -2 * Step, BuyButtonSize);
         buy.AddCollider();
         buy.AddText(UpgradesPanel.BuyText).OnArt().Size = 0.55f;
         controller.buyButtons[index] = buy;
     }
 
-    private static SceneObject Sprite(Engine engine, SceneObject panel, string name, string texture, Vector2 at, float dz, Vector2 size)
-    {
-        var o = engine.CreateObject(name, panel);
-        o.AddRenderer(texture);
-        o.LocalPosition = new Vector3(at, dz);
-        o.LocalScale = new Vector3(size, 1);
-        return o;
-    }
 
     private static SceneObject Label(Engine engine, SceneObject panel, string name, string text, Vector2 at, float size, TextAlign align = TextAlign.Center, bool onArt = false)
     {
