@@ -14,7 +14,7 @@ namespace MeadowRush.Desktop;
 /// from. Each check is one log line; a mismatch is an error line naming the checkpoint and the
 /// pixels that differ. Off, nothing of it is made and play costs what it did.
 /// </summary>
-internal sealed unsafe class PresentCheck(LoadedAssets assets, GameLog log)
+internal sealed unsafe class PresentCheck(LoadedAssets assets, GameLog log, WindowPartCopy? window)
 {
     public const string Variable = "MEADOWRUSH_PRESENT_CHECK";
 
@@ -26,8 +26,8 @@ internal sealed unsafe class PresentCheck(LoadedAssets assets, GameLog log)
     private (int Width, int Height) size;
     private bool fullScreen;
 
-    public static PresentCheck? FromEnvironment(LoadedAssets assets, GameLog log) =>
-        Environment.GetEnvironmentVariable(Variable) == "1" ? new PresentCheck(assets, log) : null;
+    public static PresentCheck? FromEnvironment(LoadedAssets assets, GameLog log, WindowPartCopy? window) =>
+        Environment.GetEnvironmentVariable(Variable) == "1" ? new PresentCheck(assets, log, window) : null;
 
     /// <summary>After a drawn and shown frame: checks it when it is a checkpoint.</summary>
     /// <param name="partShown">Whether the window was shown this frame's part alone (its back buffer then holds the whole view).</param>
@@ -58,7 +58,9 @@ internal sealed unsafe class PresentCheck(LoadedAssets assets, GameLog log)
             var redrawn = Raylib.LoadImageFromTexture(whole.Texture);
             var viewDiffers = viewCurrent ? Differing(drawn, redrawn, 0, 0) : (Count: 0, Box: "");
             var shownDiffers = (Count: 0, Box: "");
-            if (partShown)
+            // A window resized since the frame was shown has a new back buffer that holds no
+            // frame yet; its next frame is shown whole and checked at the resize.
+            if (partShown && window?.IsDrawnAt(drawnSize.Width, drawnSize.Height) != false)
             {
                 // The screen's pixels come top row first, the render targets' bottom row first.
                 Raylib.ImageFlipVertical(ref redrawn);
@@ -70,7 +72,11 @@ internal sealed unsafe class PresentCheck(LoadedAssets assets, GameLog log)
                     Mipmaps = 1,
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
-                shownDiffers = Differing(screen, redrawn, letterbox.X, letterbox.Y, viewCurrent ? 0 : 1);
+                if (window?.IsDrawnAt(drawnSize.Width, drawnSize.Height) != false)
+                {
+                    shownDiffers = Differing(screen, redrawn, letterbox.X, letterbox.Y, viewCurrent ? 0 : 1);
+                }
+
                 Raylib.UnloadImage(screen);
             }
 

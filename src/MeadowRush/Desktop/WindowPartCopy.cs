@@ -96,6 +96,23 @@ internal sealed unsafe class WindowPartCopy
         return extensions.Split(' ').Contains(Extension) ? new WindowPartCopy(gl, copyExport, x11) : null;
     }
 
+    /// <summary>Whether the window is <paramref name="width"/>×<paramref name="height"/> as the X server has it now.</summary>
+    public bool IsDrawnAt(int width, int height)
+    {
+        var display = currentDisplay();
+        var drawable = currentDrawable();
+        if (display == 0 || drawable == 0)
+        {
+            return false;
+        }
+
+        uint shownWidth = 0;
+        uint shownHeight = 0;
+        queryDrawable(display, drawable, GlxWidth, &shownWidth);
+        queryDrawable(display, drawable, GlxHeight, &shownHeight);
+        return shownWidth == width && shownHeight == height;
+    }
+
     /// <summary>
     /// Shows the back buffer's rectangle at <paramref name="x"/>, <paramref name="yFromBottom"/>
     /// (window pixels, GL's y up) in a window drawn at <paramref name="drawnWidth"/>×<paramref name="drawnHeight"/>,

@@ -60,7 +60,7 @@ internal sealed class WindowPresenter
         this.engine = engine;
         this.assets = assets;
         this.renderer = renderer;
-        presentCheck = PresentCheck.FromEnvironment(assets, engine.Log);
+        presentCheck = PresentCheck.FromEnvironment(assets, engine.Log, partCopy);
         FitViewToWindow();
     }
 
